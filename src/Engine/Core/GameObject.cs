@@ -1,0 +1,138 @@
+namespace ShuttleRally.Engine.Core;
+
+/// <summary>
+/// A scene object: a name, a tag, an own active flag, a transform and a list of components.
+/// Objects belong to one <see cref="Runtime"/>; create them with <see cref="Runtime.CreateObject"/>.
+/// </summary>
+public sealed class GameObject
+{
+    private readonly List<Component> _components = new();
+    private bool _activeSelf = true;
+
+    internal GameObject(Runtime runtime, string name)
+    {
+        Runtime = runtime;
+        Name = name;
+        Transform = new Transform(this);
+    }
+
+    /// <summary>The runtime that owns this object.</summary>
+    public Runtime Runtime { get; }
+
+    /// <summary>The object's name, used for look-ups by name.</summary>
+    public string Name { get; set; }
+
+    /// <summary>The object's tag; "Untagged" unless set.</summary>
+    public string Tag { get; set; } = "Untagged";
+
+    /// <summary>Position, rotation, scale and place in the hierarchy.</summary>
+    public Transform Transform { get; }
+
+    /// <summary>The object's own active flag.</summary>
+    public bool ActiveSelf => _activeSelf;
+
+    /// <summary>True when this object and every parent is active.</summary>
+    public bool ActiveInHierarchy
+    {
+        get
+        {
+            for (var t = Transform; t != null; t = t.Parent)
+            {
+                if (!t.GameObject._activeSelf) return false;
+            }
+            return true;
+        }
+    }
+
+    /// <summary>True once destroyed; a destroyed object takes no further part in frames.</summary>
+    public bool IsDestroyed { get; internal set; }
+
+    /// <summary>True when the object was marked to survive scene loads.</summary>
+    public bool SurvivesSceneLoads { get; internal set; }
+
+    /// <summary>The components on this object, in the order they were added.</summary>
+    public IReadOnlyList<Component> Components => _components;
+
+    /// <summary>Adds a component of type <typeparamref name="T"/>.</summary>
+    public T AddComponent<T>() where T : Component, new()
+    {
+        var c = new T();
+        c.Attach(this);
+        _components.Add(c);
+        Runtime.OnComponentAdded(c);
+        return c;
+    }
+
+    /// <summary>The first component of type <typeparamref name="T"/> on this object, or null.</summary>
+    public T? GetComponent<T>() where T : class
+    {
+        for (var i = 0; i < _components.Count; i++)
+        {
+            if (_components[i] is T t) return t;
+        }
+        return null;
+    }
+
+    /// <summary>The first component of type <typeparamref name="T"/> on this object or below it, depth first.</summary>
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
+    {
+        if (!includeInactive && !ActiveInHierarchy) return null;
+        var own = GetComponent<T>();
+        if (own != null) return own;
+        var children = Transform.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            var child = children[i].GameObject;
+            if (!includeInactive && !child.ActiveSelf) continue;
+            var found = child.GetComponentInChildren<T>(includeInactive);
+            if (found != null) return found;
+        }
+        return null;
+    }
+
+    /// <summary>Appends every component of type <typeparamref name="T"/> on this object and below it to <paramref name="results"/>.</summary>
+    public void GetComponentsInChildren<T>(List<T> results, bool includeInactive = false) where T : class
+    {
+        if (!includeInactive && !ActiveInHierarchy) return;
+        for (var i = 0; i < _components.Count; i++)
+        {
+            if (_components[i] is T t) results.Add(t);
+        }
+        var children = Transform.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            var child = children[i].GameObject;
+            if (!includeInactive && !child.ActiveSelf) continue;
+            child.GetComponentsInChildren(results, includeInactive);
+        }
+    }
+
+    /// <summary>Switches the own active flag; behaviours below get their enable and disable calls.</summary>
+    public void SetActive(bool value)
+    {
+        if (_activeSelf == value) return;
+        var wasActive = ActiveInHierarchy;
+        _activeSelf = value;
+        var isActive = ActiveInHierarchy;
+        if (wasActive != isActive) Runtime.OnHierarchyActivationChanged(this, isActive);
+    }
+
+    /// <summary>Finds a descendant by name (depth first), or null.</summary>
+    public GameObject? FindChild(string name)
+    {
+        var children = Transform.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            var child = children[i].GameObject;
+            if (child.Name == name) return child;
+            var deeper = child.FindChild(name);
+            if (deeper != null) return deeper;
+        }
+        return null;
+    }
+
+    internal void RemoveComponent(Component c) => _components.Remove(c);
+
+    /// <inheritdoc />
+    public override string ToString() => Name;
+}

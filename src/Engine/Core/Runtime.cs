@@ -1,0 +1,363 @@
+using ShuttleRally.Engine.Animation;
+using ShuttleRally.Engine.Audio;
+using ShuttleRally.Engine.Input;
+using ShuttleRally.Engine.Physics;
+using ShuttleRally.Engine.Platform;
+using ShuttleRally.Engine.Randomness;
+using ShuttleRally.Engine.Rendering;
+using ShuttleRally.Engine.Scenes;
+using ShuttleRally.Engine.Storage;
+using ShuttleRally.Engine.Timing;
+using ShuttleRally.Engine.UI;
+
+namespace ShuttleRally.Engine.Core;
+
+/// <summary>
+/// The engine: every object, the systems, and the fixed logic step. One call of <see cref="Step"/>
+/// advances the game by exactly 1/60 s of real time, in this order:
+/// <list type="number">
+/// <item>input (pointer routing to widgets, key bindings pressing buttons),</item>
+/// <item>first-frame calls (<see cref="Behaviour.Start"/>),</item>
+/// <item>frame calls (<see cref="Behaviour.Update"/>),</item>
+/// <item>delayed calls that are due,</item>
+/// <item>physics: bodies move, contact begins are reported,</item>
+/// <item>late calls (<see cref="Behaviour.LateUpdate"/>),</item>
+/// <item>animation, particles and trails, audio playback,</item>
+/// <item>objects destroyed during the step leave; a scene load asked for during the step happens.</item>
+/// </list>
+/// Drawing is the host's, after the step. Objects created during a step join at once, but get their
+/// first-frame call at the next step; destroyed objects are skipped at once and removed at the end.
+/// </summary>
+public sealed class Runtime
+{
+    private readonly List<GameObject> _objects = new();
+    private readonly List<Behaviour> _behaviours = new();
+    private readonly List<Behaviour> _startQueue = new();
+    private readonly List<GameObject> _destroyQueue = new();
+    private readonly List<Behaviour> _scratchBehaviours = new();
+    private readonly List<Behaviour> _awaitingAwake = new();
+    private int _buildDepth;
+
+    public Runtime(IPrefs prefs, int seed = 0, DebugLog? log = null, IPlatform? platform = null)
+    {
+        Prefs = prefs;
+        Random = new GameRandom(seed);
+        Log = log ?? DebugLog.InMemory();
+        Platform = platform ?? new HeadlessPlatform();
+        Time = new GameTime();
+        DelayedCalls = new DelayedCallQueue(Time);
+        Input = new InputState();
+        Physics = new PhysicsWorld();
+        Animation = new AnimationSystem();
+        Audio = new AudioSystem();
+        Ui = new UiSystem(this);
+        Rendering = new RenderRegistry();
+        Scenes = new SceneManager(this);
+    }
+
+    public IPrefs Prefs { get; }
+    public GameRandom Random { get; }
+    public DebugLog Log { get; }
+    public IPlatform Platform { get; }
+    public GameTime Time { get; }
+    public DelayedCallQueue DelayedCalls { get; }
+    public InputState Input { get; }
+    public PhysicsWorld Physics { get; }
+    public AnimationSystem Animation { get; }
+    public AudioSystem Audio { get; }
+    public UiSystem Ui { get; }
+    public RenderRegistry Rendering { get; }
+    public SceneManager Scenes { get; }
+
+    /// <summary>Every live object, roots and children, in creation order.</summary>
+    public IReadOnlyList<GameObject> Objects => _objects;
+
+    /// <summary>Creates an object, optionally under <paramref name="parent"/> (local pose zero).</summary>
+    public GameObject CreateObject(string name, Transform? parent = null)
+    {
+        var go = new GameObject(this, name);
+        _objects.Add(go);
+        if (parent != null) go.Transform.SetParent(parent, false);
+        return go;
+    }
+
+    /// <summary>Destroys <paramref name="target"/> and its children at the end of the step.</summary>
+    public void Destroy(GameObject target)
+    {
+        if (target.IsDestroyed) return;
+        MarkDestroyed(target);
+        _destroyQueue.Add(target);
+    }
+
+    /// <summary>Marks the root of <paramref name="target"/> to survive scene loads.</summary>
+    public void DontDestroyOnLoad(GameObject target)
+    {
+        var root = target.Transform;
+        while (root.Parent != null) root = root.Parent;
+        MarkSurvives(root);
+    }
+
+    /// <summary>The first component of type <typeparamref name="T"/> on an active object, or null.</summary>
+    public T? FindObjectOfType<T>() where T : class
+    {
+        for (var i = 0; i < _objects.Count; i++)
+        {
+            var go = _objects[i];
+            if (go.IsDestroyed || !go.ActiveInHierarchy) continue;
+            var c = go.GetComponent<T>();
+            if (c != null) return c;
+        }
+        return null;
+    }
+
+    /// <summary>Appends every component of type <typeparamref name="T"/> on active objects to <paramref name="results"/>.</summary>
+    public void FindObjectsOfType<T>(List<T> results, bool includeInactive = false) where T : class
+    {
+        for (var i = 0; i < _objects.Count; i++)
+        {
+            var go = _objects[i];
+            if (go.IsDestroyed || (!includeInactive && !go.ActiveInHierarchy)) continue;
+            var components = go.Components;
+            for (var j = 0; j < components.Count; j++)
+            {
+                if (components[j] is T t) results.Add(t);
+            }
+        }
+    }
+
+    /// <summary>The first live object named <paramref name="name"/>, active or not, or null.</summary>
+    public GameObject? Find(string name)
+    {
+        for (var i = 0; i < _objects.Count; i++)
+        {
+            if (!_objects[i].IsDestroyed && _objects[i].Name == name) return _objects[i];
+        }
+        return null;
+    }
+
+    /// <summary>Advances the game by one fixed step.</summary>
+    public void Step()
+    {
+        Time.Advance();
+        Input.BeginStep();
+        Ui.ProcessInput();
+
+        RunStarts();
+
+        var count = _behaviours.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var b = _behaviours[i];
+            if (b.Started && b.IsActiveAndEnabled) b.Update();
+        }
+
+        DelayedCalls.RunDue();
+
+        Physics.Step(Time.DeltaTime);
+
+        count = _behaviours.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var b = _behaviours[i];
+            if (b.Started && b.IsActiveAndEnabled) b.LateUpdate();
+        }
+
+        Animation.Step(Time.DeltaTime);
+        Rendering.StepEffects(Time.DeltaTime);
+        Audio.Step(Time.UnscaledDeltaTime);
+
+        FlushDestroyed();
+        Scenes.ApplyPending();
+    }
+
+    /// <summary>Tells every behaviour that the application was paused (minimised) or resumed.</summary>
+    public void SetApplicationPaused(bool paused)
+    {
+        var count = _behaviours.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var b = _behaviours[i];
+            if (b.IsActiveAndEnabled) b.OnApplicationPause(paused);
+        }
+    }
+
+    /// <summary>Sends a trigger contact begin to the enabled behaviours of <paramref name="target"/>.</summary>
+    public void SendTriggerEnter(GameObject target, Collider other)
+    {
+        var components = target.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Behaviour b && b.Started && b.IsActiveAndEnabled) b.OnTriggerEnter(other);
+        }
+    }
+
+    /// <summary>Sends a solid contact begin to the enabled behaviours of <paramref name="target"/>.</summary>
+    public void SendCollisionEnter(GameObject target, Collision collision)
+    {
+        var components = target.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Behaviour b && b.Started && b.IsActiveAndEnabled) b.OnCollisionEnter(collision);
+        }
+    }
+
+    internal void OnComponentAdded(Component c)
+    {
+        c.OnAttached();
+        if (c is not Behaviour b) return;
+        _behaviours.Add(b);
+        if (_buildDepth > 0)
+        {
+            _awaitingAwake.Add(b);
+            return;
+        }
+        if (b.GameObject.ActiveInHierarchy) Wake(b);
+    }
+
+    internal void OnHierarchyActivationChanged(GameObject root, bool active)
+    {
+        if (_buildDepth > 0) return;
+        _scratchBehaviours.Clear();
+        root.GetComponentsInChildren(_scratchBehaviours, includeInactive: true);
+        for (var i = 0; i < _scratchBehaviours.Count; i++)
+        {
+            var b = _scratchBehaviours[i];
+            if (b.GameObject.IsDestroyed) continue;
+            var nowActive = b.GameObject.ActiveInHierarchy;
+            if (active && nowActive) Wake(b);
+            else if (!active && b.EnableCalled) Disable(b);
+        }
+        _scratchBehaviours.Clear();
+    }
+
+    internal void OnParentChanged(GameObject go, bool wasActive)
+    {
+        var isActive = go.ActiveInHierarchy;
+        if (wasActive != isActive) OnHierarchyActivationChanged(go, isActive);
+    }
+
+    internal void OnBehaviourEnabledChanged(Behaviour b)
+    {
+        if (_buildDepth > 0 || b.GameObject.IsDestroyed || !b.GameObject.ActiveInHierarchy) return;
+        if (b.Enabled) Wake(b);
+        else if (b.EnableCalled) Disable(b);
+    }
+
+    internal void UnloadSceneObjects()
+    {
+        for (var i = 0; i < _objects.Count; i++)
+        {
+            var go = _objects[i];
+            if (go.Transform.Parent == null && !go.SurvivesSceneLoads && !go.IsDestroyed) Destroy(go);
+        }
+        FlushDestroyed();
+    }
+
+    internal void BuildScene(SceneInfo scene)
+    {
+        _buildDepth++;
+        try
+        {
+            scene.Build(this);
+        }
+        finally
+        {
+            _buildDepth--;
+        }
+        // Awake for the whole scene once every object and wire is in place.
+        for (var i = 0; i < _awaitingAwake.Count; i++)
+        {
+            var b = _awaitingAwake[i];
+            if (!b.GameObject.IsDestroyed && b.GameObject.ActiveInHierarchy) Wake(b);
+        }
+        _awaitingAwake.Clear();
+    }
+
+    private void Wake(Behaviour b)
+    {
+        if (!b.Awoken)
+        {
+            b.Awoken = true;
+            b.Awake();
+            if (b.GameObject.IsDestroyed || !b.GameObject.ActiveInHierarchy) return;
+        }
+        if (!b.Enabled || b.EnableCalled) return;
+        b.EnableCalled = true;
+        b.OnEnable();
+        if (!b.Started && !b.StartQueued)
+        {
+            b.StartQueued = true;
+            _startQueue.Add(b);
+        }
+    }
+
+    private static void Disable(Behaviour b)
+    {
+        b.EnableCalled = false;
+        b.OnDisable();
+    }
+
+    private void RunStarts()
+    {
+        var count = _startQueue.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var b = _startQueue[i];
+            b.StartQueued = false;
+            if (b.Started || !b.IsActiveAndEnabled) continue;
+            b.Started = true;
+            b.Start();
+        }
+        _startQueue.RemoveRange(0, count);
+    }
+
+    private void MarkDestroyed(GameObject go)
+    {
+        go.IsDestroyed = true;
+        var children = go.Transform.Children;
+        for (var i = 0; i < children.Count; i++) MarkDestroyed(children[i].GameObject);
+    }
+
+    private static void MarkSurvives(Transform t)
+    {
+        t.GameObject.SurvivesSceneLoads = true;
+        for (var i = 0; i < t.Children.Count; i++) MarkSurvives(t.Children[i]);
+    }
+
+    private void FlushDestroyed()
+    {
+        if (_destroyQueue.Count == 0) return;
+        for (var q = 0; q < _destroyQueue.Count; q++)
+        {
+            var root = _destroyQueue[q];
+            _scratchBehaviours.Clear();
+            root.GetComponentsInChildren(_scratchBehaviours, includeInactive: true);
+            for (var i = 0; i < _scratchBehaviours.Count; i++)
+            {
+                var b = _scratchBehaviours[i];
+                if (b.EnableCalled) Disable(b);
+                if (b.Awoken) b.OnDestroy();
+            }
+            _scratchBehaviours.Clear();
+            root.Transform.SetParentForDestroy();
+        }
+        for (var i = _objects.Count - 1; i >= 0; i--)
+        {
+            var go = _objects[i];
+            if (!go.IsDestroyed) continue;
+            DelayedCalls.CancelAllOf(go);
+            var components = go.Components;
+            for (var j = 0; j < components.Count; j++) components[j].OnDetached();
+            _objects.RemoveAt(i);
+        }
+        for (var i = _behaviours.Count - 1; i >= 0; i--)
+        {
+            if (_behaviours[i].GameObject.IsDestroyed) _behaviours.RemoveAt(i);
+        }
+        for (var i = _startQueue.Count - 1; i >= 0; i--)
+        {
+            if (_startQueue[i].GameObject.IsDestroyed) _startQueue.RemoveAt(i);
+        }
+        _destroyQueue.Clear();
+    }
+}

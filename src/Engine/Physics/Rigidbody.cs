@@ -1,0 +1,26 @@
+using System.Numerics;
+using ShuttleRally.Engine.Core;
+
+namespace ShuttleRally.Engine.Physics;
+
+/// <summary>Makes an object's colliders move under physics: gravity, velocity, bounces off solid colliders.</summary>
+public sealed class Rigidbody : Component
+{
+    /// <summary>A kinematic body is moved by code only; it still raises contacts.</summary>
+    public bool IsKinematic { get; set; }
+
+    public bool UseGravity { get; set; } = true;
+
+    /// <summary>World velocity in metres per second.</summary>
+    public Vector3 Velocity { get; set; }
+
+    /// <summary>Share of the normal speed kept after bouncing off a solid collider (0 to 1).</summary>
+    public float Bounciness { get; set; }
+
+    /// <summary>Share of the tangential speed lost on each solid contact (0 to 1).</summary>
+    public float Friction { get; set; } = 0.3f;
+
+    protected internal override void OnAttached() => Runtime.Physics.Register(this);
+
+    protected internal override void OnDetached() => Runtime.Physics.Unregister(this);
+}

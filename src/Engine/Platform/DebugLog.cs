@@ -1,0 +1,50 @@
+namespace ShuttleRally.Engine.Platform;
+
+/// <summary>Plain lines to a log file; nothing in the game reads them back.</summary>
+public sealed class DebugLog : IDisposable
+{
+    private readonly StreamWriter? _writer;
+    private readonly List<string>? _memory;
+
+    private DebugLog(StreamWriter? writer, List<string>? memory)
+    {
+        _writer = writer;
+        _memory = memory;
+    }
+
+    /// <summary>A log appending to <paramref name="path"/>; silent if the file cannot be opened.</summary>
+    public static DebugLog ToFile(string path)
+    {
+        try
+        {
+            var stream = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
+            return new DebugLog(new StreamWriter(stream) { AutoFlush = true }, null);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return new DebugLog(null, null);
+        }
+    }
+
+    /// <summary>A log kept in memory, for tests.</summary>
+    public static DebugLog InMemory() => new(null, new List<string>());
+
+    /// <summary>The lines written so far by an in-memory log; empty otherwise.</summary>
+    public IReadOnlyList<string> Lines => (IReadOnlyList<string>?)_memory ?? Array.Empty<string>();
+
+    public void Write(string line)
+    {
+        _memory?.Add(line);
+        if (_writer == null) return;
+        try
+        {
+            _writer.WriteLine($"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} {line}");
+        }
+        catch (IOException)
+        {
+            // A full disk loses log lines, never the game.
+        }
+    }
+
+    public void Dispose() => _writer?.Dispose();
+}

@@ -1,0 +1,18 @@
+using ShuttleRally.Engine.Core;
+
+namespace ShuttleRally.Engine.Rendering;
+
+/// <summary>The view the host draws from: the object's world pose looking along its forward axis.</summary>
+public sealed class Camera : Component
+{
+    /// <summary>Vertical field of view in degrees.</summary>
+    public float FieldOfView { get; set; } = 50f;
+    public float NearClip { get; set; } = 0.1f;
+    public float FarClip { get; set; } = 300f;
+    public Color32 Background { get; set; } = Color32.FromHex(0x1B2A41);
+    public bool Enabled { get; set; } = true;
+
+    protected internal override void OnAttached() => Runtime.Rendering.Register(this);
+
+    protected internal override void OnDetached() => Runtime.Rendering.Unregister(this);
+}

@@ -1,0 +1,52 @@
+namespace ShuttleRally.Engine.Rendering;
+
+/// <summary>Everything the host draws: renderers, the camera, the sun, particles and trails.</summary>
+public sealed class RenderRegistry
+{
+    private readonly List<MeshRenderer> _renderers = new();
+    private readonly List<Camera> _cameras = new();
+    private readonly List<Light> _lights = new();
+
+    public IReadOnlyList<MeshRenderer> Renderers => _renderers;
+    public IReadOnlyList<Camera> Cameras => _cameras;
+    public IReadOnlyList<Light> Lights => _lights;
+
+    /// <summary>The first enabled camera on an active object, or null.</summary>
+    public Camera? MainCamera
+    {
+        get
+        {
+            for (var i = 0; i < _cameras.Count; i++)
+            {
+                var c = _cameras[i];
+                if (c.Enabled && !c.GameObject.IsDestroyed && c.GameObject.ActiveInHierarchy) return c;
+            }
+            return null;
+        }
+    }
+
+    /// <summary>The first enabled light on an active object, or null.</summary>
+    public Light? Sun
+    {
+        get
+        {
+            for (var i = 0; i < _lights.Count; i++)
+            {
+                var l = _lights[i];
+                if (l.Enabled && !l.GameObject.IsDestroyed && l.GameObject.ActiveInHierarchy) return l;
+            }
+            return null;
+        }
+    }
+
+    internal void Register(MeshRenderer r) => _renderers.Add(r);
+    internal void Unregister(MeshRenderer r) => _renderers.Remove(r);
+    internal void Register(Camera c) => _cameras.Add(c);
+    internal void Unregister(Camera c) => _cameras.Remove(c);
+    internal void Register(Light l) => _lights.Add(l);
+    internal void Unregister(Light l) => _lights.Remove(l);
+
+    internal void StepEffects(float dt)
+    {
+    }
+}

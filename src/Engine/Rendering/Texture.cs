@@ -1,0 +1,26 @@
+namespace ShuttleRally.Engine.Rendering;
+
+/// <summary>An RGBA image made in code (flags, coin faces, the logo). Uploaded once by the host.</summary>
+public sealed class Texture
+{
+    private static int _nextId;
+
+    public Texture(string name, int width, int height, Color32[] pixels)
+    {
+        if (width <= 0 || height <= 0 || pixels.Length != width * height)
+            throw new ArgumentException("Pixel count must be width times height.");
+        Name = name;
+        Width = width;
+        Height = height;
+        Pixels = pixels;
+        Id = Interlocked.Increment(ref _nextId);
+    }
+
+    public int Id { get; }
+    public string Name { get; }
+    public int Width { get; }
+    public int Height { get; }
+
+    /// <summary>Row-major pixels, top row first.</summary>
+    public Color32[] Pixels { get; }
+}

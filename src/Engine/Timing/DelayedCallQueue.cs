@@ -1,0 +1,96 @@
+using System.Collections.Concurrent;
+using System.Reflection;
+using ShuttleRally.Engine.Core;
+
+namespace ShuttleRally.Engine.Timing;
+
+/// <summary>
+/// Pending calls of behaviours' own parameterless operations after a delay in scaled time.
+/// Names are resolved when scheduled; due calls run in order of due time, then of scheduling.
+/// </summary>
+public sealed class DelayedCallQueue
+{
+    // Small slack so that a delay of n steps is due on the n-th step despite rounding.
+    private const double DueSlack = 1e-6;
+    private static readonly ConcurrentDictionary<(Type, string), MethodInfo?> MethodCache = new();
+
+    private readonly List<Entry> _pending = new();
+    private readonly GameTime _time;
+    private long _sequence;
+
+    internal DelayedCallQueue(GameTime time) => _time = time;
+
+    /// <summary>Number of calls waiting.</summary>
+    public int Count => _pending.Count;
+
+    internal void Schedule(Behaviour owner, string methodName, float delay)
+    {
+        var method = Resolve(owner.GetType(), methodName)
+            ?? throw new MissingMethodException(owner.GetType().Name, methodName);
+        var action = method.CreateDelegate<Action>(owner);
+        var entry = new Entry(owner, methodName, action, _time.Time + Math.Max(0f, delay), _sequence++);
+        var index = _pending.Count;
+        while (index > 0 && Compare(_pending[index - 1], entry) > 0) index--;
+        _pending.Insert(index, entry);
+    }
+
+    internal bool IsPending(Behaviour owner, string methodName)
+    {
+        for (var i = 0; i < _pending.Count; i++)
+        {
+            if (ReferenceEquals(_pending[i].Owner, owner) && _pending[i].Name == methodName) return true;
+        }
+        return false;
+    }
+
+    internal void Cancel(Behaviour owner, string? methodName)
+    {
+        for (var i = _pending.Count - 1; i >= 0; i--)
+        {
+            if (ReferenceEquals(_pending[i].Owner, owner) && (methodName == null || _pending[i].Name == methodName)) _pending.RemoveAt(i);
+        }
+    }
+
+    internal void CancelAllOf(GameObject gameObject)
+    {
+        for (var i = _pending.Count - 1; i >= 0; i--)
+        {
+            if (ReferenceEquals(_pending[i].Owner.GameObject, gameObject)) _pending.RemoveAt(i);
+        }
+    }
+
+    /// <summary>Runs every call that is due; calls scheduled while running wait for the next step.</summary>
+    internal void RunDue()
+    {
+        if (_time.TimeScale <= 0f) return;
+        var boundary = _sequence;
+        var now = _time.Time + DueSlack;
+        while (_pending.Count > 0)
+        {
+            var first = _pending[0];
+            if (first.Due > now || first.Sequence >= boundary) break;
+            _pending.RemoveAt(0);
+            if (first.Owner.GameObject.IsDestroyed) continue;
+            first.Action();
+        }
+    }
+
+    private static int Compare(Entry a, Entry b)
+    {
+        var c = a.Due.CompareTo(b.Due);
+        return c != 0 ? c : a.Sequence.CompareTo(b.Sequence);
+    }
+
+    private static MethodInfo? Resolve(Type type, string name) =>
+        MethodCache.GetOrAdd((type, name), static key =>
+        {
+            for (var t = key.Item1; t != null; t = t.BaseType)
+            {
+                var m = t.GetMethod(key.Item2, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly, Type.EmptyTypes);
+                if (m != null && m.ReturnType == typeof(void)) return m;
+            }
+            return null;
+        });
+
+    private readonly record struct Entry(Behaviour Owner, string Name, Action Action, double Due, long Sequence);
+}
