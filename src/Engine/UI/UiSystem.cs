@@ -6,8 +6,14 @@ namespace ShuttleRally.Engine.UI;
 public sealed class UiSystem
 {
     private readonly Runtime _runtime;
+    private readonly List<Canvas> _canvases = new();
 
     internal UiSystem(Runtime runtime) => _runtime = runtime;
+
+    public IReadOnlyList<Canvas> Canvases => _canvases;
+
+    internal void Register(Canvas c) => _canvases.Add(c);
+    internal void Unregister(Canvas c) => _canvases.Remove(c);
 
     internal void ProcessInput()
     {

@@ -1,0 +1,25 @@
+namespace ShuttleRally.Engine.Audio;
+
+/// <summary>A sound as mono 32-bit float PCM samples in [-1, 1], made in code.</summary>
+public sealed class AudioClip
+{
+    private static int _nextId;
+
+    public AudioClip(string name, float[] samples, int sampleRate)
+    {
+        if (sampleRate <= 0) throw new ArgumentOutOfRangeException(nameof(sampleRate));
+        Name = name;
+        Samples = samples;
+        SampleRate = sampleRate;
+        Id = Interlocked.Increment(ref _nextId);
+    }
+
+    /// <summary>A process-wide unique id, the output's key for its copy of the sound.</summary>
+    public int Id { get; }
+    public string Name { get; }
+    public float[] Samples { get; }
+    public int SampleRate { get; }
+
+    /// <summary>Length in seconds.</summary>
+    public float Length => Samples.Length / (float)SampleRate;
+}

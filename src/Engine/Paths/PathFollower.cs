@@ -1,0 +1,12 @@
+using ShuttleRally.Engine.Core;
+
+namespace ShuttleRally.Engine.Paths;
+
+/// <summary>Holds the path an object is following; it moves nothing by itself.</summary>
+public sealed class PathFollower : Component
+{
+    /// <summary>The path being followed, or null for none.</summary>
+    public PathCreator? Path { get; set; }
+
+    public bool Enabled { get; set; } = true;
+}

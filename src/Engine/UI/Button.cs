@@ -1,0 +1,26 @@
+using ShuttleRally.Engine.Core;
+using ShuttleRally.Engine.Rendering;
+
+namespace ShuttleRally.Engine.UI;
+
+/// <summary>
+/// A pressable widget. A press and release over it while interactable is a click. Pointer down and
+/// up reach the handlers on its object whether or not it is interactable.
+/// </summary>
+public sealed class Button : Component
+{
+    public bool Interactable { get; set; } = true;
+
+    /// <summary>Listeners called on a click.</summary>
+    public UiEvent OnClick { get; } = new();
+
+    /// <summary>The graphic tinted by the button's state; null for the first graphic on the object.</summary>
+    public Graphic? TargetGraphic { get; set; }
+
+    public Color32 NormalTint { get; set; } = Color32.White;
+    public Color32 PressedTint { get; set; } = new(200, 200, 200);
+    public Color32 DisabledTint { get; set; } = new(160, 160, 160, 128);
+
+    /// <summary>True while a pointer or a bound key holds the button down.</summary>
+    public bool IsHeld { get; internal set; }
+}

@@ -1,0 +1,16 @@
+using ShuttleRally.Engine.Core;
+using ShuttleRally.Engine.Rendering;
+
+namespace ShuttleRally.Engine.UI;
+
+/// <summary>Something drawn in a widget's rectangle: an image, a raw image or a text.</summary>
+public abstract class Graphic : Component
+{
+    public Color32 Color { get; set; } = Color32.White;
+
+    /// <summary>A disabled graphic is not drawn and takes no pointer.</summary>
+    public bool Enabled { get; set; } = true;
+
+    /// <summary>True when the graphic catches pointers for its widget.</summary>
+    public bool RaycastTarget { get; set; } = true;
+}

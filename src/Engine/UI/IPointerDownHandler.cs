@@ -1,0 +1,7 @@
+namespace ShuttleRally.Engine.UI;
+
+/// <summary>A component told when a pointer goes down on its widget (also when the widget is not interactable).</summary>
+public interface IPointerDownHandler
+{
+    void OnPointerDown();
+}

@@ -1,0 +1,7 @@
+namespace ShuttleRally.Engine.UI;
+
+/// <summary>A component told when the pointer that went down on its widget comes up (wherever it is then).</summary>
+public interface IPointerUpHandler
+{
+    void OnPointerUp();
+}

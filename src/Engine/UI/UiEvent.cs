@@ -1,0 +1,18 @@
+namespace ShuttleRally.Engine.UI;
+
+/// <summary>A list of parameterless listeners, such as a button's click.</summary>
+public sealed class UiEvent
+{
+    private readonly List<Action> _listeners = new();
+
+    public void AddListener(Action listener) => _listeners.Add(listener);
+    public void RemoveListener(Action listener) => _listeners.Remove(listener);
+    public void RemoveAllListeners() => _listeners.Clear();
+    public int ListenerCount => _listeners.Count;
+
+    /// <summary>Calls every listener in the order they were added.</summary>
+    public void Invoke()
+    {
+        for (var i = 0; i < _listeners.Count; i++) _listeners[i]();
+    }
+}

@@ -1,0 +1,19 @@
+using System.Numerics;
+using ShuttleRally.Engine.Core;
+
+namespace ShuttleRally.Engine.UI;
+
+/// <summary>
+/// A widget's rectangle, laid out against its parent's rectangle in reference pixels (y down):
+/// anchors are fractions of the parent, the pivot a fraction of this rectangle, the anchored
+/// position the pivot's offset from the anchor point, the size delta the size beyond the anchors' span.
+/// The object's local scale scales the rectangle about its pivot; its rotation about Z turns it.
+/// </summary>
+public sealed class UiRect : Component
+{
+    public Vector2 AnchorMin { get; set; } = new(0.5f, 0.5f);
+    public Vector2 AnchorMax { get; set; } = new(0.5f, 0.5f);
+    public Vector2 Pivot { get; set; } = new(0.5f, 0.5f);
+    public Vector2 AnchoredPosition { get; set; }
+    public Vector2 SizeDelta { get; set; } = new(100f, 100f);
+}
