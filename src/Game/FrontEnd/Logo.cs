@@ -1,0 +1,15 @@
+using ShuttleRally.Engine.Core;
+using ShuttleRally.Game.Scenes;
+
+namespace ShuttleRally.Game.FrontEnd;
+
+/// <summary>The logo scene's timer: after five seconds the main menu loads directly.</summary>
+public sealed class Logo : Behaviour
+{
+    /// <summary>How long the logo stays; no input shortens it.</summary>
+    public float showSeconds = 5f;
+
+    protected override void Start() => Invoke(nameof(Next), showSeconds);
+
+    public void Next() => Runtime.Scenes.LoadScene(SceneNames.MainMenu);
+}

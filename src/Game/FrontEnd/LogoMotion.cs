@@ -1,0 +1,62 @@
+using System.Numerics;
+using ShuttleRally.Engine.Core;
+using ShuttleRally.Engine.Rendering;
+using ShuttleRally.Engine.UI;
+
+namespace ShuttleRally.Game.FrontEnd;
+
+/// <summary>The logo's little motion: the emblem pops in and breathes, a shuttle loops over it, the title fades up.</summary>
+public sealed class LogoMotion : Behaviour
+{
+    public UiRect? emblem;
+    public UiRect? shuttle;
+    public Text? title;
+    public Text? tagline;
+
+    /// <summary>Seconds the emblem takes to pop in.</summary>
+    public float popSeconds = 0.6f;
+
+    /// <summary>Seconds before the title starts to fade in, and how long the fade takes.</summary>
+    public float titleDelay = 0.5f;
+    public float titleFadeSeconds = 0.8f;
+
+    /// <summary>Radius (reference pixels) and period (seconds) of the shuttle's loop around the emblem.</summary>
+    public float orbitRadius = 230f;
+    public float orbitSeconds = 2.4f;
+
+    /// <summary>How much the emblem grows and shrinks while breathing, and how fast.</summary>
+    public float breathAmount = 0.03f;
+    public float breathSeconds = 1.6f;
+
+    public Vector2 emblemCentre;
+
+    private float _t;
+
+    protected override void Update()
+    {
+        _t += Runtime.Time.DeltaTime;
+        if (emblem != null)
+        {
+            var pop = EaseOutBack(Math.Clamp(_t / popSeconds, 0f, 1f));
+            var breath = 1f + breathAmount * MathF.Sin(_t * MathF.Tau / breathSeconds);
+            var s = pop * breath;
+            emblem.Transform.LocalScale = new Vector3(s, s, 1f);
+        }
+        if (shuttle != null)
+        {
+            var angle = _t * MathF.Tau / orbitSeconds;
+            shuttle.AnchoredPosition = emblemCentre + new Vector2(MathF.Cos(angle) * orbitRadius, MathF.Sin(angle) * orbitRadius * 0.45f);
+            shuttle.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, angle + MathF.PI / 2f);
+        }
+        var fade = Math.Clamp((_t - titleDelay) / titleFadeSeconds, 0f, 1f);
+        if (title != null) title.Color = title.Color.WithAlpha((byte)(255 * fade));
+        if (tagline != null) tagline.Color = tagline.Color.WithAlpha((byte)(200 * fade));
+    }
+
+    private static float EaseOutBack(float x)
+    {
+        const float c1 = 1.70158f;
+        const float c3 = c1 + 1f;
+        return 1f + c3 * MathF.Pow(x - 1f, 3) + c1 * MathF.Pow(x - 1f, 2);
+    }
+}
