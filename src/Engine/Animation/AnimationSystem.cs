@@ -5,10 +5,14 @@ public sealed class AnimationSystem
 {
     private readonly List<Animator> _animators = new();
 
+    /// <summary>Every animator on a live object.</summary>
+    public IReadOnlyList<Animator> Animators => _animators;
+
     internal void Register(Animator a) => _animators.Add(a);
     internal void Unregister(Animator a) => _animators.Remove(a);
 
     internal void Step(float dt)
     {
+        for (var i = 0; i < _animators.Count; i++) _animators[i].Step(dt);
     }
 }

@@ -2,7 +2,11 @@ using ShuttleRally.Engine.Core;
 
 namespace ShuttleRally.Engine.Audio;
 
-/// <summary>Plays a clip. A disabled source ignores play and stops what it was playing.</summary>
+/// <summary>
+/// Plays a clip. A disabled source ignores play and stops what it was playing; so does a source
+/// whose object is not active. <see cref="PlayOnAwake"/> starts it in the step its object is first
+/// active and the source enabled.
+/// </summary>
 public sealed class AudioSource : Component
 {
     private bool _enabled = true;
@@ -29,27 +33,48 @@ public sealed class AudioSource : Component
         }
     }
 
-    /// <summary>True while the clip plays (a looping clip plays until stopped).</summary>
+    /// <summary>True while the clip plays (a looping clip plays until stopped); one-shots do not count.</summary>
     public bool IsPlaying { get; internal set; }
 
     /// <summary>Seconds into the clip.</summary>
     public float PlaybackTime { get; internal set; }
 
+    /// <summary>The voice id of the main clip while it plays, 0 otherwise.</summary>
+    internal int MainVoice { get; set; }
+
+    /// <summary>Voices of this source that are playing, the main clip's and the one-shots.</summary>
+    internal int VoiceCount { get; set; }
+
+    /// <summary>Set once the play-on-awake start was made (or is no longer due).</summary>
+    internal bool AwakeDone { get; set; }
+
     /// <summary>Plays the clip from its start; ignored when disabled, on an inactive object, or without a clip.</summary>
     public void Play()
     {
-        if (!_enabled || Clip == null || GameObject.IsDestroyed || !GameObject.ActiveInHierarchy) return;
-        PlaybackTime = 0f;
-        IsPlaying = true;
-        Runtime.Audio.Start(this);
+        if (!CanPlay() || Clip == null) return;
+        AwakeDone = true;
+        Runtime.Audio.StartMain(this, Clip);
     }
 
-    /// <summary>Stops playing.</summary>
+    /// <summary>
+    /// Plays <paramref name="clip"/> once over whatever this source already plays, at
+    /// <paramref name="volumeScale"/> times the source's volume (several may overlap, as for racket hits).
+    /// Ignored when disabled or on an inactive object.
+    /// </summary>
+    public void PlayOneShot(AudioClip clip, float volumeScale = 1f)
+    {
+        if (!CanPlay()) return;
+        Runtime.Audio.StartOneShot(this, clip, MathF.Max(volumeScale, 0f));
+    }
+
+    /// <summary>Stops the clip and every one-shot of this source; also calls off a play-on-awake start not yet made.</summary>
     public void Stop()
     {
-        if (!IsPlaying) return;
+        // A stop on an active source before its awake start was made wins over it (as a stop in a
+        // first-frame call would); the Enabled setter's stop does not.
+        if (CanPlay()) AwakeDone = true;
         IsPlaying = false;
-        Runtime.Audio.Stop(this);
+        if (VoiceCount > 0) Runtime.Audio.StopAll(this);
     }
 
     protected internal override void OnAttached() => Runtime.Audio.Register(this);
@@ -59,4 +84,6 @@ public sealed class AudioSource : Component
         Stop();
         Runtime.Audio.Unregister(this);
     }
+
+    private bool CanPlay() => _enabled && !GameObject.IsDestroyed && GameObject.ActiveInHierarchy;
 }

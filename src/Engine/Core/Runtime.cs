@@ -53,6 +53,7 @@ public sealed class Runtime
         Ui = new UiSystem(this);
         Rendering = new RenderRegistry();
         Scenes = new SceneManager(this);
+        Loader = new LoadingScreenLoader(this);
     }
 
     public IPrefs Prefs { get; }
@@ -68,6 +69,9 @@ public sealed class Runtime
     public UiSystem Ui { get; }
     public RenderRegistry Rendering { get; }
     public SceneManager Scenes { get; }
+
+    /// <summary>Loads scenes behind the animated loading screen.</summary>
+    public LoadingScreenLoader Loader { get; }
 
     /// <summary>Every live object, roots and children, in creation order.</summary>
     public IReadOnlyList<GameObject> Objects => _objects;

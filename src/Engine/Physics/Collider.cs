@@ -2,7 +2,10 @@ using ShuttleRally.Engine.Core;
 
 namespace ShuttleRally.Engine.Physics;
 
-/// <summary>A shape that takes part in contacts. A trigger reports overlaps; a solid collider also stops rigid bodies.</summary>
+/// <summary>
+/// A shape that takes part in contacts. A trigger reports overlaps; a solid collider also stops rigid bodies.
+/// A collider takes part while it is enabled and its object is active and not destroyed.
+/// </summary>
 public abstract class Collider : Component
 {
     /// <summary>A disabled collider takes part in no contact.</summary>
@@ -10,6 +13,9 @@ public abstract class Collider : Component
 
     /// <summary>True for a trigger volume: it reports trigger contacts and stops nothing.</summary>
     public bool IsTrigger { get; set; }
+
+    /// <summary>A number unique among the colliders of one runtime, given when the collider is added.</summary>
+    public int Id { get; internal set; }
 
     /// <summary>The rigid body on this object or the nearest parent, or null for a static collider.</summary>
     public Rigidbody? AttachedRigidbody
@@ -24,6 +30,18 @@ public abstract class Collider : Component
             return null;
         }
     }
+
+    /// <summary>True when the collider takes part in contacts now.</summary>
+    public bool Participates => Enabled && !GameObject.IsDestroyed && GameObject.ActiveInHierarchy;
+
+    // Per-step state kept by the physics world.
+    internal ColliderShape Shape;
+    internal ColliderShape PreviousShape;
+    internal bool HasPreviousShape;
+    internal Rigidbody? StepBody;
+
+    /// <summary>The collider's shape in world space through its object's current transform.</summary>
+    internal abstract ColliderShape ComputeShape();
 
     protected internal override void OnAttached() => Runtime.Physics.Register(this);
 

@@ -20,7 +20,12 @@ public sealed class Collision
     /// <summary>The other side's object.</summary>
     public GameObject GameObject => Collider.GameObject;
 
+    /// <summary>Where the two shapes touch, in world space.</summary>
     public Vector3 Point { get; }
+
+    /// <summary>Unit normal of the contact, pointing from the other side towards this side.</summary>
     public Vector3 Normal { get; }
+
+    /// <summary>This side's velocity minus the other side's as they met; it points against <see cref="Normal"/> for an approach.</summary>
     public Vector3 RelativeVelocity { get; }
 }

@@ -1,21 +1,344 @@
 using System.Numerics;
+using ShuttleRally.Engine.Core;
 
 namespace ShuttleRally.Engine.Physics;
 
-/// <summary>Moves rigid bodies and reports contact begins between colliders.</summary>
+/// <summary>
+/// Moves rigid bodies and reports contact begins between colliders, once per fixed step.
+/// <para>
+/// Each step: non-kinematic bodies fall (when <see cref="Rigidbody.UseGravity"/>) and move by their
+/// velocity; then every pair of taking-part colliders is tested, where at least one side has a rigid body
+/// and the two do not share one. A pair with a trigger raises a trigger contact; two solid colliders
+/// raise a collision only when a non-kinematic body is involved, and that body is pushed out and bounced.
+/// Contacts are reported when a pair starts touching; a pair that stays in touch raises nothing more until
+/// it has been apart for a step (a collider that stops taking part ends its pairs).
+/// </para>
+/// <para>
+/// Moves are compared with the previous step's poses, whether a body moved itself or code moved it:
+/// a sphere is swept from where it was (relative to the other shape) to where it is, so a small fast
+/// sphere cannot pass a thin box or another sphere unseen. A move longer than
+/// <see cref="MaxSweepDistance"/> in one step counts as a jump and is not swept. Box against box is
+/// tested at the current poses only.
+/// </para>
+/// <para>
+/// Each side's object gets the contact, and so does the object of its rigid body when that is a parent.
+/// Contacts are delivered after every pair has been tested.
+/// </para>
+/// </summary>
 public sealed class PhysicsWorld
 {
+    private const float Tiny = 1e-12f;
+
     private readonly List<Collider> _colliders = new();
     private readonly List<Rigidbody> _bodies = new();
+    private readonly List<Collider> _active = new();
+    private readonly List<PendingContact> _pending = new();
+    private HashSet<long> _touching = new();
+    private HashSet<long> _touchingNow = new();
+    private int _nextId;
 
+    /// <summary>Acceleration of bodies that use gravity, in metres per second squared.</summary>
     public Vector3 Gravity { get; set; } = new(0f, -9.81f, 0f);
 
-    internal void Register(Collider c) => _colliders.Add(c);
-    internal void Unregister(Collider c) => _colliders.Remove(c);
+    /// <summary>How far apart, in metres, two shapes already in touch may drift and still count as touching; keeps resting contacts from flickering.</summary>
+    public float ContactOffset { get; set; } = 0.005f;
+
+    /// <summary>Approach speeds below this (metres per second) do not bounce, so a bouncing body comes to rest.</summary>
+    public float RestSpeed { get; set; } = 0.3f;
+
+    /// <summary>A move longer than this (metres, in one step) is taken as a jump to a new place, not swept.</summary>
+    public float MaxSweepDistance { get; set; } = 3f;
+
+    internal void Register(Collider c)
+    {
+        c.Id = ++_nextId;
+        c.HasPreviousShape = false;
+        _colliders.Add(c);
+    }
+
+    internal void Unregister(Collider c)
+    {
+        _colliders.Remove(c);
+        c.HasPreviousShape = false;
+        c.StepBody = null;
+    }
+
     internal void Register(Rigidbody b) => _bodies.Add(b);
+
     internal void Unregister(Rigidbody b) => _bodies.Remove(b);
 
+    /// <summary>
+    /// The nearest solid collider along a ray, within <paramref name="maxDistance"/> metres. Triggers and
+    /// colliders that take no part are passed through, and so is a collider that holds the origin.
+    /// </summary>
+    public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, out RaycastHit hit)
+    {
+        hit = default;
+        var length = direction.Length();
+        if (length < 1e-6f || !(maxDistance > 0f)) return false;
+        var dir = direction / length;
+        var best = maxDistance;
+        Collider? found = null;
+        var foundNormal = Vector3.Zero;
+        for (var i = 0; i < _colliders.Count; i++)
+        {
+            var c = _colliders[i];
+            if (c.IsTrigger || !c.Participates) continue;
+            var shape = c.ComputeShape();
+            var struck = shape.IsSphere
+                ? ContactGeometry.RaySphere(origin, dir, shape, out var distance, out var normal)
+                : ContactGeometry.RayBox(origin, dir, shape, out distance, out normal);
+            if (!struck || distance > best) continue;
+            best = distance;
+            found = c;
+            foundNormal = normal;
+        }
+        if (found == null) return false;
+        hit = new RaycastHit(found, origin + dir * best, foundNormal, best);
+        return true;
+    }
+
+    /// <summary>Advances by <paramref name="dt"/> scaled seconds; a zero step (time frozen) does nothing.</summary>
     internal void Step(float dt)
     {
+        if (!(dt > 0f)) return;
+        GatherActive();
+        // A newcomer's first move is swept from where it stood before its body moved.
+        for (var i = 0; i < _active.Count; i++)
+        {
+            var c = _active[i];
+            if (c.HasPreviousShape) continue;
+            c.PreviousShape = c.ComputeShape();
+            c.HasPreviousShape = true;
+        }
+        Integrate(dt);
+        for (var i = 0; i < _active.Count; i++) _active[i].Shape = _active[i].ComputeShape();
+
+        _touchingNow.Clear();
+        var count = _active.Count;
+        for (var i = 0; i < count; i++)
+        {
+            for (var j = i + 1; j < count; j++) TestPair(_active[i], _active[j], dt);
+        }
+        (_touching, _touchingNow) = (_touchingNow, _touching);
+
+        for (var i = 0; i < _active.Count; i++) _active[i].PreviousShape = _active[i].Shape;
+        _active.Clear();
+        Dispatch();
     }
+
+    private void GatherActive()
+    {
+        _active.Clear();
+        for (var i = 0; i < _colliders.Count; i++)
+        {
+            var c = _colliders[i];
+            if (!c.Participates)
+            {
+                // Coming back later is a fresh start, not a sweep from where it was left.
+                c.HasPreviousShape = false;
+                continue;
+            }
+            c.StepBody = c.AttachedRigidbody;
+            _active.Add(c);
+        }
+    }
+
+    private void Integrate(float dt)
+    {
+        for (var i = 0; i < _bodies.Count; i++)
+        {
+            var b = _bodies[i];
+            if (b.IsKinematic || b.GameObject.IsDestroyed || !b.GameObject.ActiveInHierarchy) continue;
+            if (b.UseGravity) b.Velocity += Gravity * dt;
+            if (b.Velocity != Vector3.Zero) b.Transform.Position += b.Velocity * dt;
+        }
+    }
+
+    private void TestPair(Collider a, Collider b, float dt)
+    {
+        var bodyA = a.StepBody;
+        var bodyB = b.StepBody;
+        if (bodyA == bodyB) return; // both static, or two shapes of one body
+        var dynamicA = bodyA != null && !bodyA.IsKinematic;
+        var dynamicB = bodyB != null && !bodyB.IsKinematic;
+        var trigger = a.IsTrigger || b.IsTrigger;
+        if (!trigger && !dynamicA && !dynamicB) return;
+
+        var key = PairKey(a.Id, b.Id);
+        var wasTouching = _touching.Contains(key);
+        if (!Detect(a, b, wasTouching, out var contact)) return;
+        _touchingNow.Add(key);
+
+        var relative = (Displacement(a) - Displacement(b)) / dt;
+        if (!trigger) Resolve(a, b, bodyA, bodyB, dynamicA, dynamicB, contact, dt);
+        if (wasTouching) return;
+        _pending.Add(new PendingContact(a, b, bodyA, bodyB, trigger, contact.Point, contact.Normal, relative));
+    }
+
+    private bool Detect(Collider a, Collider b, bool wasTouching, out Contact contact)
+    {
+        var margin = wasTouching ? ContactOffset : 0f;
+        if (a.Shape.IsSphere) return DetectSphere(a, b, wasTouching, margin, out contact);
+        if (b.Shape.IsSphere)
+        {
+            var hit = DetectSphere(b, a, wasTouching, margin, out contact);
+            contact.Normal = -contact.Normal;
+            contact.Correction = -contact.Correction;
+            return hit;
+        }
+        contact = default;
+        if (!ContactGeometry.BoxBox(a.Shape, b.Shape, margin, out var normal, out var depth, out var point)) return false;
+        contact = Contact.AtRest(point, normal, depth);
+        return true;
+    }
+
+    /// <summary>A sphere against another shape; the contact's normal and correction are the sphere's.</summary>
+    private bool DetectSphere(Collider sphere, Collider other, bool wasTouching, float margin, out Contact contact)
+    {
+        contact = default;
+        var s = sphere.Shape;
+        var o = other.Shape;
+
+        bool hit;
+        Vector3 normal, point;
+        float depth;
+        if (o.IsSphere) hit = ContactGeometry.SphereSphere(s, o, margin, out normal, out depth, out point);
+        else hit = ContactGeometry.SphereBox(s.Center, s.Radius, o, margin, out normal, out depth, out point);
+
+        // Not in touch before: sweep from the previous pose, seen from the other shape as it moved. The
+        // sweep decides first, so a sphere that went deep or came out on the far side is caught where it entered.
+        var from = o.Carry(other.PreviousShape, sphere.PreviousShape.Center);
+        var move = s.Center - from;
+        var moved2 = move.LengthSquared();
+        if (!wasTouching && moved2 > Tiny && moved2 <= MaxSweepDistance * MaxSweepDistance)
+        {
+            float time;
+            var swept = o.IsSphere
+                ? ContactGeometry.SweepSphereSphere(from, s.Center, o.Center, s.Radius + o.Radius, out time)
+                : ContactGeometry.SweepSphereBox(from, s.Center, s.Radius, o, out time);
+            if (swept && time > 0f)
+            {
+                var at = Vector3.Lerp(from, s.Center, time);
+                var surface = o.IsSphere ? o.Center : o.ClosestPointOnBox(at);
+                var outward = at - surface;
+                var n = outward.LengthSquared() > Tiny ? Vector3.Normalize(outward) : -Vector3.Normalize(move);
+                if (o.IsSphere) surface = o.Center + n * o.Radius;
+                contact = new Contact(surface, n, at - s.Center);
+                return true;
+            }
+            if (swept && !hit)
+            {
+                // It overlapped already at the previous pose and has left by now: the touch began all the same.
+                var away = s.Center - (o.IsSphere ? o.Center : o.ClosestPointOnBox(s.Center));
+                contact = new Contact(s.Center, away.LengthSquared() > Tiny ? Vector3.Normalize(away) : Vector3.UnitY, Vector3.Zero);
+                return true;
+            }
+        }
+        if (!hit) return false;
+        contact = Contact.AtRest(point, normal, depth);
+        return true;
+    }
+
+    private void Resolve(Collider a, Collider b, Rigidbody? bodyA, Rigidbody? bodyB, bool dynamicA, bool dynamicB, in Contact contact, float dt)
+    {
+        if (contact.Correction != Vector3.Zero)
+        {
+            if (dynamicA && dynamicB)
+            {
+                MoveBody(bodyA!, contact.Correction * 0.5f);
+                MoveBody(bodyB!, contact.Correction * -0.5f);
+            }
+            else if (dynamicA) MoveBody(bodyA!, contact.Correction);
+            else MoveBody(bodyB!, -contact.Correction);
+        }
+
+        var velocityA = dynamicA ? bodyA!.Velocity : Displacement(a) / dt;
+        var velocityB = dynamicB ? bodyB!.Velocity : Displacement(b) / dt;
+        var relative = velocityA - velocityB;
+        var approach = Vector3.Dot(relative, contact.Normal);
+        if (approach >= 0f) return;
+
+        var bounciness = MathF.Max(dynamicA ? bodyA!.Bounciness : 0f, dynamicB ? bodyB!.Bounciness : 0f);
+        var friction = MathF.Max(dynamicA ? bodyA!.Friction : 0f, dynamicB ? bodyB!.Friction : 0f);
+        if (-approach < RestSpeed) bounciness = 0f;
+        var tangential = relative - approach * contact.Normal;
+        var change = -(1f + Math.Clamp(bounciness, 0f, 1f)) * approach * contact.Normal - Math.Clamp(friction, 0f, 1f) * tangential;
+        if (dynamicA && dynamicB)
+        {
+            bodyA!.Velocity += change * 0.5f;
+            bodyB!.Velocity -= change * 0.5f;
+        }
+        else if (dynamicA) bodyA!.Velocity += change;
+        else bodyB!.Velocity -= change;
+    }
+
+    /// <summary>Moves a body and the shapes of this step that ride on it.</summary>
+    private void MoveBody(Rigidbody body, Vector3 delta)
+    {
+        body.Transform.Position += delta;
+        for (var i = 0; i < _active.Count; i++)
+        {
+            if (_active[i].StepBody == body) _active[i].Shape.Center += delta;
+        }
+    }
+
+    private void Dispatch()
+    {
+        for (var i = 0; i < _pending.Count; i++)
+        {
+            var p = _pending[i];
+            if (p.Trigger)
+            {
+                DeliverTrigger(p.A, p.BodyA, p.B);
+                DeliverTrigger(p.B, p.BodyB, p.A);
+            }
+            else
+            {
+                DeliverCollision(p.A, p.BodyA, new Collision(p.B, p.Point, p.Normal, p.RelativeVelocity));
+                DeliverCollision(p.B, p.BodyB, new Collision(p.A, p.Point, -p.Normal, -p.RelativeVelocity));
+            }
+        }
+        _pending.Clear();
+    }
+
+    private static void DeliverTrigger(Collider target, Rigidbody? body, Collider other)
+    {
+        var go = target.GameObject;
+        if (!go.IsDestroyed) go.Runtime.SendTriggerEnter(go, other);
+        if (body != null && body.GameObject != go && !body.GameObject.IsDestroyed) go.Runtime.SendTriggerEnter(body.GameObject, other);
+    }
+
+    private static void DeliverCollision(Collider target, Rigidbody? body, Collision collision)
+    {
+        var go = target.GameObject;
+        if (!go.IsDestroyed) go.Runtime.SendCollisionEnter(go, collision);
+        if (body != null && body.GameObject != go && !body.GameObject.IsDestroyed) go.Runtime.SendCollisionEnter(body.GameObject, collision);
+    }
+
+    private static Vector3 Displacement(Collider c) => c.Shape.Center - c.PreviousShape.Center;
+
+    private static long PairKey(int a, int b) => a < b ? ((long)a << 32) | (uint)b : ((long)b << 32) | (uint)a;
+
+    /// <summary>Where two shapes touch; normal and correction belong to the pair's first collider.</summary>
+    private struct Contact
+    {
+        public Vector3 Point;
+        public Vector3 Normal;
+        public Vector3 Correction;
+
+        public Contact(Vector3 point, Vector3 normal, Vector3 correction)
+        {
+            Point = point;
+            Normal = normal;
+            Correction = correction;
+        }
+
+        /// <summary>A contact at the current poses: pushing out by the depth along the normal parts them.</summary>
+        public static Contact AtRest(Vector3 point, Vector3 normal, float depth) =>
+            new(point, normal, depth > 0f ? normal * depth : Vector3.Zero);
+    }
+
+    private readonly record struct PendingContact(
+        Collider A, Collider B, Rigidbody? BodyA, Rigidbody? BodyB, bool Trigger, Vector3 Point, Vector3 Normal, Vector3 RelativeVelocity);
 }

@@ -6,10 +6,18 @@ public sealed class RenderRegistry
     private readonly List<MeshRenderer> _renderers = new();
     private readonly List<Camera> _cameras = new();
     private readonly List<Light> _lights = new();
+    private readonly List<ParticleSystem> _particles = new();
+    private readonly List<TrailRenderer> _trails = new();
 
     public IReadOnlyList<MeshRenderer> Renderers => _renderers;
     public IReadOnlyList<Camera> Cameras => _cameras;
     public IReadOnlyList<Light> Lights => _lights;
+
+    /// <summary>Every particle system; draw those that are enabled, on an active object, with live particles.</summary>
+    public IReadOnlyList<ParticleSystem> Particles => _particles;
+
+    /// <summary>Every trail; draw those that are enabled, on an active object, with two points or more.</summary>
+    public IReadOnlyList<TrailRenderer> Trails => _trails;
 
     /// <summary>The first enabled camera on an active object, or null.</summary>
     public Camera? MainCamera
@@ -46,7 +54,14 @@ public sealed class RenderRegistry
     internal void Register(Light l) => _lights.Add(l);
     internal void Unregister(Light l) => _lights.Remove(l);
 
+    internal void Register(ParticleSystem p) => _particles.Add(p);
+    internal void Unregister(ParticleSystem p) => _particles.Remove(p);
+    internal void Register(TrailRenderer t) => _trails.Add(t);
+    internal void Unregister(TrailRenderer t) => _trails.Remove(t);
+
     internal void StepEffects(float dt)
     {
+        for (var i = 0; i < _particles.Count; i++) _particles[i].Simulate(dt);
+        for (var i = 0; i < _trails.Count; i++) _trails[i].Simulate(dt);
     }
 }

@@ -1,14 +1,26 @@
 using ShuttleRally.Engine.Core;
+using ShuttleRally.Engine.Rendering.Effects;
 
 namespace ShuttleRally.Engine.Rendering;
 
-/// <summary>A ribbon behind a moving object, made of pooled points that fade over <see cref="Time"/> seconds.</summary>
+/// <summary>
+/// A ribbon behind a moving object, made of pooled points that fade over <see cref="Time"/> seconds.
+/// While <see cref="Emitting"/>, the object's world position is sampled once a step; the host reads
+/// the points oldest first with <see cref="PointCount"/> and <see cref="GetPoint"/>.
+/// </summary>
 public sealed class TrailRenderer : Component
 {
+    private TrailPoint[] _points = Array.Empty<TrailPoint>();
+    private int _oldest;
+    private int _count;
+
     public bool Enabled { get; set; } = true;
 
     /// <summary>Seconds a point stays in the trail.</summary>
     public float Time { get; set; } = 0.35f;
+
+    /// <summary>Most points kept; when full, the oldest gives way. The pool's size.</summary>
+    public int MaxPoints { get; set; } = 64;
 
     public float StartWidth { get; set; } = 0.08f;
     public float EndWidth { get; set; }
@@ -17,4 +29,68 @@ public sealed class TrailRenderer : Component
 
     /// <summary>While false no new points are added; old ones still fade.</summary>
     public bool Emitting { get; set; } = true;
+
+    /// <summary>Points in the trail now.</summary>
+    public int PointCount => _count;
+
+    /// <summary>Point <paramref name="index"/>, 0 being the oldest.</summary>
+    public TrailPoint GetPoint(int index)
+    {
+        if ((uint)index >= (uint)_count) throw new ArgumentOutOfRangeException(nameof(index));
+        return _points[(_oldest + index) % _points.Length];
+    }
+
+    /// <summary>Width of the ribbon at a point of age <paramref name="age"/> seconds.</summary>
+    public float WidthAt(float age) => StartWidth + (EndWidth - StartWidth) * Fraction(age);
+
+    /// <summary>Colour of the ribbon at a point of age <paramref name="age"/> seconds.</summary>
+    public Color32 ColorAt(float age) => StartColor.Lerp(EndColor, Fraction(age));
+
+    /// <summary>Removes every point (after a jump of the object, so no streak is drawn across it).</summary>
+    public void Clear()
+    {
+        _oldest = 0;
+        _count = 0;
+    }
+
+    protected internal override void OnAttached() => Runtime.Rendering.Register(this);
+
+    protected internal override void OnDetached() => Runtime.Rendering.Unregister(this);
+
+    internal void Simulate(float dt)
+    {
+        if (!Enabled || GameObject.IsDestroyed || !GameObject.ActiveInHierarchy) return;
+        EnsurePool();
+        for (var i = 0; i < _count; i++)
+        {
+            ref var p = ref _points[(_oldest + i) % _points.Length];
+            p = p with { Age = p.Age + dt };
+        }
+        while (_count > 0 && _points[_oldest].Age >= Time) Drop();
+        if (!Emitting || _points.Length == 0) return;
+        if (_count == _points.Length) Drop();
+        _points[(_oldest + _count) % _points.Length] = new TrailPoint(Transform.Position, 0f);
+        _count++;
+    }
+
+    private void Drop()
+    {
+        _oldest = (_oldest + 1) % _points.Length;
+        _count--;
+    }
+
+    private float Fraction(float age) => Time > 0f ? Math.Clamp(age / Time, 0f, 1f) : 1f;
+
+    // The ring follows MaxPoints; it is re-made (keeping the newest points) only when that setting changes.
+    private void EnsurePool()
+    {
+        var size = Math.Max(0, MaxPoints);
+        if (_points.Length == size) return;
+        var points = new TrailPoint[size];
+        var keep = Math.Min(_count, size);
+        for (var i = 0; i < keep; i++) points[i] = _points[(_oldest + _count - keep + i) % _points.Length];
+        _points = points;
+        _oldest = 0;
+        _count = keep;
+    }
 }

@@ -22,5 +22,11 @@ public sealed class Button : Component
     public Color32 DisabledTint { get; set; } = new(160, 160, 160, 128);
 
     /// <summary>True while a pointer or a bound key holds the button down.</summary>
-    public bool IsHeld { get; internal set; }
+    public bool IsHeld => HoldCount > 0;
+
+    /// <summary>The tint its target graphic gets now: disabled, pressed or normal.</summary>
+    public Color32 CurrentTint => !Interactable ? DisabledTint : IsHeld ? PressedTint : NormalTint;
+
+    /// <summary>Pointers and bindings holding the button down now.</summary>
+    internal int HoldCount { get; set; }
 }

@@ -3,7 +3,14 @@ using ShuttleRally.Engine.Rendering;
 
 namespace ShuttleRally.Engine.UI;
 
-/// <summary>The root of a tree of widgets laid out against a 1920x1080 reference and scaled to the window.</summary>
+/// <summary>
+/// The root of a tree of widgets laid out against a 1920x1080 reference and scaled to the window.
+/// The canvas matches height: one reference pixel is windowHeight/1080 window pixels, and the root
+/// rectangle that its children lay out against is (windowWidth/scale) x 1080 reference pixels, so
+/// anchors at the left and right edges follow the real window edges on any aspect ratio.
+/// Objects under the canvas without a <see cref="UiRect"/> fill their parent. A canvas placed under
+/// another canvas's object is part of that one (its own sort order is not used).
+/// </summary>
 public sealed class Canvas : Component
 {
     /// <summary>The layout reference size; the canvas scales to fit the window, matching height.</summary>
@@ -18,10 +25,34 @@ public sealed class Canvas : Component
     /// <summary>Distance of a camera-space canvas's plane from its camera.</summary>
     public float PlaneDistance { get; set; } = 10f;
 
-    /// <summary>Canvases draw in ascending order; a higher order is on top and gets pointers first.</summary>
+    /// <summary>Canvases draw in ascending order; a higher order is on top and gets pointers first. Equal orders: the later created is on top.</summary>
     public int SortOrder { get; set; }
 
+    /// <summary>A disabled canvas is not drawn and its widgets take no input.</summary>
     public bool Enabled { get; set; } = true;
+
+    /// <summary>Multiplies the alpha of everything on the canvas (0 to 1), for fades.</summary>
+    public float Alpha { get; set; } = 1f;
+
+    /// <summary>
+    /// While this canvas is shown, widgets of the canvases below it get no pointer, key binding or
+    /// keyboard navigation, wherever the pointer is: for modal overlays such as the loading screen.
+    /// </summary>
+    public bool BlocksInputBelow { get; set; }
+
+    internal int CreationIndex { get; set; }
+
+    /// <summary>Place among this step's shown canvases, bottom first; -1 when not shown.</summary>
+    internal int OrderIndex { get; set; } = -1;
+
+    /// <summary>Window pixels per reference pixel at the last layout.</summary>
+    internal float PixelScale { get; set; } = 1f;
+
+    /// <summary>This step's enabled graphics in draw order.</summary>
+    internal List<UiElement> Elements { get; } = new();
+
+    /// <summary>This step's active buttons in hierarchy order.</summary>
+    internal List<Button> Buttons { get; } = new();
 
     protected internal override void OnAttached() => Runtime.Ui.Register(this);
 

@@ -13,4 +13,7 @@ public abstract class Graphic : Component
 
     /// <summary>True when the graphic catches pointers for its widget.</summary>
     public bool RaycastTarget { get; set; } = true;
+
+    /// <summary>Where the graphic was on the screen at the last layout.</summary>
+    public UiScreenRect ScreenRect { get; internal set; }
 }

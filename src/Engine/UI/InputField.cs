@@ -2,12 +2,18 @@ using ShuttleRally.Engine.Core;
 
 namespace ShuttleRally.Engine.UI;
 
-/// <summary>A one-line text entry. Focused by a press; typed characters beyond the limit are dropped.</summary>
+/// <summary>
+/// A one-line text entry. A press on it focuses it; while focused, typed printable characters are
+/// added up to <see cref="CharacterLimit"/>, Backspace deletes the last one, and Enter, Escape or a
+/// press elsewhere ends the edit. Its <see cref="TextComponent"/> always shows <see cref="Text"/>;
+/// the placeholder is drawn in its place while the text is empty.
+/// </summary>
 public sealed class InputField : Component
 {
     private string _text = string.Empty;
+    private Text? _textComponent;
 
-    /// <summary>The text typed so far.</summary>
+    /// <summary>The text typed so far; a longer value is cut to the limit.</summary>
     public string Text
     {
         get => _text;
@@ -16,6 +22,7 @@ public sealed class InputField : Component
             var limited = CharacterLimit > 0 && value.Length > CharacterLimit ? value[..CharacterLimit] : value;
             if (limited == _text) return;
             _text = limited;
+            if (_textComponent != null) _textComponent.Value = _text;
             OnValueChanged?.Invoke(_text);
         }
     }
@@ -28,8 +35,16 @@ public sealed class InputField : Component
 
     public bool Interactable { get; set; } = true;
 
-    /// <summary>The text widget that shows the value.</summary>
-    public Text? TextComponent { get; set; }
+    /// <summary>The text widget that shows the value; it is kept equal to <see cref="Text"/>.</summary>
+    public Text? TextComponent
+    {
+        get => _textComponent;
+        set
+        {
+            _textComponent = value;
+            if (value != null) value.Value = _text;
+        }
+    }
 
     public bool IsFocused { get; internal set; }
 
@@ -39,9 +54,34 @@ public sealed class InputField : Component
     /// <summary>Raised when editing ends (Enter, or focus moves away).</summary>
     public event Action<string>? OnEndEdit;
 
+    /// <summary>Unscaled time of the focus, so the caret blink starts visible.</summary>
+    internal double FocusTime { get; set; }
+
     internal void EndEdit()
     {
         IsFocused = false;
         OnEndEdit?.Invoke(_text);
     }
+
+    /// <summary>Adds the printable characters of <paramref name="typed"/> that fit under the limit.</summary>
+    internal void Type(ReadOnlySpan<char> typed)
+    {
+        var room = CharacterLimit > 0 ? CharacterLimit - _text.Length : int.MaxValue;
+        var accepted = 0;
+        Span<char> buffer = stackalloc char[typed.Length];
+        for (var i = 0; i < typed.Length && accepted < room; i++)
+        {
+            if (IsPrintable(typed[i])) buffer[accepted++] = typed[i];
+        }
+        if (accepted > 0) Text = string.Concat(_text.AsSpan(), buffer[..accepted]);
+    }
+
+    internal void DeleteLast()
+    {
+        if (_text.Length > 0) Text = _text[..^1];
+    }
+
+    // Control characters would corrupt what the field's text is used for; lone surrogate halves
+    // could be split by the limit, so only characters of the basic plane are taken.
+    private static bool IsPrintable(char c) => !char.IsControl(c) && !char.IsSurrogate(c);
 }

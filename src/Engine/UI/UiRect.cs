@@ -16,4 +16,7 @@ public sealed class UiRect : Component
     public Vector2 Pivot { get; set; } = new(0.5f, 0.5f);
     public Vector2 AnchoredPosition { get; set; }
     public Vector2 SizeDelta { get; set; } = new(100f, 100f);
+
+    /// <summary>Where the rectangle was on the screen at the last layout (the start of the step, or the last draw list).</summary>
+    public UiScreenRect ScreenRect { get; internal set; }
 }

@@ -1,22 +1,113 @@
+using System.Numerics;
 using ShuttleRally.Engine.Core;
+using ShuttleRally.Engine.Rendering;
 
 namespace ShuttleRally.Engine.UI;
 
-/// <summary>Routes pointers and key bindings to widgets, and lays out canvases for drawing.</summary>
+/// <summary>
+/// Lays out the canvases, routes pointers, key bindings, menu navigation and typing to widgets at
+/// the start of every step, and builds the draw list the host executes after the steps.
+/// <para>
+/// Routing, in order: the canvases are laid out for the window size of <see cref="Core.Runtime.Input"/>;
+/// each pointer pressed this step goes to the topmost widget under it (highest canvas sort order
+/// first, later in hierarchy order first), is followed while held (drag) and let go on release;
+/// the focused text field takes the typed characters; key bindings press and release their widgets;
+/// menu navigation moves the focus mark and clicks the focused button.
+/// </para>
+/// </summary>
 public sealed class UiSystem
 {
     private readonly Runtime _runtime;
     private readonly List<Canvas> _canvases = new();
+    private readonly UiLayout _layout = new();
+    private readonly PointerRouter _pointers = new();
+    private readonly KeyBindingRouter _bindings = new();
+    private readonly InputFieldEditor _fields = new();
+    private readonly MenuNavigator _navigator = new();
+    private readonly UiDrawListBuilder _drawing = new();
+    private int _created;
 
-    internal UiSystem(Runtime runtime) => _runtime = runtime;
+    internal UiSystem(Runtime runtime)
+    {
+        _runtime = runtime;
+        _pointers.Pressing = OnPointerPressing;
+    }
 
     public IReadOnlyList<Canvas> Canvases => _canvases;
 
-    internal void Register(Canvas c) => _canvases.Add(c);
+    /// <summary>Window pixels per reference pixel at the last layout: window height / 1080.</summary>
+    public float Scale => _layout.Scale;
+
+    /// <summary>Size of a canvas's root rectangle in reference pixels at the last layout: (window width / <see cref="Scale"/>) x 1080.</summary>
+    public Vector2 RootSize => _layout.RootSize;
+
+    /// <summary>The button the keyboard or gamepad focus is on, or null.</summary>
+    public Button? FocusedButton => _navigator.Focused;
+
+    /// <summary>True while the focus mark is shown: from a navigation key until the next pointer press.</summary>
+    public bool FocusVisible => _navigator.Visible;
+
+    /// <summary>The text field being edited, or null.</summary>
+    public InputField? FocusedField => _fields.Focused;
+
+    /// <summary>The host's font metrics for placing the caret; without them text width is estimated.</summary>
+    public ITextMeasurer? TextMeasurer
+    {
+        get => _drawing.TextMeasurer;
+        set => _drawing.TextMeasurer = value;
+    }
+
+    /// <summary>Colour of the keyboard focus mark.</summary>
+    public Color32 FocusColor
+    {
+        get => _drawing.FocusColor;
+        set => _drawing.FocusColor = value;
+    }
+
+    /// <summary>The widget a press at <paramref name="screenPixel"/> would reach, by the last layout; null over nothing or a plain graphic.</summary>
+    public GameObject? WidgetAt(Vector2 screenPixel) => PointerRouter.HitTest(_layout, screenPixel);
+
+    /// <summary>
+    /// Lays the canvases out again for the current window size and fills <paramref name="list"/> with
+    /// the UI as it is now, back to front, canvases in ascending sort order (see <see cref="UiDrawList"/>).
+    /// Call it once per drawn frame after the steps; it allocates nothing once the list has grown.
+    /// </summary>
+    public void BuildDrawList(UiDrawList list)
+    {
+        Layout();
+        _drawing.Build(_layout, list, _navigator.Focused, _navigator.Visible, _fields.Focused, _runtime.Time.UnscaledTime);
+    }
+
+    internal void Register(Canvas c)
+    {
+        c.CreationIndex = _created++;
+        _canvases.Add(c);
+    }
+
     internal void Unregister(Canvas c) => _canvases.Remove(c);
+
+    internal void Register(KeyBinding b) => _bindings.Register(b);
+
+    internal void Unregister(KeyBinding b) => _bindings.Unregister(b);
 
     internal void ProcessInput()
     {
-        _ = _runtime;
+        var input = _runtime.Input;
+        Layout();
+        var blocking = UiTree.TopBlockingIndex(_layout.Shown);
+        _fields.Validate(blocking);
+        _pointers.Route(input.Pointers, _layout);
+        var keyboardTaken = _fields.Focused != null;
+        _fields.Edit(input);
+        _bindings.Route(input, blocking, keyboardTaken);
+        _navigator.Route(input, _layout, _bindings, blocking, keyboardTaken);
+    }
+
+    private void Layout() => _layout.Run(_canvases, _runtime.Input.ScreenWidth, _runtime.Input.ScreenHeight);
+
+    private void OnPointerPressing(GameObject? target)
+    {
+        _navigator.OnPointerPress();
+        _fields.OnPointerPress(target, _runtime.Time.UnscaledTime);
     }
 }

@@ -1,0 +1,26 @@
+using ShuttleRally.Bench.Match;
+using ShuttleRally.Bench.Store;
+
+// dotnet run -c Release --project bench/ShuttleRally.Bench -- NAME|all [--short]
+// Each benchmark is a class in its own folder with a static Run(bool shortMode); list it here.
+var benchmarks = new (string Name, Action<bool> Run)[]
+{
+    ("store", StoreWriteBenchmark.Run),
+    ("match", MatchBenchmark.Run),
+};
+
+var shortMode = args.Contains("--short");
+var names = args.Where(a => a != "--short").ToArray();
+if (names.Length != 1 || (names[0] != "all" && !benchmarks.Any(b => b.Name == names[0])))
+{
+    Console.Error.WriteLine($"usage: ShuttleRally.Bench {string.Join('|', benchmarks.Select(b => b.Name))}|all [--short]");
+    return 2;
+}
+
+foreach (var (name, run) in benchmarks)
+{
+    if (names[0] != "all" && names[0] != name) continue;
+    Console.WriteLine($"== {name}{(shortMode ? " (short)" : "")}");
+    run(shortMode);
+}
+return 0;

@@ -1,0 +1,4 @@
+using ShuttleRally.Desktop.CommandLine;
+using ShuttleRally.Desktop.Hosting;
+
+return GameCommandLine.Run(args, options => DesktopHost.Run(options, GameEntry.Register));

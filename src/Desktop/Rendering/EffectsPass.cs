@@ -1,0 +1,89 @@
+using System.Numerics;
+using ShuttleRally.Engine.Rendering;
+
+namespace ShuttleRally.Desktop.Rendering;
+
+/// <summary>Particles as camera-facing squares and trails as ribbons facing the camera, all in one quad batch.</summary>
+public sealed class EffectsPass : IDisposable
+{
+    private const float DegreesToRadians = MathF.PI / 180f;
+
+    private readonly QuadBatch _batch;
+
+    public EffectsPass(LitShader shader) => _batch = new QuadBatch(shader);
+
+    /// <summary>Quads drawn in the last frame.</summary>
+    public int QuadsLastFrame { get; private set; }
+
+    /// <summary>Draws every live particle and trail; 3D mode must be on.</summary>
+    public void Draw(RenderRegistry registry, in FrameView view)
+    {
+        var quads = 0;
+        var systems = registry.Particles;
+        for (var i = 0; i < systems.Count; i++)
+        {
+            var system = systems[i];
+            if (!system.Enabled || system.GameObject.IsDestroyed || !system.GameObject.ActiveInHierarchy) continue;
+            var alive = system.Alive;
+            for (var p = 0; p < alive.Length; p++)
+            {
+                ref readonly var particle = ref alive[p];
+                if (particle.Color.A == 0 || particle.Size <= 0f) continue;
+                var angle = particle.Rotation * DegreesToRadians;
+                var (sin, cos) = MathF.SinCos(angle);
+                var right = view.Right * cos + view.Up * sin;
+                var up = view.Up * cos - view.Right * sin;
+                _batch.AddBillboard(particle.Position, particle.Size * 0.5f, right, up, particle.Color);
+                quads++;
+            }
+        }
+
+        var trails = registry.Trails;
+        for (var i = 0; i < trails.Count; i++)
+        {
+            var trail = trails[i];
+            if (!trail.Enabled || trail.PointCount < 2 || trail.GameObject.IsDestroyed || !trail.GameObject.ActiveInHierarchy) continue;
+            quads += AddRibbon(trail, view.Eye);
+        }
+        QuadsLastFrame = quads;
+        _batch.Flush();
+    }
+
+    public void Dispose() => _batch.Dispose();
+
+    private int AddRibbon(TrailRenderer trail, Vector3 eye)
+    {
+        var quads = 0;
+        var previous = trail.GetPoint(0);
+        var previousSide = SideAt(trail, 0, eye) * (trail.WidthAt(previous.Age) * 0.5f);
+        var previousColor = trail.ColorAt(previous.Age);
+        for (var i = 1; i < trail.PointCount; i++)
+        {
+            var point = trail.GetPoint(i);
+            var side = SideAt(trail, i, eye) * (trail.WidthAt(point.Age) * 0.5f);
+            var color = trail.ColorAt(point.Age);
+            if (previousColor.A > 0 || color.A > 0)
+            {
+                _batch.Add(previous.Position - previousSide, point.Position - side, point.Position + side, previous.Position + previousSide,
+                    previousColor, color, color, previousColor);
+                quads++;
+            }
+            previous = point;
+            previousSide = side;
+            previousColor = color;
+        }
+        return quads;
+    }
+
+    // Across the trail at a point, square to both its direction and the line of sight.
+    private static Vector3 SideAt(TrailRenderer trail, int index, Vector3 eye)
+    {
+        var count = trail.PointCount;
+        var before = trail.GetPoint(Math.Max(0, index - 1)).Position;
+        var after = trail.GetPoint(Math.Min(count - 1, index + 1)).Position;
+        var here = trail.GetPoint(index).Position;
+        var side = Vector3.Cross(after - before, eye - here);
+        var length = side.Length();
+        return length > 1e-6f ? side / length : Vector3.Zero;
+    }
+}

@@ -1,0 +1,108 @@
+using System.Numerics;
+using Raylib_cs;
+using ShuttleRally.Engine.Rendering;
+
+namespace ShuttleRally.Desktop.Rendering;
+
+/// <summary>
+/// Draws the scene's mesh renderers: opaque ones first, then see-through ones back to front with
+/// blending on and depth writes off. Every mesh is an uploaded GPU mesh drawn with one call.
+/// </summary>
+public sealed unsafe class MeshPass : IDisposable
+{
+    private readonly LitShader _shader;
+    private readonly GpuMeshCache _meshes = new();
+    private readonly List<SortedDraw> _transparent = new();
+    private readonly DistanceComparer _byDistance = new();
+    private Material _material;
+
+    public MeshPass(LitShader shader)
+    {
+        _shader = shader;
+        _material = Raylib.LoadMaterialDefault();
+        _material.Shader = shader.Shader;
+    }
+
+    /// <summary>Meshes drawn in the last frame.</summary>
+    public int DrawnLastFrame { get; private set; }
+
+    /// <summary>Meshes held on the GPU.</summary>
+    public int UploadedMeshes => _meshes.Count;
+
+    /// <summary>Draws every visible renderer of <paramref name="registry"/>; 3D mode must be on.</summary>
+    public void Draw(RenderRegistry registry, in FrameView view)
+    {
+        var drawn = 0;
+        var renderers = registry.Renderers;
+        _transparent.Clear();
+        for (var i = 0; i < renderers.Count; i++)
+        {
+            var r = renderers[i];
+            var mesh = r.Mesh;
+            if (!r.Enabled || mesh == null || mesh.TriangleCount == 0 || r.GameObject.IsDestroyed || !r.GameObject.ActiveInHierarchy) continue;
+            if (r.Tint.A == 0) continue;
+            var world = r.Transform.LocalToWorld;
+            var center = Vector3.Transform((mesh.Bounds.Min + mesh.Bounds.Max) * 0.5f, world);
+            var radius = (mesh.Bounds.Max - mesh.Bounds.Min).Length() * 0.5f * MaxScale(world);
+            if (!view.SphereVisible(center, radius)) continue;
+            if (r.Tint.A < 255)
+            {
+                _transparent.Add(new SortedDraw(r, Vector3.DistanceSquared(center, view.Eye)));
+                continue;
+            }
+            DrawOne(r, mesh, world);
+            drawn++;
+        }
+
+        if (_transparent.Count > 0)
+        {
+            _transparent.Sort(_byDistance);
+            Rlgl.DrawRenderBatchActive();
+            Raylib.BeginBlendMode(BlendMode.Alpha);
+            Rlgl.DisableDepthMask();
+            for (var i = 0; i < _transparent.Count; i++)
+            {
+                var r = _transparent[i].Renderer;
+                DrawOne(r, r.Mesh!, r.Transform.LocalToWorld);
+                drawn++;
+            }
+            Rlgl.EnableDepthMask();
+            Raylib.EndBlendMode();
+            _transparent.Clear();
+        }
+        DrawnLastFrame = drawn;
+        _meshes.EndFrame();
+    }
+
+    public void Dispose()
+    {
+        _meshes.Dispose();
+        // The shader belongs to LitShader; hand the material the default one so unloading it leaves ours alone.
+        _material.Shader.Id = Rlgl.GetShaderIdDefault();
+        Raylib.UnloadMaterial(_material);
+    }
+
+    private void DrawOne(MeshRenderer r, Engine.Rendering.Mesh mesh, in Matrix4x4 world)
+    {
+        _shader.SetLit(r.Lit);
+        var tint = r.Tint;
+        _material.Maps[(int)MaterialMapIndex.Albedo].Color = new Color(tint.R, tint.G, tint.B, tint.A);
+        Raylib.DrawMesh(_meshes.Get(mesh), _material, ViewMatrices.FromEngine(world));
+    }
+
+    private static float MaxScale(in Matrix4x4 m)
+    {
+        var x = new Vector3(m.M11, m.M12, m.M13).LengthSquared();
+        var y = new Vector3(m.M21, m.M22, m.M23).LengthSquared();
+        var z = new Vector3(m.M31, m.M32, m.M33).LengthSquared();
+        return MathF.Sqrt(MathF.Max(x, MathF.Max(y, z)));
+    }
+
+    private readonly record struct SortedDraw(MeshRenderer Renderer, float DistanceSquared);
+
+    private sealed class DistanceComparer : IComparer<SortedDraw>
+    {
+        // Farthest first.
+        public int Compare(SortedDraw a, SortedDraw b) => b.DistanceSquared.CompareTo(a.DistanceSquared);
+    }
+}

@@ -1,0 +1,20 @@
+using System.Numerics;
+
+namespace ShuttleRally.Engine.Animation;
+
+/// <summary>A joint's local rotation and position, as a clip or a blend gives it.</summary>
+public struct JointPose
+{
+    public Quaternion Rotation;
+    public Vector3 Position;
+
+    public JointPose(Quaternion rotation, Vector3 position)
+    {
+        Rotation = rotation;
+        Position = position;
+    }
+
+    /// <summary>The pose <paramref name="t"/> of the way from <paramref name="a"/> to <paramref name="b"/>.</summary>
+    public static JointPose Blend(in JointPose a, in JointPose b, float t) =>
+        new(Quaternion.Slerp(a.Rotation, b.Rotation, t), Vector3.Lerp(a.Position, b.Position, t));
+}

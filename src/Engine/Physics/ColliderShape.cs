@@ -1,0 +1,37 @@
+using System.Numerics;
+
+namespace ShuttleRally.Engine.Physics;
+
+/// <summary>A collider's shape in world space for one step: a sphere, or an oriented box.</summary>
+internal struct ColliderShape
+{
+    public bool IsSphere;
+    public Vector3 Center;
+    public Quaternion Rotation;
+    public Vector3 HalfExtents;
+    public float Radius;
+
+    public static ColliderShape Sphere(Vector3 center, float radius) =>
+        new() { IsSphere = true, Center = center, Rotation = Quaternion.Identity, Radius = radius };
+
+    public static ColliderShape Box(Vector3 center, Quaternion rotation, Vector3 halfExtents) =>
+        new() { IsSphere = false, Center = center, Rotation = rotation, HalfExtents = halfExtents };
+
+    /// <summary>Radius of a sphere around the centre that holds the whole shape.</summary>
+    public readonly float BoundRadius => IsSphere ? Radius : HalfExtents.Length();
+
+    public readonly Vector3 ToLocal(Vector3 world) => Vector3.Transform(world - Center, Quaternion.Conjugate(Rotation));
+
+    public readonly Vector3 ToWorld(Vector3 local) => Center + Vector3.Transform(local, Rotation);
+
+    public readonly Vector3 DirectionToWorld(Vector3 local) => Vector3.Transform(local, Rotation);
+
+    public readonly Vector3 Axis(int i) => Vector3.Transform(i == 0 ? Vector3.UnitX : i == 1 ? Vector3.UnitY : Vector3.UnitZ, Rotation);
+
+    /// <summary>The point of the box nearest to <paramref name="world"/> (the point itself when inside).</summary>
+    public readonly Vector3 ClosestPointOnBox(Vector3 world) =>
+        ToWorld(Vector3.Clamp(ToLocal(world), -HalfExtents, HalfExtents));
+
+    /// <summary>Where a point that sat at <paramref name="world"/> relative to <paramref name="before"/> sits relative to this pose.</summary>
+    public readonly Vector3 Carry(in ColliderShape before, Vector3 world) => ToWorld(before.ToLocal(world));
+}

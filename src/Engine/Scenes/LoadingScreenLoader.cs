@@ -1,0 +1,103 @@
+using ShuttleRally.Engine.Core;
+using ShuttleRally.Engine.Scenes.Loading;
+
+namespace ShuttleRally.Engine.Scenes;
+
+/// <summary>
+/// Loads a scene behind an animated full-screen loading screen. <see cref="LoadScene"/> returns at once;
+/// the screen fades in over everything, its bar fills over <see cref="MinimumSeconds"/> of unscaled time
+/// (so it runs while the game is paused), the scene is loaded when the bar is half full, and the screen
+/// fades out once the bar is full. While the screen shows, no widget below it gets a pointer or a key.
+/// The screen is one object that survives scene loads; it is made on the first load.
+/// </summary>
+public sealed class LoadingScreenLoader
+{
+    /// <summary>The loading screen canvas's sort order: above every other canvas.</summary>
+    public const int OverlaySortOrder = int.MaxValue;
+
+    // The scene is asked for when the bar reaches this share.
+    private const float LoadAtProgress = 0.5f;
+
+    private readonly Runtime _runtime;
+    private LoadingScreenView? _view;
+    private float _elapsed;
+    private bool _loadAsked;
+
+    internal LoadingScreenLoader(Runtime runtime) => _runtime = runtime;
+
+    /// <summary>Large text at the top of the screen.</summary>
+    public string Title { get; set; } = "Loading";
+
+    /// <summary>A line below the bar, such as a hint for play.</summary>
+    public string Tip { get; set; } = string.Empty;
+
+    /// <summary>
+    /// Called each time the screen appears with an empty object that fills the screen above its
+    /// background and below its texts; what the game adds there goes away when the screen hides.
+    /// </summary>
+    public Action<GameObject>? Decorate { get; set; }
+
+    /// <summary>Shortest time the screen shows before it fades out, in unscaled seconds.</summary>
+    public float MinimumSeconds { get; set; } = 1.2f;
+
+    /// <summary>Unscaled seconds of the fade in and of the fade out.</summary>
+    public float FadeInSeconds { get; set; } = 0.15f;
+    public float FadeOutSeconds { get; set; } = 0.35f;
+
+    /// <summary>True from a load's request until its screen has faded out.</summary>
+    public bool IsLoading => LoadingScene != null;
+
+    /// <summary>The scene being loaded, or null.</summary>
+    public string? LoadingScene { get; private set; }
+
+    /// <summary>The bar's fill, 0 to 1.</summary>
+    public float Progress { get; private set; }
+
+    /// <summary>The loading screen's root object, once made.</summary>
+    public GameObject? Overlay => _view?.Root;
+
+    /// <summary>
+    /// Starts loading the scene named <paramref name="name"/> behind the loading screen and returns at once.
+    /// A request while a load is under way is ignored (returns false).
+    /// </summary>
+    /// <exception cref="ArgumentException">No scene of that name is registered.</exception>
+    public bool LoadScene(string name)
+    {
+        if (IsLoading) return false;
+        if (_runtime.Scenes.Find(name) == null) throw new ArgumentException($"No scene named '{name}'.", nameof(name));
+        if (_view == null || !_view.IsAlive) _view = new LoadingScreenView(_runtime, this);
+        LoadingScene = name;
+        _elapsed = 0f;
+        _loadAsked = false;
+        Progress = 0f;
+        var decorations = _view.Show(Title, Tip);
+        Decorate?.Invoke(decorations);
+        return true;
+    }
+
+    internal void Tick(float deltaSeconds)
+    {
+        if (LoadingScene == null || _view == null) return;
+        _elapsed += deltaSeconds;
+        var minimum = MathF.Max(MinimumSeconds, 0.01f);
+        var fill = Math.Clamp(_elapsed / minimum, 0f, 1f);
+        if (!_loadAsked && fill >= LoadAtProgress)
+        {
+            // Applied at the end of this step; the screen survives it.
+            _runtime.Scenes.LoadScene(LoadingScene);
+            _loadAsked = true;
+        }
+        Progress = _loadAsked ? fill : MathF.Min(fill, LoadAtProgress);
+
+        var fadingOut = _elapsed - minimum;
+        if (fadingOut >= FadeOutSeconds)
+        {
+            _view.Hide();
+            LoadingScene = null;
+            Progress = 0f;
+            return;
+        }
+        var alpha = fadingOut > 0f ? 1f - fadingOut / MathF.Max(FadeOutSeconds, 1e-3f) : MathF.Min(1f, _elapsed / MathF.Max(FadeInSeconds, 1e-3f));
+        _view.Animate(_elapsed, Progress, alpha);
+    }
+}

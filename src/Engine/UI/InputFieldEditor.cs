@@ -1,0 +1,52 @@
+using ShuttleRally.Engine.Core;
+using ShuttleRally.Engine.Input;
+
+namespace ShuttleRally.Engine.UI;
+
+/// <summary>Keeps track of the one text field being edited and feeds it the typed characters.</summary>
+internal sealed class InputFieldEditor
+{
+    public InputField? Focused { get; private set; }
+
+    /// <summary>A pointer went down on <paramref name="target"/>: focus its field, or end the edit elsewhere.</summary>
+    public void OnPointerPress(GameObject? target, double now)
+    {
+        var field = target?.GetComponent<InputField>();
+        if (field == null || !field.Interactable)
+        {
+            End();
+            return;
+        }
+        if (Focused != field)
+        {
+            End();
+            Focused = field;
+            field.IsFocused = true;
+        }
+        field.FocusTime = now;
+    }
+
+    /// <summary>Ends the edit of a field that was hidden, locked or covered since.</summary>
+    public void Validate(int blockingIndex)
+    {
+        var f = Focused;
+        if (f != null && (!f.Interactable || !UiTree.TakesInput(f.GameObject, blockingIndex))) End();
+    }
+
+    public void Edit(InputState input)
+    {
+        var f = Focused;
+        if (f == null) return;
+        f.Type(input.Text);
+        if (input.KeyPressed(Key.Backspace)) f.DeleteLast();
+        if (input.KeyPressed(Key.Enter) || input.KeyPressed(Key.Escape)) End();
+    }
+
+    public void End()
+    {
+        var f = Focused;
+        if (f == null) return;
+        Focused = null;
+        f.EndEdit();
+    }
+}

@@ -1,0 +1,95 @@
+using ShuttleRally.Engine.Randomness;
+using ShuttleRally.Engine.Storage;
+
+namespace ShuttleRally.Game.Match;
+
+/// <summary>Sets a match up from the save: audio, mode, level object with its opponent, the avatar with its racket, the court.</summary>
+public static class MatchSetup
+{
+    // Warm-up draws the career level objects at these indices (never the first).
+    private const int WarmUpFirst = 1;
+    private const int WarmUpLast = 19;
+    private const int SourceOff = 1;
+    private const int SourceOn = 2;
+
+    public static void Apply(GameManager gm, IPrefs prefs, GameRandom random)
+    {
+        ApplyAudio(gm, prefs);
+
+        if (prefs.GetInt("Mode1v1") == 1)
+        {
+            gm.isMode1v1 = true;
+            gm.isTournamentMode = false;
+            gm.isWarmUpMode = false;
+            LineUp(gm, prefs);
+            var level = SavedIndex(prefs.GetInt("Level") - 1, gm.Levels.Count) + 1;
+            StartLevel(gm, gm.Levels, level - 1, level, prefs);
+            ActivateCourt(gm, GameManager.CourtForLevel(level));
+        }
+
+        if (prefs.GetInt("TournamentMode") == 1)
+        {
+            gm.isTournamentMode = true;
+            gm.isMode1v1 = false;
+            gm.isWarmUpMode = false;
+            LineUp(gm, prefs);
+            if (gm.flags.Count > 0) gm.flags[SavedIndex(prefs.GetInt("Flag") - 1, gm.flags.Count)].SetActive(true);
+            var level = SavedIndex(prefs.GetInt("T_Level") - 1, gm.t_Levels.Count) + 1;
+            StartLevel(gm, gm.t_Levels, level - 1, level, prefs);
+            ActivateCourt(gm, GameManager.CourtForLevel(level));
+        }
+
+        if (prefs.GetInt("WarmUpMode") == 1)
+        {
+            gm.isWarmUpMode = true;
+            gm.isMode1v1 = false;
+            gm.isTournamentMode = false;
+            LineUp(gm, prefs);
+            var draw = random.Range(WarmUpFirst, WarmUpLast + 1);
+            StartLevel(gm, gm.Levels, draw, draw, prefs);
+            ActivateCourt(gm, GameManager.CourtForWarmUp(draw));
+        }
+    }
+
+    private static void ApplyAudio(GameManager gm, IPrefs prefs)
+    {
+        var music = prefs.GetInt("Music");
+        if (music == SourceOff) gm.bgMusic.Enabled = false;
+        else if (music == SourceOn) gm.bgMusic.Enabled = true;
+
+        var sound = prefs.GetInt("Sound");
+        if (sound == SourceOff) gm.buttonSound.Enabled = false;
+        else if (sound == SourceOn) gm.buttonSound.Enabled = true;
+    }
+
+    private static void LineUp(GameManager gm, IPrefs prefs)
+    {
+        gm.players1v1.SetActive(true);
+        var player = gm.players[SavedIndex(prefs.GetInt("Character"), gm.players.Count)];
+        player.SetActive(true);
+        gm.player1 = player;
+        gm.playerName.Value = prefs.GetString("PlayerName");
+    }
+
+    private static void StartLevel(GameManager gm, List<Engine.Core.GameObject> levels, int index, int levelNo, IPrefs prefs)
+    {
+        levels[index].SetActive(true);
+        // The level object brings its opponent in: the one active opponent now is the match's.
+        var opponent = gm.FindObjectOfType<OpponentMovement>();
+        if (opponent != null) gm.opponent1 = opponent.GameObject;
+        gm.levelNo = levelNo;
+
+        var rackets = gm.Player.rackets;
+        if (rackets.Count > 0) rackets[SavedIndex(prefs.GetInt("Racket"), rackets.Count)].SetActive(true);
+    }
+
+    private static void ActivateCourt(GameManager gm, int court)
+    {
+        if (court == 1) gm.court1.SetActive(true);
+        else if (court == 2) gm.court2.SetActive(true);
+        else if (court == 3) gm.court3.SetActive(true);
+    }
+
+    /// <summary>An edited save may hold any number: it is brought into the list's range where it is read.</summary>
+    private static int SavedIndex(int index, int count) => Math.Clamp(index, 0, Math.Max(0, count - 1));
+}

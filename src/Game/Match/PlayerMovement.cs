@@ -1,0 +1,150 @@
+using ShuttleRally.Engine.Animation;
+using ShuttleRally.Engine.Core;
+
+namespace ShuttleRally.Game.Match;
+
+/// <summary>
+/// The player's avatar: walks along the court's length while a hold button is held, plays the
+/// strokes the match controls ask for, and owns the points and paths the rally uses.
+/// </summary>
+public sealed class PlayerMovement : Behaviour
+{
+    // The walking range along z; forward is toward smaller z, the net's side.
+    private const float ForwardNear = 10.1f;
+    private const float ForwardFar = 20.5f;
+    private const float BackwardNear = 9.8f;
+    private const float BackwardFar = 12.1f;
+
+    private const float StrokeLock = 1f;
+    private const float JumpStrokeLock = 1.2f;
+
+    private const string DirectionParameter = "Direction";
+    private const float DirectionForward = 1f;
+    private const float DirectionBackward = 0f;
+    private const float DirectionStanding = 0.5f;
+
+    /// <summary>One racket model per racket choice, by the saved racket number.</summary>
+    public List<GameObject> rackets = new();
+
+    public Animator anim = null!;
+    public GameManager gameManagerScript = null!;
+    public float moveSpeed;
+
+    /// <summary>The shuttlecock hangs at <see cref="shuttlePoint"/> waiting for this avatar's serve.</summary>
+    public bool firstShuttleShot;
+
+    /// <summary>Stroke lock: the hold buttons do not move the avatar while it is set.</summary>
+    public bool isPlayerHit;
+
+    /// <summary>The racket's trigger volume, tagged "Racket".</summary>
+    public GameObject hitCollider = null!;
+
+    public GameObject shuttlePoint = null!;
+    public bool playerHit;
+
+    /// <summary>Must be set for the backward button to move this avatar.</summary>
+    public bool player1;
+
+    public GameObject shortHitMovementPoint = null!;
+    public GameObject longHitMovementPoint = null!;
+    public GameObject jumpHitMovementPoint = null!;
+
+    public GameObject shortHit = null!;
+    public GameObject longHit = null!;
+    public GameObject jumpHit = null!;
+
+    public GameObject shortHitPoint = null!;
+    public GameObject longHitPoint = null!;
+    public GameObject jumpHitPoint = null!;
+
+    public GameObject jumpUpPoint = null!;
+    public GameObject jumpDownPoint = null!;
+    public GameObject jumpUp = null!;
+    public GameObject jumpDown = null!;
+
+    protected override void Update()
+    {
+        var forward = ForwardBtn.Instance;
+        var backward = BackwardBtn.Instance;
+        var step = moveSpeed * Runtime.Time.DeltaTime;
+
+        if (forward != null && forward.isForward && !isPlayerHit)
+        {
+            var z = Math.Clamp(Transform.Position.Z, ForwardNear, ForwardFar) - step;
+            SetZ(z);
+            if (z > ForwardNear) anim.SetFloat(DirectionParameter, DirectionForward);
+            else forward.isForward = false;
+        }
+        else if (backward != null && backward.isBackward && !isPlayerHit)
+        {
+            if (!player1) return;
+            var z = Math.Clamp(Transform.Position.Z, BackwardNear, BackwardFar) + step;
+            SetZ(z);
+            if (z < BackwardFar) anim.SetFloat(DirectionParameter, DirectionBackward);
+            else backward.isBackward = false;
+        }
+        else
+        {
+            gameManagerScript.walk.Stop();
+            anim.SetFloat(DirectionParameter, DirectionStanding);
+        }
+    }
+
+    public void Serve()
+    {
+        isPlayerHit = true;
+        anim.SetTrigger("Serve");
+        if (firstShuttleShot)
+        {
+            gameManagerScript.shuttle.Transform.SetParent(null, true);
+            firstShuttleShot = false;
+        }
+        Invoke(nameof(Off), StrokeLock);
+    }
+
+    public void ShortShot() => Stroke("ShortShot", StrokeLock);
+
+    public void LongShot() => Stroke("LongShot", StrokeLock);
+
+    public void JumpShot() => Stroke("Jump", JumpStrokeLock);
+
+    /// <summary>The swing has met the shuttlecock (or its clip says so): the swing flags end.</summary>
+    public void OnAttackEnd()
+    {
+        Runtime.Log.Write("Anim Event Hit");
+        gameManagerScript.isShortHit = false;
+        gameManagerScript.isLongHit = false;
+        gameManagerScript.isJumpHit = false;
+    }
+
+    public void Off()
+    {
+        isPlayerHit = false;
+        if (!gameManagerScript.isJumpHit) return;
+        gameManagerScript.JumpOff();
+        BackToPoint();
+    }
+
+    /// <summary>Puts the two jump targets back on the avatar at their home marks.</summary>
+    public void BackToPoint()
+    {
+        jumpDownPoint.Transform.SetParent(Transform, true);
+        jumpUpPoint.Transform.SetParent(Transform, true);
+        jumpDownPoint.Transform.Position = jumpDown.Transform.Position;
+        jumpUpPoint.Transform.Position = jumpUp.Transform.Position;
+    }
+
+    private void Stroke(string trigger, float lockSeconds)
+    {
+        isPlayerHit = true;
+        anim.SetTrigger(trigger);
+        Invoke(nameof(Off), lockSeconds);
+    }
+
+    private void SetZ(float z)
+    {
+        var p = Transform.Position;
+        p.Z = z;
+        Transform.Position = p;
+    }
+}

@@ -1,0 +1,173 @@
+using ShuttleRally.Engine.Audio;
+using ShuttleRally.Engine.Core;
+using ShuttleRally.Engine.Rendering;
+using ShuttleRally.Engine.UI;
+using ShuttleRally.Game.Ads;
+using ShuttleRally.Game.Art;
+using ShuttleRally.Game.Match;
+using ShuttleRally.Game.Sound;
+using ShuttleRally.Game.Staging;
+using D = ShuttleRally.Game.Scenes.GamePlay.GamePlaySceneData;
+
+namespace ShuttleRally.Game.Scenes.GamePlay;
+
+/// <summary>
+/// The gameplay scene "GamePlay": one match from the walk-on through the toss and the rallies to
+/// the last point. The save decides the match (mode, level, flag, character, racket, name).
+/// </summary>
+public static class GamePlayScene
+{
+    private const string SoundTag = "Sound";
+    private const float MusicVolume = 0.35f;
+    private const float FootstepsVolume = 0.6f;
+    private const float CrowdVolume = 0.8f;
+
+    /// <summary>Registers the scene under its name and build index.</summary>
+    public static void Register(Runtime runtime) => runtime.Scenes.Register(SceneNames.GamePlay, SceneNames.GamePlayIndex, Build);
+
+    /// <summary>Builds every object, wire and setting of the scene.</summary>
+    public static void Build(Runtime rt)
+    {
+        // A manager already alive from an earlier scene stays; this copy then removes itself.
+        rt.CreateObject("AdManager").AddComponent<myAdManager>();
+
+        var root = rt.CreateObject("GamePlay").Transform;
+        var gm = rt.CreateObject("GameManager", root).AddComponent<GameManager>();
+        gm.totalGamePoints = D.TotalGamePoints;
+        gm.moreGamesUrl = D.MoreGamesUrl;
+        WireSounds(rt, root, gm);
+
+        var hudCanvas = rt.CreateObject("HudCanvas");
+        hudCanvas.AddComponent<Canvas>();
+        var hud = GamePlayHud.Build(rt, hudCanvas.Transform, D.TotalGamePoints);
+
+        var cast = MatchCast.Build(rt, root, hud);
+        gm.court1 = cast.Courts[0];
+        gm.court2 = cast.Courts[1];
+        gm.court3 = cast.Courts[2];
+        gm.players1v1 = cast.PlayersRoot;
+        gm.players = cast.Players;
+        gm.Levels = cast.CareerLevels;
+        gm.t_Levels = cast.TournamentLevels;
+        gm.flags = cast.Flags;
+        for (var i = 0; i < cast.Courts.Count; i++) AddCrowdReaction(cast.Courts[i], gm);
+
+        var rally = RallyRig.Build(rt, new RallyRigRoots
+        {
+            Root = root,
+            GameManager = gm,
+            Players = cast.Players,
+            Opponents = cast.Opponents,
+            ShuttleMesh = PropFactory.ShuttleMesh,
+            ShadowMesh = PropFactory.ShadowMesh,
+        });
+        gm.shuttle = rally.Shuttle;
+        gm.player1ResetPosition = rally.PlayerResetPoint;
+        gm.opponent1ResetPosition = rally.OpponentResetPoint;
+        for (var i = 0; i < cast.Players.Count; i++) AddWalkOn(cast.Players[i], rally.PlayerResetPoint);
+        for (var i = 0; i < cast.Opponents.Count; i++) AddWalkOn(cast.Opponents[i], rally.OpponentResetPoint);
+
+        WireControls(gm, hud);
+        gm.playerName = hud.PlayerName;
+        gm.playerPoint = hud.PlayerPoint;
+        gm.opponentPoint = hud.OpponentPoint;
+        gm.playerFlag = hud.PlayerFlagSlot;
+        gm.opponentFlag = hud.OpponentFlagSlot;
+
+        var announcement = GamePlayPanels.ServeAnnouncement(rt, hudCanvas.Transform);
+        gm.startServingImage = announcement.Image;
+        gm.startText = announcement.Heading;
+        gm.servingNameText = announcement.Name;
+        TossStage.Build(rt, root, hudCanvas.Transform);
+
+        gm.pausePanel = GamePlayPanels.PausePanel(rt, gm);
+        gm.gameOverPanel = GamePlayPanels.ResultDialog(rt, gm);
+        gm.nativePanel = GamePlayPanels.LeavingPanel(rt);
+
+        AddCameraAndLight(rt, root, gm, rally.PlayerResetPoint.Transform);
+    }
+
+    private static void WireControls(GameManager gm, GamePlayHud hud)
+    {
+        hud.ShortButton.OnClick.AddListener(gm.ShortHitButton);
+        hud.LongButton.OnClick.AddListener(gm.LongHitButton);
+        hud.JumpButton.OnClick.AddListener(gm.JumpHitButton);
+        hud.PauseButton.OnClick.AddListener(gm.PauseButton);
+        hud.ForwardButton.GameObject.AddComponent<ForwardBtn>();
+        hud.BackwardButton.GameObject.AddComponent<BackwardBtn>();
+
+        // The hold buttons lock with the strokes between rallies; all stay locked until the toss hands over.
+        gm.buttons = new List<GameObject>
+        {
+            hud.ShortButton.GameObject, hud.LongButton.GameObject, hud.ForwardButton.GameObject, hud.BackwardButton.GameObject,
+        };
+        gm.jumpButton = hud.JumpButton.GameObject;
+        for (var i = 0; i < gm.buttons.Count; i++) gm.buttons[i].GetComponent<Button>()!.Interactable = false;
+        hud.JumpButton.Interactable = false;
+    }
+
+    private static void WireSounds(Runtime rt, Transform root, GameManager gm)
+    {
+        var audio = rt.CreateObject("Audio", root).Transform;
+        gm.bgMusic = Source(rt, audio, "BackgroundMusic", SoundBank.Music, SoundTag, loop: true, MusicVolume);
+        gm.bgMusic.PlayOnAwake = true;
+        gm.buttonSound = Source(rt, audio, "ButtonSound", SoundBank.ButtonClick, "Untagged");
+        gm.walk = Source(rt, audio, "Walk", SoundBank.Footsteps, SoundTag, loop: true, FootstepsVolume);
+        gm.coinToss = Source(rt, audio, "CoinToss", SoundBank.CoinFlip, SoundTag);
+        gm.p_AudioSource = Source(rt, audio, "PlayerRacket", SoundBank.RacketHit, SoundTag);
+        gm.p_hitSound = SoundBank.RacketHit;
+        gm.p_smashHitSound = SoundBank.Smash;
+        gm.o_AudioSource = Source(rt, audio, "OpponentRacket", SoundBank.RacketHit, SoundTag);
+        gm.o_hitSound = SoundBank.RacketHit;
+        gm.audianceCheerSound = Source(rt, audio, "AudienceCheer", SoundBank.CrowdCheer, SoundTag, volume: CrowdVolume);
+        gm.audianceBooSound = Source(rt, audio, "AudienceBoo", SoundBank.CrowdBoo, SoundTag, volume: CrowdVolume);
+        gm.cheer = Source(rt, audio, "MatchWon", SoundBank.WinSting, SoundTag);
+        gm.disapoint = Source(rt, audio, "MatchLost", SoundBank.LossSting, SoundTag);
+    }
+
+    private static AudioSource Source(Runtime rt, Transform parent, string name, AudioClip clip, string tag, bool loop = false, float volume = 1f)
+    {
+        var go = rt.CreateObject(name, parent);
+        go.Tag = tag;
+        var source = go.AddComponent<AudioSource>();
+        source.Clip = clip;
+        source.Loop = loop;
+        source.Volume = volume;
+        return source;
+    }
+
+    private static void AddWalkOn(GameObject avatar, GameObject startPoint)
+    {
+        var walk = avatar.AddComponent<MoveToStartPoint>();
+        walk.startPoint = startPoint.Transform;
+        walk.speed = D.WalkOnSpeed;
+    }
+
+    private static void AddCrowdReaction(GameObject court, GameManager gm)
+    {
+        var crowd = CourtFactory.CrowdOf(court);
+        var reaction = crowd.GameObject.AddComponent<CrowdReaction>();
+        reaction.crowd = crowd;
+        reaction.cheerSound = gm.audianceCheerSound;
+        reaction.booSound = gm.audianceBooSound;
+        reaction.reactionTime = SoundBank.CrowdCheer.Length;
+    }
+
+    private static void AddCameraAndLight(Runtime rt, Transform root, GameManager gm, Transform rest)
+    {
+        var cameraObject = rt.CreateObject("MainCamera", root);
+        var camera = cameraObject.AddComponent<Camera>();
+        camera.FieldOfView = D.CameraFieldOfView;
+        camera.Background = D.SkyColour;
+        var follow = cameraObject.AddComponent<MatchCamera>();
+        follow.gameManager = gm;
+        follow.rest = rest;
+
+        var sun = rt.CreateObject("Sun", root);
+        sun.Transform.EulerAngles = D.SunEuler;
+        var light = sun.AddComponent<Light>();
+        light.Color = D.SunColour;
+        light.Intensity = D.SunIntensity;
+        light.Ambient = D.Ambient;
+    }
+}

@@ -1,0 +1,112 @@
+using System.Numerics;
+using ShuttleRally.Engine.Rendering;
+using R = ShuttleRally.Game.Scenes.GamePlay.RallySceneData;
+
+namespace ShuttleRally.Game.Scenes.GamePlay;
+
+/// <summary>
+/// What the gameplay scene holds around the rally, and why: the match's target, the camera, the
+/// light, the coin's flight, the walk-on, and the layout of the screen on the 1920x1080 reference
+/// (y down). The rally's own geometry is <see cref="RallySceneData"/>.
+/// </summary>
+public static class GamePlaySceneData
+{
+    /// <summary>First to seven: a career level 1 match takes about two minutes of rallies.</summary>
+    public const int TotalGamePoints = 7;
+
+    /// <summary>The maker's other game, opened by the pause panel's "More games".</summary>
+    public const string MoreGamesUrl = "https://shuttlerally.example/more-games";
+
+    // Walk-on: from the entry points to the reset points at a stroll.
+    public const float WalkOnSpeed = 1.6f;
+
+    // Camera: behind and above the player, looking over the net into the far court.
+    public static readonly Vector3 CameraOffset = new(0f, 3.3f, 5.6f);
+    public static readonly Vector3 CameraLookOffset = new(0f, 0.6f, -6.8f);
+    public const float CameraFieldOfView = 52f;
+    /// <summary>How strongly the view follows the shuttlecock sideways and in depth (0 none, 1 fully).</summary>
+    public const float CameraShuttleFollow = 0.25f;
+    /// <summary>Share of the remaining distance the camera closes each second; eases without lag spikes.</summary>
+    public const float CameraEase = 2.5f;
+    public static readonly Color32 SkyColour = Color32.FromHex(0x1B2233);
+
+    // One sun, high and to the side, and a warm hall ambient.
+    public static readonly Vector3 SunEuler = new(55f, -35f, 0f);
+    public static readonly Color32 SunColour = Color32.FromHex(0xFFF3DE);
+    public const float SunIntensity = 1.05f;
+    public static readonly Color32 Ambient = Color32.FromHex(0x5C6272);
+
+    // The coin flips above the net, in front of the camera, turned to face it.
+    public static readonly Vector3 CoinRest = new(0.2f, 2.6f, R.NetZ + 1.2f);
+    public static readonly Vector3 CoinTop = new(0.2f, 4.4f, R.NetZ + 1.2f);
+    public static readonly Vector3 CoinFacing = new(62f, 0f, 0f);
+    public const float CoinScale = 0.55f;
+
+    // The screen.
+    public static readonly Color32 PanelColour = Color32.FromHex(0x0E1726, 215);
+    public static readonly Color32 PanelEdge = Color32.FromHex(0x3A5A8C);
+    public static readonly Color32 Accent = Color32.FromHex(0xFFC83D);
+    public static readonly Color32 PlayerColour = Color32.FromHex(0x3D8BFF);
+    public static readonly Color32 OpponentColour = Color32.FromHex(0xFF5A5F);
+    public static readonly Color32 ButtonColour = Color32.FromHex(0x1D2B44, 225);
+    public static readonly Color32 HintColour = Color32.FromHex(0xFFFFFF, 40);
+    public static readonly Color32 TextColour = Color32.FromHex(0xF5F7FA);
+    public static readonly Color32 DimColour = Color32.FromHex(0x000000, 150);
+
+    public static readonly Vector2 ScoreBoardOffset = new(0f, 22f);
+    public static readonly Vector2 ScoreBoardSize = new(1120f, 120f);
+    public static readonly Vector2 FlagSize = new(78f, 52f);
+    public const float FlagInset = 60f;
+    public const float NameInset = 118f;
+    public static readonly Vector2 NameSize = new(330f, 60f);
+    public static readonly Vector2 ScoreBoxSize = new(116f, 96f);
+    public const float ScoreBoxInset = 494f;
+    public const float NameFontSize = 38f;
+    public const float ScoreFontSize = 64f;
+    public static readonly Vector2 TargetPillOffset = new(0f, 150f);
+    public static readonly Vector2 TargetPillSize = new(260f, 44f);
+    public const float TargetFontSize = 26f;
+
+    public static readonly Vector2 PauseButtonOffset = new(-32f, 30f);
+    public static readonly Vector2 PauseButtonSize = new(112f, 112f);
+
+    public static readonly Vector2 ForwardButtonOffset = new(56f, -262f);
+    public static readonly Vector2 BackwardButtonOffset = new(56f, -52f);
+    public static readonly Vector2 HoldButtonSize = new(220f, 190f);
+
+    public const float StrokeButtonDiameter = 196f;
+    public static readonly Vector2 ShortButtonOffset = new(-486f, -52f);
+    public static readonly Vector2 LongButtonOffset = new(-264f, -52f);
+    public static readonly Vector2 JumpButtonOffset = new(-42f, -52f);
+    public const float ButtonLabelSize = 30f;
+    public const float ButtonIconSize = 76f;
+    public static readonly Vector2 HintChipSize = new(96f, 36f);
+    public const float HintFontSize = 22f;
+
+    // The toss: picks fade in beside the middle, then slide under each side's name on the score board.
+    public static readonly Vector2 PlayerPickStart = new(-240f, -60f);
+    public static readonly Vector2 OpponentPickStart = new(240f, -60f);
+    public static readonly Vector2 PlayerSidePoint = new(-430f, -300f);
+    public static readonly Vector2 OpponentSidePoint = new(430f, -300f);
+    public static readonly Vector2 PickSize = new(150f, 150f);
+    public static readonly Vector2 CoinFaceSize = new(200f, 200f);
+    public static readonly Vector2 CoinFaceStart = new(0f, -60f);
+
+    // The serve announcement.
+    public static readonly Vector2 ServingBannerOffset = new(0f, -40f);
+    public static readonly Vector2 ServingBannerSize = new(1000f, 230f);
+    public const float ServingHeadingSize = 44f;
+    public const float ServingNameSize = 64f;
+    /// <summary>The banner's opening and closing sweeps, in seconds.</summary>
+    public const float ServingBannerOpenTime = 0.35f;
+    public const float ServingBannerCloseTime = 0.6f;
+
+    // The pause panel and the end-of-match dialog.
+    public static readonly Vector2 DialogSize = new(760f, 660f);
+    public static readonly Vector2 DialogButtonSize = new(520f, 92f);
+    public const float DialogButtonGap = 112f;
+    public const float DialogTitleSize = 64f;
+    public const float DialogButtonFontSize = 36f;
+    public static readonly Vector2 ResultDialogSize = new(880f, 560f);
+    public const float ResultScoreSize = 110f;
+}

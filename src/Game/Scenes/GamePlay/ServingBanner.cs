@@ -1,0 +1,43 @@
+using System.Numerics;
+using ShuttleRally.Engine.Animation;
+using ShuttleRally.Engine.Core;
+
+namespace ShuttleRally.Game.Scenes.GamePlay;
+
+/// <summary>
+/// The serve announcement's sweep: it opens sideways when shown, and folds shut once its animation
+/// controller's "IsClose" is set.
+/// </summary>
+public sealed class ServingBanner : Behaviour
+{
+    private const string CloseParameter = "IsClose";
+
+    public Animator anim = null!;
+    public float openTime;
+    public float closeTime;
+
+    private float _open;
+    private float _close;
+
+    protected override void OnEnable()
+    {
+        anim.SetBool(CloseParameter, false);
+        _open = 0f;
+        _close = 0f;
+        Transform.LocalScale = new Vector3(0f, 1f, 1f);
+    }
+
+    protected override void Update()
+    {
+        var dt = Runtime.Time.DeltaTime;
+        _open = MathF.Min(1f, _open + dt / openTime);
+        if (anim.GetBool(CloseParameter)) _close = MathF.Min(1f, _close + dt / closeTime);
+        var width = EaseOut(_open);
+        var height = 1f - EaseIn(_close);
+        Transform.LocalScale = new Vector3(width, height, 1f);
+    }
+
+    private static float EaseOut(float t) => 1f - (1f - t) * (1f - t);
+
+    private static float EaseIn(float t) => t * t;
+}

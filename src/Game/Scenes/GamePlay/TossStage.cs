@@ -1,0 +1,63 @@
+using System.Numerics;
+using ShuttleRally.Engine.Core;
+using ShuttleRally.Engine.Rendering;
+using ShuttleRally.Engine.UI;
+using ShuttleRally.Game.Art;
+using ShuttleRally.Game.Staging;
+using D = ShuttleRally.Game.Scenes.GamePlay.GamePlaySceneData;
+
+namespace ShuttleRally.Game.Scenes.GamePlay;
+
+/// <summary>The toss: each side's two pick images and its place on the screen, the coin with its up and down points, and the two result faces.</summary>
+public static class TossStage
+{
+    public static TossManager Build(Runtime rt, Transform sceneRoot, Transform canvas)
+    {
+        var toss = rt.CreateObject("TossManager", sceneRoot).AddComponent<TossManager>();
+        toss.Enabled = false;
+        toss.playerHead = Picture(rt, "PlayerHead", canvas, CoinArt.HeadsPick, D.PlayerPickStart, D.PickSize);
+        toss.playerTail = Picture(rt, "PlayerTail", canvas, CoinArt.TailsPick, D.PlayerPickStart, D.PickSize);
+        toss.opponentHead = Picture(rt, "OpponentHead", canvas, CoinArt.HeadsPick, D.OpponentPickStart, D.PickSize);
+        toss.opponentTail = Picture(rt, "OpponentTail", canvas, CoinArt.TailsPick, D.OpponentPickStart, D.PickSize);
+        toss.playerSidePoint = UiBuilder.Rect(rt, "PlayerSidePoint", canvas, D.PlayerSidePoint, D.PickSize).Transform;
+        toss.opponentSidePoint = UiBuilder.Rect(rt, "OpponentSidePoint", canvas, D.OpponentSidePoint, D.PickSize).Transform;
+
+        // The holder turns the coin's heads side toward the camera; the flip spins it about its own z.
+        var holder = rt.CreateObject("CoinHolder", sceneRoot);
+        holder.Transform.Position = D.CoinRest;
+        holder.Transform.EulerAngles = D.CoinFacing;
+        var coinObject = rt.CreateObject("Coin", holder.Transform);
+        coinObject.Transform.LocalScale = new Vector3(D.CoinScale, D.CoinScale, D.CoinScale);
+        coinObject.AddComponent<MeshRenderer>().Mesh = PropFactory.CoinMesh;
+        var coin = coinObject.AddComponent<coinFlip>();
+        coin.up = Point(rt, "CoinUp", sceneRoot, D.CoinTop);
+        coin.down = Point(rt, "CoinDown", sceneRoot, D.CoinRest);
+        coin.head = Picture(rt, "Head", canvas, CoinArt.HeadsFace, D.CoinFaceStart, D.CoinFaceSize);
+        coin.tail = Picture(rt, "Tail", canvas, CoinArt.TailsFace, D.CoinFaceStart, D.CoinFaceSize);
+        coin.playerHead = toss.playerHead;
+        coin.playerTail = toss.playerTail;
+        coin.opponentHead = toss.opponentHead;
+        coin.opponentTail = toss.opponentTail;
+        coinObject.SetActive(false);
+        toss.coin = coinObject;
+        return toss;
+    }
+
+    private static GameObject Picture(Runtime rt, string name, Transform canvas, Texture texture, Vector2 at, Vector2 size)
+    {
+        var rect = UiBuilder.Rect(rt, name, canvas, at, size);
+        var image = rect.GameObject.AddComponent<Image>();
+        image.Texture = texture;
+        image.Color = Color32.White.WithAlpha((byte)0);
+        image.RaycastTarget = false;
+        rect.GameObject.SetActive(false);
+        return rect.GameObject;
+    }
+
+    private static Transform Point(Runtime rt, string name, Transform parent, Vector3 at)
+    {
+        var go = rt.CreateObject(name, parent);
+        go.Transform.Position = at;
+        return go.Transform;
+    }
+}

@@ -1,0 +1,65 @@
+using ShuttleRally.Desktop.Tests.Support;
+
+namespace ShuttleRally.Desktop.Tests.Window;
+
+/// <summary>The real executable in a real window (run under Xvfb where there is no desktop).</summary>
+[Trait("Category", "Window")]
+public sealed class WindowLaunchTests : IDisposable
+{
+    private readonly string _dataDir = Path.Combine(Path.GetTempPath(), "shuttlerally-window-" + Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        if (Directory.Exists(_dataDir)) Directory.Delete(_dataDir, recursive: true);
+    }
+
+    [SkippableTheory]
+    [InlineData(null, 1280, 720)]
+    [InlineData("800x600", 800, 600)]
+    public void Screenshot_shows_a_drawn_frame_of_the_requested_size(string? size, int width, int height)
+    {
+        SkipWithoutDisplay();
+        var shot = Path.Combine(_dataDir, "shots", "first.png");
+        var args = new List<string> { "--data-dir", _dataDir, "--mute", "--screenshot", shot, "--screenshot-after", "1", "--exit-after", "2" };
+        if (size != null) args.AddRange(new[] { "--size", size });
+
+        var result = GameProcess.Run(args.ToArray());
+
+        Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.Error}");
+        Assert.True(File.Exists(shot), "no screenshot was written");
+        var image = PngImage.Load(shot);
+        Assert.Equal((width, height), (image.Width, image.Height));
+        Assert.True(image.DistinctColours() > 16, "the screenshot is (nearly) a single colour");
+        var log = File.ReadAllText(Path.Combine(_dataDir, "game.log"));
+        Assert.Contains("Screenshot written", log);
+        Assert.True(File.Exists(Path.Combine(_dataDir, "save.db")), "the save was not created in the data folder");
+    }
+
+    [SkippableFact]
+    public void Exit_after_closes_the_window_by_itself_without_a_screenshot()
+    {
+        SkipWithoutDisplay();
+
+        var result = GameProcess.Run("--data-dir", _dataDir, "--mute", "--exit-after", "0.5");
+
+        Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.Error}");
+    }
+
+    [SkippableFact]
+    public void An_unwritable_screenshot_path_fails_the_run()
+    {
+        SkipWithoutDisplay();
+        // A folder where the file should go cannot be written as a PNG.
+        var shot = Path.Combine(_dataDir, "taken.png");
+        Directory.CreateDirectory(shot);
+
+        var result = GameProcess.Run("--data-dir", _dataDir, "--mute", "--screenshot", shot, "--screenshot-after", "0.2", "--exit-after", "5");
+
+        Assert.Equal(1, result.ExitCode);
+        Assert.Contains("Could not write the screenshot", result.Error);
+    }
+
+    private static void SkipWithoutDisplay() =>
+        Skip.If(OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")),
+            "No display: run the window tests under xvfb-run.");
+}

@@ -1,0 +1,152 @@
+using System.Numerics;
+using ShuttleRally.Engine.Input;
+using ShuttleRally.Engine.UI;
+
+namespace ShuttleRally.Engine.Tests.UI;
+
+public class KeyInputTests
+{
+    private static readonly Vector2 Size = new(300f, 120f);
+
+    private static Probe Bound(UiFixture f, Canvas canvas, Vector2 offset, Key key, GamepadButton pad = GamepadButton.None, string name = "button")
+    {
+        var probe = f.Button(canvas, offset, Size, name);
+        var binding = probe.GameObject.AddComponent<KeyBinding>();
+        binding.Keys = new[] { key };
+        if (pad != GamepadButton.None) binding.Buttons = new[] { pad };
+        return probe;
+    }
+
+    [Fact]
+    public void A_bound_key_holds_the_button_while_down_and_clicks_on_the_way_up()
+    {
+        var f = new UiFixture();
+        var probe = Bound(f, f.Canvas(), Vector2.Zero, Key.J);
+
+        f.Input.SetKey(Key.J, true);
+        f.Host.Step(3);
+        Assert.Equal((1, 0, 0), (probe.Downs, probe.Ups, probe.Clicks));
+        Assert.True(probe.Button.IsHeld);
+        f.Input.SetKey(Key.J, false);
+        f.Host.Step();
+
+        Assert.Equal((1, 1, 1), (probe.Downs, probe.Ups, probe.Clicks));
+        Assert.False(probe.Button.IsHeld);
+    }
+
+    [Fact]
+    public void A_gamepad_button_presses_the_same_way_and_a_tap_within_one_step_still_clicks()
+    {
+        var f = new UiFixture();
+        var probe = Bound(f, f.Canvas(), Vector2.Zero, Key.K, GamepadButton.West);
+
+        f.Input.SetButton(GamepadButton.West, true);
+        f.Input.SetButton(GamepadButton.West, false);
+        f.Host.Step();
+
+        Assert.Equal((1, 1, 1), (probe.Downs, probe.Ups, probe.Clicks));
+    }
+
+    [Fact]
+    public void A_bound_key_on_a_locked_button_sends_down_and_up_but_no_click()
+    {
+        var f = new UiFixture();
+        var probe = Bound(f, f.Canvas(), Vector2.Zero, Key.W);
+        probe.Button.Interactable = false;
+
+        f.KeyTap(Key.W);
+
+        Assert.Equal((1, 1, 0), (probe.Downs, probe.Ups, probe.Clicks));
+    }
+
+    public static TheoryData<string> Unreachable => new() { "object inactive", "parent inactive", "canvas disabled", "covered by a blocking canvas" };
+
+    [Theory]
+    [MemberData(nameof(Unreachable))]
+    public void A_bound_key_does_nothing_while_its_widget_cannot_be_reached(string why)
+    {
+        var f = new UiFixture();
+        var canvas = f.Canvas();
+        var panel = f.Rect(canvas, Vector2.Zero, new Vector2(800f, 600f), "panel");
+        var probe = Bound(f, canvas, Vector2.Zero, Key.L);
+        probe.Transform.SetParent(panel.Transform, false);
+        switch (why)
+        {
+            case "object inactive": probe.GameObject.SetActive(false); break;
+            case "parent inactive": panel.GameObject.SetActive(false); break;
+            case "canvas disabled": canvas.Enabled = false; break;
+            default: f.Canvas("modal", 100).BlocksInputBelow = true; break;
+        }
+
+        f.KeyTap(Key.L);
+
+        Assert.Equal((0, 0), (probe.Downs, probe.Clicks));
+    }
+
+    [Fact]
+    public void Tab_moves_the_focus_over_interactable_buttons_and_enter_clicks_the_focused_one()
+    {
+        var f = new UiFixture();
+        var canvas = f.Canvas();
+        var first = f.Button(canvas, new Vector2(0f, -200f), Size, "first");
+        var locked = f.Button(canvas, Vector2.Zero, Size, "locked");
+        locked.Button.Interactable = false;
+        var third = f.Button(canvas, new Vector2(0f, 200f), Size, "third");
+        var ui = f.Runtime.Ui;
+
+        f.KeyTap(Key.Tab);
+        Assert.Same(first.Button, ui.FocusedButton);
+        f.KeyTap(Key.Tab);
+        Assert.Same(third.Button, ui.FocusedButton);
+        f.KeyTap(Key.Enter);
+        f.KeyTap(Key.Down);
+        Assert.Same(first.Button, ui.FocusedButton);
+        f.KeyTap(Key.Up);
+        Assert.Same(third.Button, ui.FocusedButton);
+
+        Assert.Equal(0, first.Clicks);
+        Assert.Equal(1, third.Clicks);
+        Assert.Equal(0, locked.Downs);
+    }
+
+    [Fact]
+    public void Navigation_uses_the_topmost_canvas_with_buttons_and_marks_the_focus_in_the_draw_list()
+    {
+        var f = new UiFixture();
+        var below = f.Button(f.Canvas("menu"), Vector2.Zero, Size, "below");
+        var popupCanvas = f.Canvas("popup", 5);
+        var popup = f.Button(popupCanvas, new Vector2(0f, 300f), Size, "popup");
+
+        f.KeyTap(Key.Tab);
+        var list = new UiDrawList();
+        f.Runtime.Ui.BuildDrawList(list);
+
+        Assert.Same(popup.Button, f.Runtime.Ui.FocusedButton);
+        var commands = list.Commands;
+        Assert.Equal(UiDrawKind.FocusOutline, commands[^1].Kind);
+        Assert.True(commands[^1].Size.X > popup.GetComponent<UiRect>()!.ScreenRect.Size.X);
+        Assert.Equal(0, below.Clicks);
+
+        f.Tap(f.FromCentre(new Vector2(0f, 300f)));
+        f.Runtime.Ui.BuildDrawList(list);
+        Assert.DoesNotContain(list.Commands.ToArray(), c => c.Kind == UiDrawKind.FocusOutline);
+    }
+
+    [Fact]
+    public void Navigation_leaves_keys_that_a_live_binding_uses_to_the_binding()
+    {
+        var f = new UiFixture();
+        var canvas = f.Canvas();
+        var forward = Bound(f, canvas, new Vector2(-400f, 0f), Key.Up, name: "forward");
+        var jump = Bound(f, canvas, new Vector2(400f, 0f), Key.Space, name: "jump");
+
+        f.KeyTap(Key.Tab);
+        var focused = f.Runtime.Ui.FocusedButton;
+        f.KeyTap(Key.Up);
+        f.KeyTap(Key.Space);
+
+        Assert.Same(focused, f.Runtime.Ui.FocusedButton);
+        Assert.Equal(1, forward.Clicks);
+        Assert.Equal(1, jump.Clicks);
+    }
+}

@@ -1,0 +1,112 @@
+using ShuttleRally.Game.Ads;
+
+namespace ShuttleRally.Game.Tests.Match;
+
+public sealed class PauseAndEndTests
+{
+    [Fact]
+    public void A_pause_holds_back_a_pending_reset_by_its_length()
+    {
+        var rig = ControllerRig.Build();
+        var gm = rig.Gm;
+        rig.StartRally(playerServes: true);
+        gm.shuttle.Tag = "Untagged";
+        var clock = new StrokeButtonTests.Clock(rig);
+        gm.Invoke("Reset", 3f);
+
+        clock.RunTo(1);
+        gm.PauseButton();
+        rig.Host.RunForSeconds(5);
+        Assert.Equal("Untagged", gm.shuttle.Tag);
+        gm.ResumeButton();
+
+        rig.Host.RunForSeconds(1.95);
+        Assert.Equal("Untagged", gm.shuttle.Tag);
+        rig.Host.RunForSeconds(0.1);
+        Assert.Equal("Shuttle", gm.shuttle.Tag);
+    }
+
+    [Fact]
+    public void Pause_mutes_the_tagged_sounds_stops_time_and_asks_for_an_advert_and_resume_undoes_it()
+    {
+        var rig = ControllerRig.Build();
+        var gm = rig.Gm;
+        var asked = myAdManager.instance!.InterstitialRequests;
+
+        gm.PauseButton();
+
+        Assert.True(gm.pausePanel.ActiveSelf);
+        Assert.Equal(0f, rig.Runtime.Time.TimeScale);
+        Assert.True(gm.audianceCheerSound.Mute);
+        Assert.True(gm.walk.Mute);
+        Assert.False(gm.buttonSound.Mute);
+        Assert.Equal(asked + 1, myAdManager.instance.InterstitialRequests);
+
+        gm.ResumeButton();
+
+        Assert.False(gm.pausePanel.ActiveSelf);
+        Assert.Equal(1f, rig.Runtime.Time.TimeScale);
+        Assert.False(gm.audianceCheerSound.Mute);
+    }
+
+    [Theory]
+    [InlineData(true, "GamePlay")]
+    [InlineData(false, "MainMenu")]
+    public void Leaving_restores_time_opens_the_native_panel_and_loads_the_scene(bool restart, string scene)
+    {
+        var rig = ControllerRig.Build(p =>
+        {
+            p.SetInt("TournamentMode", 1);
+            p.SetInt("T_Level", 1);
+            p.SetInt("Flag", 1);
+        });
+        var loaded = new List<string>();
+        rig.Runtime.Scenes.Register("MainMenu", 1, _ => loaded.Add("MainMenu"));
+        rig.Runtime.Scenes.Register("GamePlay", 2, _ => loaded.Add("GamePlay"));
+        var gm = rig.Gm;
+        gm.PauseButton();
+
+        if (restart) gm.RestartButton();
+        else gm.MainMenuButton();
+
+        Assert.Equal(1f, rig.Runtime.Time.TimeScale);
+        Assert.True(gm.nativePanel.ActiveSelf);
+        Assert.False(gm.playerFlag.ActiveSelf);
+        Assert.False(gm.opponentFlag.ActiveSelf);
+        rig.Host.Step();
+        Assert.Equal([scene], loaded);
+    }
+
+    [Theory]
+    [InlineData(true, "Mia Start Serving")]
+    [InlineData(false, "Career Rival 1 Start Serving")]
+    public void The_announcement_names_the_server(bool playerServes, string text)
+    {
+        var rig = ControllerRig.Build();
+        var gm = rig.Gm;
+        gm.playerName.Value = "Mia";
+        gm.isPlayerToss = playerServes;
+        gm.isOpponentToss = !playerServes;
+
+        gm.StartTextOn();
+
+        Assert.True(gm.startText.ActiveSelf);
+        Assert.True(gm.servingNameText.ActiveSelf);
+        Assert.Equal(text, gm.servingNameText.GetComponent<Engine.UI.Text>()!.Value);
+    }
+
+    [Theory]
+    [InlineData(true, "LevelComplete")]
+    [InlineData(false, "LevelFailed")]
+    public void The_end_of_the_match_stores_the_outcome_and_opens_the_panel(bool won, string outcome)
+    {
+        var rig = ControllerRig.Build();
+        var gm = rig.Gm;
+
+        if (won) gm.LevelComplete();
+        else gm.LevelFail();
+
+        Assert.Equal(outcome, rig.Prefs.GetString("GameOver"));
+        Assert.True(gm.gameOverPanel.ActiveSelf);
+    }
+}

@@ -1,0 +1,105 @@
+namespace ShuttleRally.Game.Tests.Rally;
+
+public sealed class PlayerWalkTests
+{
+    // A step of 0.1 m: 6 m/s over one 1/60 s step.
+    private const float Speed = 6f;
+
+    [Theory]
+    [InlineData(true, false, 10.15f, 10.05f, false, true)]
+    [InlineData(true, false, 10.05f, 10.0f, false, true)]
+    [InlineData(true, false, 21f, 20.4f, true, true)]
+    [InlineData(true, false, 15f, 14.9f, true, true)]
+    [InlineData(false, true, 13f, 12.2f, false, false)]
+    [InlineData(false, true, 9f, 9.9f, false, true)]
+    [InlineData(false, true, 11f, 11.1f, false, true)]
+    [InlineData(true, true, 11f, 10.9f, true, true)]
+    public void WalksInsideItsLimits(bool forward, bool backward, float fromZ, float toZ, bool forwardAfter, bool backwardOrForwardHeld)
+    {
+        var f = new RallyFixture();
+        f.Player.moveSpeed = Speed;
+        f.Player.Enabled = true;
+        f.Host.Step();
+        Place(f, fromZ);
+        f.Forward.isForward = forward;
+        f.Backward.isBackward = backward;
+
+        f.Host.Step();
+
+        Assert.Equal(toZ, f.PlayerObject.Transform.Position.Z, 3);
+        Assert.Equal(forwardAfter, f.Forward.isForward);
+        if (!forward) Assert.Equal(backwardOrForwardHeld, f.Backward.isBackward);
+    }
+
+    [Fact]
+    public void ReachingTheForwardLimitKeepsTheDirectionForThatFrameThenStands()
+    {
+        var f = new RallyFixture();
+        f.Player.moveSpeed = Speed;
+        f.Player.Enabled = true;
+        Place(f, 10.35f);
+        f.Forward.isForward = true;
+        f.Host.Step();
+        Assert.Equal(1f, f.Player.anim.GetFloat("Direction"));
+        f.Host.Step();
+        f.Gm.walk.Play();
+        f.Host.Step();
+        Assert.False(f.Forward.isForward);
+        Assert.Equal(1f, f.Player.anim.GetFloat("Direction"));
+
+        f.Host.Step();
+        Assert.Equal(0.5f, f.Player.anim.GetFloat("Direction"));
+        Assert.False(f.Gm.walk.IsPlaying);
+    }
+
+    [Fact]
+    public void BackwardDoesNothingWithoutThePlayerFlag()
+    {
+        var f = new RallyFixture();
+        f.Player.moveSpeed = Speed;
+        f.Player.player1 = false;
+        f.Player.Enabled = true;
+        f.Host.Step();
+        Place(f, 11f);
+        f.Player.anim.SetFloat("Direction", 0.7f);
+        f.Gm.walk.Play();
+        f.Backward.isBackward = true;
+
+        f.Host.Step();
+
+        Assert.Equal(11f, f.PlayerObject.Transform.Position.Z, 4);
+        Assert.Equal(0.7f, f.Player.anim.GetFloat("Direction"));
+        Assert.True(f.Gm.walk.IsPlaying);
+        Assert.True(f.Backward.isBackward);
+    }
+
+    [Fact]
+    public void TheStrokeLockHoldsTheAvatarThenLetsItWalkOnSilently()
+    {
+        var f = new RallyFixture();
+        f.Player.moveSpeed = Speed;
+        f.Player.Enabled = true;
+        f.Host.Step();
+        Place(f, 11f);
+        f.Forward.isForward = true;
+        f.Gm.walk.Play();
+        f.Player.ShortShot();
+
+        f.Host.Step();
+        Assert.Equal(11f, f.PlayerObject.Transform.Position.Z, 4);
+        Assert.Equal(0.5f, f.Player.anim.GetFloat("Direction"));
+        Assert.False(f.Gm.walk.IsPlaying);
+
+        f.Host.RunForSeconds(1.05);
+        Assert.False(f.Player.isPlayerHit);
+        Assert.True(f.PlayerObject.Transform.Position.Z < 11f);
+        Assert.False(f.Gm.walk.IsPlaying);
+    }
+
+    private static void Place(RallyFixture f, float z)
+    {
+        var p = f.PlayerObject.Transform.Position;
+        p.Z = z;
+        f.PlayerObject.Transform.Position = p;
+    }
+}

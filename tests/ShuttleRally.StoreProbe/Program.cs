@@ -1,0 +1,33 @@
+using System.Globalization;
+using ShuttleRally.Engine.Platform;
+using ShuttleRally.Engine.Storage;
+
+// hold DIR KEY VALUE     write one int, print "written", then wait to be killed
+// write DIR PREFIX COUNT write PREFIX0..PREFIX{COUNT-1} = index, print "done" and exit
+if (args.Length != 4)
+{
+    Console.Error.WriteLine("usage: hold DIR KEY VALUE | write DIR PREFIX COUNT");
+    return 2;
+}
+
+var log = DebugLog.InMemory();
+var number = int.Parse(args[3], CultureInfo.InvariantCulture);
+using var prefs = SqlitePrefs.Open(args[1], log);
+switch (args[0])
+{
+    case "hold":
+        prefs.SetInt(args[2], number);
+        Console.Out.WriteLine("written");
+        Console.Out.Flush();
+        Thread.Sleep(Timeout.Infinite);
+        return 0;
+    case "write":
+        for (var i = 0; i < number; i++) prefs.SetInt(args[2] + i.ToString(CultureInfo.InvariantCulture), i);
+        foreach (var line in log.Lines) Console.Error.WriteLine(line);
+        Console.Out.WriteLine("done");
+        // Anything logged means a write failed.
+        return log.Lines.Count == 0 ? 0 : 1;
+    default:
+        Console.Error.WriteLine($"unknown command {args[0]}");
+        return 2;
+}
