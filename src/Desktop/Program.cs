@@ -1,4 +1,5 @@
 using ShuttleRally.Desktop.CommandLine;
 using ShuttleRally.Desktop.Hosting;
+using ShuttleRally.Game;
 
-return GameCommandLine.Run(args, options => DesktopHost.Run(options, GameEntry.Register));
+return GameCommandLine.Run(args, options => DesktopHost.Run(options, GameSetup.Register));

@@ -49,6 +49,12 @@ public sealed class InputState
     /// <summary>Horizontal pointer motion this step, while a pointer is held, in axis units.</summary>
     public float HorizontalAxis { get; private set; }
 
+    /// <summary>
+    /// The game's choice of holding the pointer to the window and hiding it; the host applies it.
+    /// Screens that are worked with the pointer set it free.
+    /// </summary>
+    public bool PointerLocked { get; set; }
+
     /// <summary>Characters typed this step.</summary>
     public ReadOnlySpan<char> Text => _text.AsSpan(0, _textLength);
 

@@ -10,6 +10,12 @@ public sealed class LogoMotion : Behaviour
 {
     public UiRect? emblem;
     public UiRect? shuttle;
+
+    /// <summary>Fading dots behind the shuttle, nearest first.</summary>
+    public UiRect[] trail = Array.Empty<UiRect>();
+
+    /// <summary>Seconds each trail dot lags behind the one before it.</summary>
+    public float trailLag = 0.05f;
     public Text? title;
     public Text? tagline;
 
@@ -42,15 +48,17 @@ public sealed class LogoMotion : Behaviour
             var s = pop * breath;
             emblem.Transform.LocalScale = new Vector3(s, s, 1f);
         }
-        if (shuttle != null)
-        {
-            var angle = _t * MathF.Tau / orbitSeconds;
-            shuttle.AnchoredPosition = emblemCentre + new Vector2(MathF.Cos(angle) * orbitRadius, MathF.Sin(angle) * orbitRadius * 0.45f);
-            shuttle.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, angle + MathF.PI / 2f);
-        }
+        if (shuttle != null) shuttle.AnchoredPosition = OrbitPoint(_t);
+        for (var i = 0; i < trail.Length; i++) trail[i].AnchoredPosition = OrbitPoint(_t - (i + 1) * trailLag);
         var fade = Math.Clamp((_t - titleDelay) / titleFadeSeconds, 0f, 1f);
         if (title != null) title.Color = title.Color.WithAlpha((byte)(255 * fade));
         if (tagline != null) tagline.Color = tagline.Color.WithAlpha((byte)(200 * fade));
+    }
+
+    private Vector2 OrbitPoint(float t)
+    {
+        var angle = t * MathF.Tau / orbitSeconds;
+        return emblemCentre + new Vector2(MathF.Cos(angle) * orbitRadius, MathF.Sin(angle) * orbitRadius * 0.45f);
     }
 
     private static float EaseOutBack(float x)

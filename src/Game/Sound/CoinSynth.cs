@@ -36,9 +36,8 @@ internal static class CoinSynth
             spinPhase += (SpinStartHz + (SpinEndHz - SpinStartHz) * t / Seconds) / Synth.SampleRate;
             var shimmer = 1f - SpinDepth * (0.5f + 0.5f * Synth.Sine(spinPhase));
             var strike = t < StrikeSeconds ? noise.Next() * (1f - t / StrikeSeconds) : 0f;
-            var release = 1f - Synth.SmoothStep(Seconds - ReleaseSeconds, Seconds, t);
-            samples[i] = (ring * shimmer + strike) * release;
+            samples[i] = ring * shimmer + strike;
         }
-        return Synth.Normalize(samples);
+        return Synth.Normalize(Synth.FadeEnd(samples, ReleaseSeconds));
     }
 }

@@ -39,6 +39,7 @@ internal static class HitSynth
     private const float WhooshQ = 1.2f;
     private const float WhooshGain = 0.35f;
     private const float WhooshTailSeconds = 0.03f;
+    private const float EndFadeSeconds = 0.02f;
 
     public static float[] RacketHit() => Synth.Normalize(Render(HitSeconds, 0f, Clear, 11u));
 
@@ -70,7 +71,7 @@ internal static class HitSynth
             var thump = Synth.Sine(c.ThumpHz * t) * MathF.Exp(-t / c.ThumpDecay) * c.ThumpGain;
             samples[i] = click + body + ping + thump;
         }
-        return samples;
+        return Synth.FadeEnd(samples, EndFadeSeconds);
     }
 
     // Air past the racket: noise through a band that climbs with the swing's speed, cut at the contact.

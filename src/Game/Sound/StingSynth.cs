@@ -64,10 +64,5 @@ internal static class StingSynth
         }
     }
 
-    private static float[] Finish(float[] samples)
-    {
-        var length = Synth.Time(samples.Length);
-        for (var i = 0; i < samples.Length; i++) samples[i] *= 1f - Synth.SmoothStep(length - ReleaseSeconds, length, Synth.Time(i));
-        return Synth.Normalize(samples);
-    }
+    private static float[] Finish(float[] samples) => Synth.Normalize(Synth.FadeEnd(samples, ReleaseSeconds));
 }

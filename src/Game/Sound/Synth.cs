@@ -77,6 +77,15 @@ internal static class Synth
         target[index] += value;
     }
 
+    /// <summary>Fades the last <paramref name="seconds"/> of a one-shot to nothing, so it cannot end on a click.</summary>
+    public static float[] FadeEnd(float[] samples, float seconds)
+    {
+        var length = Time(samples.Length);
+        for (var i = Math.Max(0, samples.Length - Samples(seconds)); i < samples.Length; i++)
+            samples[i] *= 1f - SmoothStep(length - seconds, length, Time(i));
+        return samples;
+    }
+
     /// <summary>Scales the clip so that its loudest sample is <see cref="PeakLevel"/>.</summary>
     public static float[] Normalize(float[] samples)
     {

@@ -160,9 +160,16 @@ public sealed class coinFlip : Behaviour
 
     private bool FlyTo(Engine.Core.Transform point, float dt)
     {
+        Transform.LocalRotation *= Quaternion.CreateFromAxisAngle(Vector3.UnitZ, SpinDegreesPerSecond * dt * MathF.PI / 180f);
+        // Points beside the coin under the same (turned) parent are met in that parent's space, where arrival is exact.
+        if (point.Parent == Transform.Parent)
+        {
+            var local = point.LocalPosition;
+            Transform.LocalPosition = Motion.MoveTowards(Transform.LocalPosition, local, FlipSpeed * dt);
+            return Vector3.Distance(Transform.LocalPosition, local) == 0f;
+        }
         var target = point.Position;
         Transform.Position = Motion.MoveTowards(Transform.Position, target, FlipSpeed * dt);
-        Transform.LocalRotation *= Quaternion.CreateFromAxisAngle(Vector3.UnitZ, SpinDegreesPerSecond * dt * MathF.PI / 180f);
         return Vector3.Distance(Transform.Position, target) == 0f;
     }
 

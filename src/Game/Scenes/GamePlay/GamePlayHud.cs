@@ -104,6 +104,7 @@ public sealed class GamePlayHud
         background.OutlineWidth = 4f;
         var button = go.AddComponent<Button>();
         button.TargetGraphic = background;
+        button.DisabledTint = D.LockedTint;
         var binding = go.AddComponent<KeyBinding>();
         binding.Keys = keys;
         binding.Buttons = pads;

@@ -36,11 +36,12 @@ public static class GamePlaySceneData
     public const float SunIntensity = 1.05f;
     public static readonly Color32 Ambient = Color32.FromHex(0x5C6272);
 
-    // The coin flips above the net, in front of the camera, turned to face it.
-    public static readonly Vector3 CoinRest = new(0.2f, 2.6f, R.NetZ + 1.2f);
-    public static readonly Vector3 CoinTop = new(0.2f, 4.4f, R.NetZ + 1.2f);
+    // The coin flips over the player's half beside the player, turned to face the camera.
     public static readonly Vector3 CoinFacing = new(62f, 0f, 0f);
-    public const float CoinScale = 0.55f;
+    public static readonly Vector3 CoinRest = new(-0.9f, 1.7f, R.NetZ + 2.6f);
+    /// <summary>The top of the flip in the holder's turned frame: 2 m straight up, half a second at the coin's 4 m/s.</summary>
+    public static readonly Vector3 CoinRise = Vector3.Transform(new Vector3(0f, 2f, 0f), Quaternion.Inverse(Engine.Core.Transform.FromEuler(CoinFacing)));
+    public const float CoinScale = 0.7f;
 
     // The screen.
     public static readonly Color32 PanelColour = Color32.FromHex(0x0E1726, 215);
@@ -49,6 +50,8 @@ public static class GamePlaySceneData
     public static readonly Color32 PlayerColour = Color32.FromHex(0x3D8BFF);
     public static readonly Color32 OpponentColour = Color32.FromHex(0xFF5A5F);
     public static readonly Color32 ButtonColour = Color32.FromHex(0x1D2B44, 225);
+    /// <summary>Tint of a locked control: greyed but still solid enough to read over the court.</summary>
+    public static readonly Color32 LockedTint = new(150, 150, 150, 190);
     public static readonly Color32 HintColour = Color32.FromHex(0xFFFFFF, 40);
     public static readonly Color32 TextColour = Color32.FromHex(0xF5F7FA);
     public static readonly Color32 DimColour = Color32.FromHex(0x000000, 150);

@@ -30,8 +30,8 @@ public static class TossStage
         coinObject.Transform.LocalScale = new Vector3(D.CoinScale, D.CoinScale, D.CoinScale);
         coinObject.AddComponent<MeshRenderer>().Mesh = PropFactory.CoinMesh;
         var coin = coinObject.AddComponent<coinFlip>();
-        coin.up = Point(rt, "CoinUp", sceneRoot, D.CoinTop);
-        coin.down = Point(rt, "CoinDown", sceneRoot, D.CoinRest);
+        coin.up = Point(rt, "CoinUp", holder.Transform, D.CoinRise);
+        coin.down = Point(rt, "CoinDown", holder.Transform, Vector3.Zero);
         coin.head = Picture(rt, "Head", canvas, CoinArt.HeadsFace, D.CoinFaceStart, D.CoinFaceSize);
         coin.tail = Picture(rt, "Tail", canvas, CoinArt.TailsFace, D.CoinFaceStart, D.CoinFaceSize);
         coin.playerHead = toss.playerHead;
@@ -54,10 +54,10 @@ public static class TossStage
         return rect.GameObject;
     }
 
-    private static Transform Point(Runtime rt, string name, Transform parent, Vector3 at)
+    private static Transform Point(Runtime rt, string name, Transform parent, Vector3 local)
     {
         var go = rt.CreateObject(name, parent);
-        go.Transform.Position = at;
+        go.Transform.LocalPosition = local;
         return go.Transform;
     }
 }

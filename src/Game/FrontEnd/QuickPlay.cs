@@ -1,0 +1,28 @@
+using ShuttleRally.Engine.Core;
+using ShuttleRally.Game.Scenes;
+
+namespace ShuttleRally.Game.FrontEnd;
+
+/// <summary>
+/// The start screen's way into a match until the full menus exist: the career at the highest
+/// unlocked level, with the character and racket the save holds.
+/// </summary>
+public sealed class QuickPlay : Behaviour
+{
+    /// <summary>The career's last level.</summary>
+    public int lastLevel = 20;
+
+    public void Play()
+    {
+        var prefs = Runtime.Prefs;
+        var level = Math.Clamp(prefs.GetInt("UnlockedLevel"), 1, lastLevel);
+        if (prefs.GetInt("UnlockedLevel") == 0) prefs.SetInt("UnlockedLevel", 1);
+        prefs.SetInt("Mode1v1", 1);
+        prefs.SetInt("TournamentMode", 0);
+        prefs.SetInt("WarmUpMode", 0);
+        prefs.SetInt("Level", level);
+        Runtime.Loader.LoadScene(SceneNames.GamePlay);
+    }
+
+    public void Quit() => Runtime.Platform.Quit();
+}

@@ -1,0 +1,24 @@
+using ShuttleRally.Engine.Core;
+using ShuttleRally.Game.Scenes;
+using ShuttleRally.Game.Scenes.GamePlay;
+using ShuttleRally.Game.Scenes.Logo;
+using ShuttleRally.Game.Scenes.MainMenu;
+
+namespace ShuttleRally.Game;
+
+/// <summary>Plugs the game into a runtime: registers its scenes in build order.</summary>
+public static class GameSetup
+{
+    public static void Register(Runtime runtime)
+    {
+        runtime.Scenes.Register(SceneNames.Logo, SceneNames.LogoIndex, LogoScene.Build);
+        runtime.Scenes.Register(SceneNames.GamePlay, SceneNames.GamePlayIndex, WithPersistentObjects(GamePlayScene.Build));
+        runtime.Scenes.Register(SceneNames.MainMenu, SceneNames.MainMenuIndex, WithPersistentObjects(MainMenuScene.Build));
+    }
+
+    private static Action<Runtime> WithPersistentObjects(Action<Runtime> build) => rt =>
+    {
+        PersistentObjects.Build(rt);
+        build(rt);
+    };
+}

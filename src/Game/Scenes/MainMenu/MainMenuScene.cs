@@ -1,0 +1,91 @@
+using System.Numerics;
+using ShuttleRally.Engine.Core;
+using ShuttleRally.Engine.Input;
+using ShuttleRally.Engine.Rendering;
+using ShuttleRally.Engine.UI;
+using ShuttleRally.Game.FrontEnd;
+
+namespace ShuttleRally.Game.Scenes.MainMenu;
+
+/// <summary>
+/// The main menu scene. Until the menu panels arrive it is a start screen: the game's name, the
+/// money, and buttons to play the next career match or to quit.
+/// </summary>
+public static class MainMenuScene
+{
+    private static readonly Color32 Ground = Color32.FromHex(0x14213D);
+    private static readonly Color32 Card = Color32.FromHex(0x0E1726, 230);
+    private static readonly Color32 Accent = Color32.FromHex(0xFFC83D);
+    private static readonly Color32 ButtonColour = Color32.FromHex(0x2EC4B6);
+    private static readonly Color32 QuietButton = Color32.FromHex(0x1D2B44);
+    private static readonly Color32 TextColour = Color32.FromHex(0xF5F7FA);
+    private static readonly Color32 DarkText = Color32.FromHex(0x0E1726);
+
+    private static readonly Vector2 EmblemOffset = new(0f, -250f);
+    private const float EmblemSize = 260f;
+    private static readonly Vector2 TitleOffset = new(0f, -40f);
+    private const float TitleSize = 120f;
+    private static readonly Vector2 MoneyOffset = new(-60f, 60f);
+    private static readonly Vector2 MoneySize = new(360f, 90f);
+    private static readonly Vector2 ButtonSize = new(520f, 120f);
+    private static readonly Vector2 PlayOffset = new(0f, 170f);
+    private static readonly Vector2 QuitOffset = new(0f, 320f);
+    private const float ButtonTextSize = 54f;
+    private const float HintSize = 30f;
+
+    public static void Build(Runtime rt)
+    {
+        rt.CreateObject("Camera").AddComponent<Camera>().Background = Ground;
+        rt.CreateObject("Loading").AddComponent<Loading>();
+        var menu = rt.CreateObject("Menu").AddComponent<QuickPlay>();
+
+        var canvasObject = rt.CreateObject("MenuCanvas");
+        canvasObject.AddComponent<Canvas>();
+        var root = canvasObject.Transform;
+        UiBuilder.Stretch(rt, "Background", root).AddComponent<Image>().Color = Ground;
+
+        var emblem = UiBuilder.Rect(rt, "Emblem", root, EmblemOffset, new Vector2(EmblemSize, EmblemSize)).GameObject.AddComponent<Image>();
+        emblem.Shape = ImageShape.Circle;
+        emblem.Texture = Art.LogoArt.Emblem;
+        emblem.OutlineColor = Accent;
+        emblem.OutlineWidth = 12f;
+
+        var title = UiBuilder.Label(rt, "Title", root, "ShuttleRally", TitleSize, TitleOffset, new Vector2(1200f, 160f));
+        title.Bold = true;
+        title.Shadow = true;
+        title.Color = TextColour;
+
+        var money = UiBuilder.Anchored(rt, "Money", root, new Vector2(1f, 0f), MoneyOffset, MoneySize);
+        var moneyCard = money.GameObject.AddComponent<Image>();
+        moneyCard.Shape = ImageShape.RoundedRectangle;
+        moneyCard.Color = Card;
+        var moneyText = UiBuilder.Label(rt, "MoneyText", money.Transform, "$ " + rt.Prefs.GetInt("TotalEarning"), 52f, Vector2.Zero, MoneySize);
+        moneyText.Bold = true;
+        moneyText.Color = Accent;
+
+        MenuButton(rt, root, "PlayButton", "PLAY", "Enter", PlayOffset, ButtonColour, DarkText, menu.Play, new[] { Key.Enter }, new[] { GamepadButton.South });
+        MenuButton(rt, root, "QuitButton", "QUIT", "Esc", QuitOffset, QuietButton, TextColour, menu.Quit, new[] { Key.Escape }, new[] { GamepadButton.East });
+    }
+
+    private static void MenuButton(Runtime rt, Transform parent, string name, string label, string hint, Vector2 offset,
+        Color32 colour, Color32 textColour, Action onClick, Key[] keys, GamepadButton[] pads)
+    {
+        var rect = UiBuilder.Rect(rt, name, parent, offset, ButtonSize);
+        var image = rect.GameObject.AddComponent<Image>();
+        image.Shape = ImageShape.RoundedRectangle;
+        image.CornerRadius = ButtonSize.Y / 2f;
+        image.Color = colour;
+        var button = rect.GameObject.AddComponent<Button>();
+        button.TargetGraphic = image;
+        button.OnClick.AddListener(onClick);
+        var binding = rect.GameObject.AddComponent<KeyBinding>();
+        binding.Keys = keys;
+        binding.Buttons = pads;
+        binding.Hint = hint;
+        var text = UiBuilder.Label(rt, "Label", rect.Transform, label, ButtonTextSize, new Vector2(0f, -4f), ButtonSize);
+        text.Bold = true;
+        text.Color = textColour;
+        var hintText = UiBuilder.Label(rt, "Hint", rect.Transform, hint, HintSize, new Vector2(ButtonSize.X / 2f - 80f, 0f), new Vector2(140f, 50f));
+        hintText.Color = textColour.WithAlpha((byte)170);
+    }
+}
