@@ -1,3 +1,4 @@
+using ShuttleRally.Bench.Frame;
 using ShuttleRally.Bench.Match;
 using ShuttleRally.Bench.Store;
 
@@ -5,6 +6,7 @@ using ShuttleRally.Bench.Store;
 // Each benchmark is a class in its own folder with a static Run(bool shortMode); list it here.
 var benchmarks = new (string Name, Action<bool> Run)[]
 {
+    ("frame", FrameBenchmark.Run),
     ("store", StoreWriteBenchmark.Run),
     ("match", MatchBenchmark.Run),
 };

@@ -66,7 +66,11 @@ public sealed class DesktopHost
             return GameCommandLine.UsageErrorExitCode;
         }
         // A scene change is a moment nobody sees a pause: copy the save's journal then.
-        runtime.Scenes.SceneLoaded += _ => prefs.CheckpointInBackground();
+        runtime.Scenes.SceneLoaded += scene =>
+        {
+            log.Write($"Scene {scene.Name} loaded.");
+            prefs.CheckpointInBackground();
+        };
 
         return new DesktopHost(options, runtime, platform, log).RunWindow(startScene);
     }
@@ -150,7 +154,6 @@ public sealed class DesktopHost
         var capture = new ScheduledCapture(_options.ScreenshotPath, _options.ScreenshotAfter, _options.ExitAfter, _log);
 
         _runtime.Scenes.LoadSceneNow(startScene.Name);
-        _log.Write($"Opened scene {startScene.Name}.");
 
         var last = Stopwatch.GetTimestamp();
         while (!Raylib.WindowShouldClose() && !_platform.QuitRequested && !capture.ExitDue(_runtime.Time.UnscaledTime))

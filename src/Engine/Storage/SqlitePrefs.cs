@@ -28,12 +28,14 @@ public sealed class SqlitePrefs : IPrefs, IDisposable
     private readonly SqliteParameter? _key;
     private readonly SqliteParameter? _kind;
     private readonly SqliteParameter? _value;
+    private readonly string? _connectionString;
     private Task<string?> _checkpoint = Task.FromResult<string?>(null);
     private bool _disposed;
 
     private SqlitePrefs(string? path, SqliteConnection? connection, DebugLog log)
     {
         FilePath = path;
+        _connectionString = path == null ? null : SaveFileOpener.ConnectionString(path);
         _connection = connection;
         _log = log;
         if (connection == null) return;
@@ -114,9 +116,9 @@ public sealed class SqlitePrefs : IPrefs, IDisposable
     public Task<string?> CheckpointInBackground()
     {
         ThrowIfDisposed();
-        if (FilePath == null || !_checkpoint.IsCompleted) return _checkpoint;
+        if (_connectionString == null || !_checkpoint.IsCompleted) return _checkpoint;
         LogCheckpointFailure();
-        var connectionString = SaveFileOpener.ConnectionString(FilePath);
+        var connectionString = _connectionString;
         _checkpoint = Task.Run(() => Checkpoint(connectionString));
         return _checkpoint;
     }

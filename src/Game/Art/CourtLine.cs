@@ -1,8 +1,4 @@
 namespace ShuttleRally.Game.Art;
 
 /// <summary>One painted line of the court, as the rectangle it covers on the floor.</summary>
-public readonly record struct CourtLine(string Name, float MinX, float MaxX, float MinZ, float MaxZ)
-{
-    public float CenterX => (MinX + MaxX) / 2f;
-    public float CenterZ => (MinZ + MaxZ) / 2f;
-}
+public readonly record struct CourtLine(string Name, float MinX, float MaxX, float MinZ, float MaxZ);

@@ -59,13 +59,6 @@ public sealed class MeshBuilder
     /// <summary>A flat quad a, b, c, d (in order round its edge).</summary>
     public void Quad(Vector3 a, Vector3 b, Vector3 c, Vector3 d, Color32 color) => Face(a, b, c, d, color, null);
 
-    /// <summary>A quad seen from both sides (net bands, banners, flags): two faces back to back.</summary>
-    public void DoubleSidedQuad(Vector3 a, Vector3 b, Vector3 c, Vector3 d, Color32 color)
-    {
-        Face(a, b, c, d, color, null);
-        Face(d, c, b, a, color, null);
-    }
-
     /// <summary>An axis-aligned box around <paramref name="center"/>.</summary>
     public void Box(Vector3 center, Vector3 size, Color32 color) => Box(center, size, BoxColors.All(color));
 
@@ -212,18 +205,6 @@ public sealed class MeshBuilder
         }
         profile[rings] = new Vector2(0f, radius);
         Lathe(center, profile, sides, color, capBottom: true, capTop: false);
-    }
-
-    /// <summary>Copies another builder's faces in, through the current placement.</summary>
-    public void Append(MeshBuilder other)
-    {
-        for (var i = 0; i < other._indices.Count; i += 3)
-        {
-            var a = other._indices[i];
-            var b = other._indices[i + 1];
-            var c = other._indices[i + 2];
-            Face(other._positions[a], other._positions[b], other._positions[c], other._colors[a], null);
-        }
     }
 
     /// <summary>The geometry so far as an immutable mesh.</summary>

@@ -487,7 +487,7 @@ public sealed class GameManager : Behaviour
             playerFlag.SetActive(false);
         }
         nativePanel.SetActive(true);
-        SceneLoading.Load(Runtime, scene);
+        Runtime.Loader.LoadScene(scene);
     }
 
     private void Latch()

@@ -37,7 +37,8 @@ internal sealed class StoreProbeProcess : IDisposable
             return false;
         });
         Assert.True(read.Wait(Patience), $"the probe did not print \"{line}\" in time");
-        Assert.True(read.Result, $"the probe ended without printing \"{line}\": {_process.StandardError.ReadToEnd()}");
+        // Its error output can only be read to the end once it has exited.
+        if (!read.Result) Assert.Fail($"the probe ended without printing \"{line}\": {_process.StandardError.ReadToEnd()}");
     }
 
     /// <summary>SIGKILL on Unix: no finalisers, no flushing, no checkpoint.</summary>

@@ -29,10 +29,15 @@ public sealed class GamePlaySceneTests
         Assert.Equal(1, CountActive(gm.court1, gm.court2, gm.court3));
     }
 
-    [Fact]
-    public void A_serve_by_either_side_reaches_a_landing_and_the_next_rally()
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    public void A_serve_by_either_side_reaches_a_landing_and_the_next_rally(int seed)
     {
-        var (runtime, host) = Load("Mode1v1", 4);
+        var (runtime, host) = Load("Mode1v1", seed);
         var gm = runtime.FindObjectOfType<GameManager>()!;
         Assert.True(host.RunUntil(() => gm.shuttle.ActiveSelf, 30));
         if (gm.isPlayerToss) gm.ShortHitButton();

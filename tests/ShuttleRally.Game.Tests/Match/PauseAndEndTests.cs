@@ -73,7 +73,7 @@ public sealed class PauseAndEndTests
         Assert.True(gm.nativePanel.ActiveSelf);
         Assert.False(gm.playerFlag.ActiveSelf);
         Assert.False(gm.opponentFlag.ActiveSelf);
-        rig.Host.Step();
+        Assert.True(rig.Host.RunUntil(() => loaded.Count > 0, 5), "the loading screen never loaded the scene");
         Assert.Equal([scene], loaded);
     }
 

@@ -1,0 +1,98 @@
+using System.Numerics;
+using ShuttleRally.Engine.Rendering;
+
+namespace ShuttleRally.Game.Scenes.GamePlay;
+
+/// <summary>
+/// The results screen's layout on the 1920x1080 reference (offsets from the centre, y down), its
+/// words, and the two confetti bursts that go off in front of it on a win.
+/// </summary>
+public static class ResultsPanelData
+{
+    /// <summary>Above the match's screens and the pause panel, below the leaving panel.</summary>
+    public const int SortOrder = 15;
+
+    // Both dialogs share their top edge, so the title sits in one place whatever the outcome.
+    public static readonly Vector2 WinCardSize = new(1000f, 640f);
+    public static readonly Vector2 LossCardSize = new(1000f, 500f);
+    public const float CardTop = -420f;
+    public const float CardCornerRadius = 36f;
+    public const float CardOutlineWidth = 5f;
+
+    public const float TitleY = 92f;
+    public const float TitleSize = 104f;
+    public const float SubtitleY = 168f;
+    public const float SubtitleSize = 34f;
+    public const float MatchLabelY = 212f;
+    public const float MatchLabelSize = 26f;
+    public const float ScoreRowY = 312f;
+    public const float ScoreSize = 132f;
+    public static readonly Vector2 ScoreBox = new(360f, 150f);
+    public const float NameOffsetX = 330f;
+    public static readonly Vector2 NameBox = new(280f, 60f);
+    public const float NameSize = 42f;
+    public const float NameCaptionGap = 46f;
+    public const float CaptionSize = 22f;
+
+    public const float PrizeY = 430f;
+    public static readonly Vector2 PrizePillSize = new(300f, 84f);
+    public const float PrizeSize = 54f;
+    public const float PrizeCaptionY = 490f;
+    public const float NoPrizeY = 420f;
+
+    public const float NextButtonY = 570f;
+    public static readonly Vector2 NextButtonSize = new(560f, 100f);
+
+    // The row of the other three ways on, under the dialogs.
+    public const float ButtonRowY = 340f;
+    public const float ButtonRowGap = 420f;
+    public static readonly Vector2 RowButtonSize = new(380f, 96f);
+    public const float ButtonFontSize = 36f;
+
+    public const string WinTitle = "VICTORY!";
+    public const string WinSubtitle = "What a match!";
+    public const string LossTitle = "DEFEAT";
+    public const string LossSubtitle = "So close! One more try?";
+    public const string PlayerCaption = "YOU";
+    public const string OpponentCaption = "OPPONENT";
+    public const string PrizeCaption = "PRIZE MONEY";
+    public const string NoPrize = "Win a match to earn $";
+    public const string ScoreSeparator = " – ";
+
+    public const string NextLabel = "NEXT LEVEL  →";
+    public const string RestartLabel = "RESTART";
+    public const string MainMenuLabel = "MAIN MENU";
+    public const string MoreGamesLabel = "MORE GAMES";
+
+    public static readonly Color32 WinColour = Color32.FromHex(0xFFC83D);
+    public static readonly Color32 LossColour = Color32.FromHex(0xFF5A5F);
+    public static readonly Color32 PrizeColour = Color32.FromHex(0x3DDC84);
+    public static readonly Color32 PrizeTextColour = Color32.FromHex(0x0B2416);
+    public static readonly Color32 NextColour = Color32.FromHex(0x2FBF71);
+    public static readonly Color32 MutedTextColour = Color32.FromHex(0xF5F7FA, 170);
+    public static readonly Color32 CardColour = Color32.FromHex(0x0E1726, 240);
+
+    // Confetti: two cannons at the bottom corners of the view, just in front of the results
+    // canvas (drawn at 1 unit from the camera), firing up and inward. Sizes and speeds are in
+    // units at that distance, where the view is about 0.9 units high.
+    public static readonly Vector3 RightPopPosition = new(0.56f, -0.36f, 0.8f);
+    public static readonly Vector3 LeftPopPosition = new(-0.56f, -0.36f, 0.8f);
+    public const float PopTilt = 28f;
+    public const int PopCount = 110;
+    public const float PopSpeed = 1.15f;
+    public const float PopSpeedVariation = 0.45f;
+    public const float PopSpread = 20f;
+    public const float PopLifetime = 2.6f;
+    public const float PopLifetimeVariation = 0.3f;
+    public const float PopSize = 0.016f;
+    public const float PopEndSize = 0.013f;
+    public static readonly Vector3 PopGravity = new(0f, -0.55f, 0f);
+    public const float PopDrag = 1.3f;
+    public const float PopWobble = 0.25f;
+
+    public static readonly Color32[] ConfettiColours =
+    {
+        Color32.FromHex(0xFFC83D), Color32.FromHex(0x3D8BFF), Color32.FromHex(0xFF5A5F),
+        Color32.FromHex(0x3DDC84), Color32.FromHex(0xFFFFFF), Color32.FromHex(0xC77DFF),
+    };
+}

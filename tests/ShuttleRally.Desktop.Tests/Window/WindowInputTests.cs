@@ -1,0 +1,74 @@
+using System.Diagnostics;
+using ShuttleRally.Desktop.Tests.Support;
+
+namespace ShuttleRally.Desktop.Tests.Window;
+
+/// <summary>Real key presses and mouse clicks reach the game's buttons: PLAY on the menu starts a match.</summary>
+[Trait("Category", "Window")]
+public sealed class WindowInputTests : IDisposable
+{
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(40);
+
+    private readonly string _dataDir = Path.Combine(Path.GetTempPath(), "shuttlerally-input-" + Guid.NewGuid().ToString("N"));
+    private Process? _game;
+
+    private string LogPath => Path.Combine(_dataDir, "game.log");
+
+    public void Dispose()
+    {
+        if (_game is { HasExited: false }) _game.Kill(entireProcessTree: true);
+        _game?.Dispose();
+        if (Directory.Exists(_dataDir)) Directory.Delete(_dataDir, recursive: true);
+    }
+
+    [SkippableFact]
+    public void Enter_presses_play_on_the_menu()
+    {
+        StartOnMenu();
+
+        XInput.PressKey("Return");
+
+        WaitForLog("Scene GamePlay loaded.");
+    }
+
+    [SkippableFact]
+    public void A_mouse_click_on_play_starts_a_match()
+    {
+        StartOnMenu();
+
+        // Where the menu's PLAY button sits, as a share of the window.
+        XInput.Click(0.5, 0.657, 1280, 720);
+
+        WaitForLog("Scene GamePlay loaded.");
+    }
+
+    private void StartOnMenu()
+    {
+        Skip.IfNot(XInput.Available, "Needs a display and xdotool: run the window tests under xvfb-run with xdotool installed.");
+        _game = GameProcess.Start("--data-dir", _dataDir, "--mute", "--scene", "MainMenu", "--size", "1280x720", "--exit-after", "120");
+        _game.BeginOutputReadLine();
+        _game.BeginErrorReadLine();
+        WaitForLog("Scene MainMenu loaded.");
+        // Let the menu settle in before pressing it.
+        Thread.Sleep(1500);
+    }
+
+    private void WaitForLog(string line)
+    {
+        var clock = Stopwatch.StartNew();
+        while (clock.Elapsed < Patience)
+        {
+            if (File.Exists(LogPath) && ReadShared(LogPath).Contains(line)) return;
+            if (_game!.HasExited) Assert.Fail($"The game exited (code {_game.ExitCode}) before '{line}'.");
+            Thread.Sleep(100);
+        }
+        Assert.Fail($"'{line}' did not appear in the log within {Patience.TotalSeconds} s.");
+    }
+
+    private static string ReadShared(string path)
+    {
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+        using var reader = new StreamReader(stream);
+        return reader.ReadToEnd();
+    }
+}
