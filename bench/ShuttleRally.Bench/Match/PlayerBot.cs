@@ -1,35 +1,53 @@
 using System.Numerics;
+using ShuttleRally.Engine.Input;
+using ShuttleRally.Engine.Timing;
 using ShuttleRally.Game.Scenes.GamePlay;
 
 namespace ShuttleRally.Bench.Match;
 
 /// <summary>
-/// Plays the player's side from what a person sees: the shuttlecock's positions and the avatar's.
-/// The skilled bot walks to where the flight comes down to racket height and presses just before it
-/// arrives; the unskilled one holds and presses at random moments.
+/// Plays the player's side with the keys, from what a person sees: where the shuttlecock and the
+/// avatar are. <see cref="Skill.Good"/> walks to where the flight comes down to racket height and
+/// presses just before it arrives; <see cref="Skill.RandomPresser"/> presses and holds the controls
+/// at random moments; <see cref="Skill.RandomTiming"/> walks like the good bot but strikes once per
+/// incoming flight at a random moment.
 /// </summary>
 public sealed class PlayerBot
 {
-    public enum Skill { Good, RandomPresses, RandomTiming }
+    public enum Skill { Good, RandomPresser, RandomTiming }
 
     private const float ContactHeight = 1.5f;
     private const float Lead = 0.2f;
     private const float Tolerance = 0.06f;
     private const float ServeWait = 0.5f;
+    private const float ServeRetry = 1.5f;
+    /// <summary>The shuttlecock waits for a serve at racket height, close by.</summary>
+    private const float ServeReach = 1f;
+    /// <summary>Strokes a second of the random presser; the controls' own latch lasts a second.</summary>
+    private const float RandomPressRate = 1f;
+    /// <summary>A random strike falls somewhere in the first seconds of an incoming flight.</summary>
+    private const float RandomStrikeWindow = 2.5f;
+    private const int StalledSteps = 3;
 
-    private readonly MatchRig _m;
+    private static readonly float Dt = GameTime.FixedStep;
+    private static readonly Key[] StrokeKeys = { Key.J, Key.K, Key.L };
+
+    private readonly MatchScene _m;
     private readonly Skill _skill;
     private readonly Random _random;
     private readonly Vector3[] _seen = new Vector3[3];
     private int _seenCount;
-    private float _serveClock;
-    private bool _pressedThisFlight;
-    private float _randomPressAt = -1f;
+    private float _stillClock;
+    private bool _struckThisFlight;
+    private float _strikeAt = -1f;
     private float _flightClock;
-    private float _randomHoldLeft;
-    private int _randomHold;
+    private float _holdLeft;
+    private int _hold;
+    private bool _forwardDown, _backwardDown;
+    private int _stalled;
+    private float _lastZ;
 
-    public PlayerBot(MatchRig match, Skill skill, int seed)
+    public PlayerBot(MatchScene match, Skill skill, int seed)
     {
         _m = match;
         _skill = skill;
@@ -39,85 +57,107 @@ public sealed class PlayerBot
     /// <summary>Looks and acts once, before the step.</summary>
     public void Act()
     {
-        var dt = Engine.Timing.GameTime.FixedStep;
-        var shuttle = _m.Rig.Shuttle.Transform.Position;
-        var me = _m.PlayerObject.Transform.Position;
+        if (!_m.ShuttleVisible) return;
+        var shuttle = _m.Shuttle;
+        var me = _m.Avatar;
+        var moved = Vector3.DistanceSquared(shuttle, _seenCount > 0 ? _seen[Math.Min(_seenCount, 3) - 1] : shuttle) > 1e-10f;
         Remember(shuttle);
 
-        if (_skill == Skill.RandomPresses)
+        if (_skill == Skill.RandomPresser)
         {
-            ActRandomly(dt);
+            ActRandomly();
             return;
         }
 
-        var hanging = _m.Rig.Shuttle.Transform.Parent == _m.PlayerObject.Transform;
-        if (hanging)
+        // Waiting for this side's serve: the shuttlecock hangs still at racket height beside the avatar.
+        var atRacket = MathF.Abs(shuttle.Y - ContactHeight) < 0.1f && Vector2.Distance(new(shuttle.X, shuttle.Z), new(me.X, me.Z)) < ServeReach;
+        if (atRacket && !moved)
         {
-            _m.Hold(false, false);
-            _serveClock += dt;
-            if (_serveClock >= ServeWait) Stroke(me.Z);
+            Walk(false, false, me.Z);
+            _stillClock += Dt;
+            if (_stillClock >= ServeWait)
+            {
+                Strike(me.Z);
+                // Tries again if the serve did not go.
+                _stillClock = ServeWait - ServeRetry;
+            }
             return;
         }
-        _serveClock = 0f;
+        _stillClock = 0f;
 
         var incoming = _seenCount == 3 && _seen[2].Z - _seen[1].Z > 1e-4f && shuttle.Z < me.Z && shuttle.Y > 0.05f;
         if (!incoming)
         {
-            _pressedThisFlight = false;
-            _randomPressAt = -1f;
+            _struckThisFlight = false;
+            _strikeAt = -1f;
             _flightClock = 0f;
-            _m.Hold(false, false);
+            Walk(false, false, me.Z);
             return;
         }
 
-        _flightClock += dt;
+        _flightClock += Dt;
         if (!Predict(out var crossZ, out var timeLeft))
         {
-            _m.Hold(false, false);
+            Walk(false, false, me.Z);
             return;
         }
+        // The racket meets the flight just ahead of the avatar, which faces the net (toward smaller z).
         var want = Math.Clamp(crossZ + RallySceneData.PlayerRacketCentre.Z, 10.1f, 12.1f);
-        var needWalk = !_pressedThisFlight;
-        _m.Hold(needWalk && me.Z > want + Tolerance, needWalk && me.Z < want - Tolerance);
+        var walking = !_struckThisFlight;
+        Walk(walking && me.Z > want + Tolerance, walking && me.Z < want - Tolerance, me.Z);
 
-        if (_pressedThisFlight) return;
+        if (_struckThisFlight) return;
         if (_skill == Skill.Good)
         {
-            if (timeLeft <= Lead) Stroke(me.Z);
+            if (timeLeft <= Lead) Strike(me.Z);
+            return;
         }
-        else
-        {
-            // One press per incoming flight, at a moment drawn over the flight's first 2.5 s.
-            if (_randomPressAt < 0f) _randomPressAt = (float)_random.NextDouble() * 2.5f;
-            if (_flightClock >= _randomPressAt) Stroke(me.Z);
-        }
+        if (_strikeAt < 0f) _strikeAt = (float)_random.NextDouble() * RandomStrikeWindow;
+        if (_flightClock >= _strikeAt) Strike(me.Z);
     }
 
-    private void Stroke(float z)
+    /// <summary>Lets go of everything, as a player does when the match ends.</summary>
+    public void Release()
     {
-        _pressedThisFlight = true;
-        // Steer: a long stroke brings the next return nearer, a short one further back.
-        if (z > RallySceneData.PlayerResetPosition.Z) _m.Press(_m.LongButton, _m.Gm.LongHitButton);
-        else _m.Press(_m.ShortButton, _m.Gm.ShortHitButton);
+        _m.SetKey(Key.W, false);
+        _m.SetKey(Key.S, false);
     }
 
-    private void ActRandomly(float dt)
+    private void Strike(float z)
     {
-        _randomHoldLeft -= dt;
-        if (_randomHoldLeft <= 0f)
+        _struckThisFlight = true;
+        // Steer: a long stroke brings the next return nearer, a short one sends it further back.
+        _m.Tap(z > RallySceneData.PlayerResetPosition.Z ? Key.K : Key.J);
+    }
+
+    private void ActRandomly()
+    {
+        _holdLeft -= Dt;
+        if (_holdLeft <= 0f)
         {
-            _randomHold = _random.Next(3);
-            _randomHoldLeft = 0.2f + (float)_random.NextDouble() * 0.8f;
+            _hold = _random.Next(3);
+            _holdLeft = 0.2f + (float)_random.NextDouble() * 0.8f;
         }
-        _m.Hold(_randomHold == 1, _randomHold == 2);
-        // About one press a second, on any of the three stroke buttons.
-        if (_random.NextDouble() >= dt) return;
-        switch (_random.Next(3))
-        {
-            case 0: _m.Press(_m.ShortButton, _m.Gm.ShortHitButton); break;
-            case 1: _m.Press(_m.LongButton, _m.Gm.LongHitButton); break;
-            default: _m.Press(_m.JumpButton, _m.Gm.JumpHitButton); break;
-        }
+        Walk(_hold == 1, _hold == 2, _m.Avatar.Z);
+        if (_random.NextDouble() < RandomPressRate * Dt) _m.Tap(StrokeKeys[_random.Next(StrokeKeys.Length)]);
+    }
+
+    /// <summary>Holds the walking keys; lets a key go and presses it again when the avatar has stopped at a limit.</summary>
+    private void Walk(bool forward, bool backward, float z)
+    {
+        _stalled = (forward || backward) && MathF.Abs(z - _lastZ) < 1e-6f ? _stalled + 1 : 0;
+        _lastZ = z;
+        var repress = _stalled >= StalledSteps;
+        if (repress) _stalled = 0;
+        Set(Key.W, ref _forwardDown, forward && !repress);
+        Set(Key.S, ref _backwardDown, backward && !repress);
+    }
+
+    private void Set(Key key, ref bool down, bool want)
+    {
+        if (down == want) return;
+        down = want;
+        _m.SetKey(key, want);
     }
 
     private void Remember(Vector3 p)
@@ -137,14 +177,13 @@ public sealed class PlayerBot
     /// </summary>
     private bool Predict(out float crossZ, out float timeLeft)
     {
-        var dt = Engine.Timing.GameTime.FixedStep;
-        var v = (_seen[2] - _seen[1]) / dt;
-        var a = (_seen[2] - 2f * _seen[1] + _seen[0]) / (dt * dt);
+        var v = (_seen[2] - _seen[1]) / Dt;
+        var a = (_seen[2] - 2f * _seen[1] + _seen[0]) / (Dt * Dt);
         var p = _seen[2];
         var top = ContactHeight + RallySceneData.PlayerRacketSize.Y / 2f;
         crossZ = p.Z;
         timeLeft = -1f;
-        for (var t = 0f; t < 4f; t += dt)
+        for (var t = 0f; t < 4f; t += Dt)
         {
             if (v.Y < 0f && timeLeft < 0f && p.Y <= top) timeLeft = t;
             if (v.Y < 0f && p.Y <= ContactHeight)
@@ -153,8 +192,8 @@ public sealed class PlayerBot
                 if (timeLeft < 0f) timeLeft = t;
                 return true;
             }
-            p += v * dt;
-            v += a * dt;
+            p += v * Dt;
+            v += a * Dt;
         }
         return false;
     }

@@ -3,32 +3,30 @@ using System.Globalization;
 
 namespace ShuttleRally.Bench.Store;
 
-/// <summary>Per-call times in milliseconds, summarised as median, 99th percentile and worst.</summary>
+/// <summary>Call times, summarised as median, 99th percentile, worst, and how many passed a budget.</summary>
 internal sealed class LatencySummary
 {
-    private readonly double[] _samples;
+    private readonly double[] _milliseconds;
     private int _count;
 
-    public LatencySummary(int capacity) => _samples = new double[capacity];
+    public LatencySummary(int capacity) => _milliseconds = new double[capacity];
 
-    public void Add(long startTimestamp, long endTimestamp) =>
-        _samples[_count++] = (endTimestamp - startTimestamp) * 1000.0 / Stopwatch.Frequency;
+    /// <summary>Adds one call's time, in <see cref="Stopwatch"/> ticks.</summary>
+    public void Add(long elapsedTicks) => _milliseconds[_count++] = elapsedTicks * 1000.0 / Stopwatch.Frequency;
 
-    public double Median => Sorted()[(_count - 1) / 2];
-
-    public double P99 => Sorted()[(int)Math.Ceiling(_count * 0.99) - 1];
-
-    public double Max => Sorted()[_count - 1];
-
-    public string Describe() => string.Format(
-        CultureInfo.InvariantCulture,
-        "median {0,7:F3} ms   p99 {1,7:F3} ms   max {2,7:F3} ms   (n={3})",
-        Median, P99, Max, _count);
-
-    private double[] Sorted()
+    public string Describe(double budgetMilliseconds)
     {
-        var copy = _samples[.._count];
-        Array.Sort(copy);
-        return copy;
+        var sorted = _milliseconds[.._count];
+        Array.Sort(sorted);
+        var over = 0;
+        foreach (var ms in sorted) if (ms > budgetMilliseconds) over++;
+        return string.Format(
+            CultureInfo.InvariantCulture,
+            "median {0,7:F3} ms  p99 {1,7:F3} ms  max {2,7:F3} ms  over a frame {3,3} of {4}",
+            sorted[(_count - 1) / 2],
+            sorted[(int)Math.Ceiling(_count * 0.99) - 1],
+            sorted[_count - 1],
+            over,
+            _count);
     }
 }

@@ -6,17 +6,19 @@ using ShuttleRally.Engine.Storage;
 namespace ShuttleRally.Bench.Store;
 
 /// <summary>
-/// How long a store write holds the main thread, and that checkpoints stay off that path:
-/// the same writes with no checkpoint, with background checkpoints running meanwhile (as at scene
-/// changes), and, for contrast, on a connection left with SQLite's automatic checkpoints.
+/// How long a store write holds the main thread, and that checkpoints stay off that path. Four
+/// saves are written side by side, one scene's worth of writes at a time, so that the machine's
+/// load falls on all of them alike: the store with no checkpoint; the store with a background
+/// checkpoint started at each scene change and running during that scene's writes; the store
+/// with each checkpoint waited for, to show what one costs; and, for contrast, a connection left
+/// with SQLite's automatic checkpoints.
 /// </summary>
 public static class StoreWriteBenchmark
 {
     private const int FullWrites = 2000;
     private const int ShortWrites = 200;
-
-    // A checkpoint is asked for this often, as a scene change would.
     private const int WritesPerScene = 50;
+    private const double FrameMilliseconds = 1000.0 / 60;
 
     // The game's own keys, so the table has the game's size.
     private static readonly string[] Keys =
@@ -30,112 +32,76 @@ public static class StoreWriteBenchmark
     public static void Run(bool shortMode)
     {
         var writes = shortMode ? ShortWrites : FullWrites;
+        var scenes = writes / WritesPerScene;
         var root = Path.Combine(Path.GetTempPath(), "shuttlerally-bench-" + Guid.NewGuid().ToString("N"));
+        var log = DebugLog.InMemory();
+        var plain = new LatencySummary(writes);
+        var background = new LatencySummary(writes);
+        var startCalls = new LatencySummary(scenes);
+        var checkpoints = new LatencySummary(scenes);
+        var automatic = new LatencySummary(writes);
         try
         {
-            Console.WriteLine($"{writes} writes each, save in {Path.GetTempPath()}");
+            using (var plainStore = SqlitePrefs.Open(Path.Combine(root, "plain"), log))
+            using (var backgroundStore = SqlitePrefs.Open(Path.Combine(root, "background"), log))
+            using (var waitedStore = SqlitePrefs.Open(Path.Combine(root, "waited"), log))
+            using (var automaticSave = new AutomaticCheckpointSave(Path.Combine(root, "automatic")))
+            {
+                Warm(plainStore);
+                Warm(backgroundStore);
+                Warm(waitedStore);
+                for (var i = 0; i < Keys.Length; i++) automaticSave.Write(Keys[i], i);
 
-            var plain = MeasureStore(Path.Combine(root, "plain"), writes, checkpoints: null);
-            Console.WriteLine($"store write, no checkpoint                 {plain.Describe()}");
+                for (var scene = 0; scene < scenes; scene++)
+                {
+                    var first = scene * WritesPerScene;
+                    for (var i = first; i < first + WritesPerScene; i++) plain.Add(Timed(plainStore, i));
 
-            var checkpointCalls = new LatencySummary(writes / WritesPerScene + 1);
-            var withCheckpoints = MeasureStore(Path.Combine(root, "background"), writes, checkpointCalls);
-            Console.WriteLine($"store write, background checkpoints        {withCheckpoints.Describe()}");
-            Console.WriteLine($"  CheckpointInBackground() call itself     {checkpointCalls.Describe()}");
+                    var callStart = Stopwatch.GetTimestamp();
+                    backgroundStore.CheckpointInBackground();
+                    startCalls.Add(Stopwatch.GetTimestamp() - callStart);
+                    for (var i = first; i < first + WritesPerScene; i++) background.Add(Timed(backgroundStore, i));
 
-            var checkpoint = MeasureCheckpoint(Path.Combine(root, "checkpoint"), writes);
-            Console.WriteLine($"  one checkpoint of {WritesPerScene} writes, start to end  {checkpoint.Describe()}");
+                    for (var i = first; i < first + WritesPerScene; i++) Write(waitedStore, i);
+                    var checkpointStart = Stopwatch.GetTimestamp();
+                    if (waitedStore.CheckpointInBackground().Result is { } failure) throw new InvalidOperationException(failure);
+                    checkpoints.Add(Stopwatch.GetTimestamp() - checkpointStart);
 
-            var automatic = MeasureAutomaticCheckpoints(Path.Combine(root, "automatic"), writes);
-            Console.WriteLine($"contrast: automatic checkpoints (default)  {automatic.Describe()}");
+                    for (var i = first; i < first + WritesPerScene; i++)
+                    {
+                        var start = Stopwatch.GetTimestamp();
+                        automaticSave.Write(Keys[i % Keys.Length], i);
+                        automatic.Add(Stopwatch.GetTimestamp() - start);
+                    }
+                }
+            }
+            if (log.Lines.Count > 0) throw new InvalidOperationException(string.Join(Environment.NewLine, log.Lines));
         }
         finally
         {
             Directory.Delete(root, recursive: true);
         }
+
+        Console.WriteLine($"{writes} writes per save, {scenes} scenes of {WritesPerScene}, saves under {Path.GetTempPath()}");
+        Console.WriteLine($"store write, no checkpoint              {plain.Describe(FrameMilliseconds)}");
+        Console.WriteLine($"store write, checkpoint running behind  {background.Describe(FrameMilliseconds)}");
+        Console.WriteLine($"  CheckpointInBackground() on the caller {startCalls.Describe(FrameMilliseconds)}");
+        Console.WriteLine($"  one checkpoint, start to end          {checkpoints.Describe(FrameMilliseconds)}");
+        Console.WriteLine($"contrast: SQLite's automatic checkpoints {automatic.Describe(FrameMilliseconds)}");
     }
 
-    private static LatencySummary MeasureStore(string directory, int writes, LatencySummary? checkpoints)
+    private static long Timed(SqlitePrefs prefs, int i)
     {
-        var log = DebugLog.InMemory();
-        var summary = new LatencySummary(writes);
-        using (var prefs = SqlitePrefs.Open(directory, log))
-        {
-            Warm(prefs);
-            for (var i = 0; i < writes; i++)
-            {
-                var start = Stopwatch.GetTimestamp();
-                Write(prefs, i);
-                summary.Add(start, Stopwatch.GetTimestamp());
-
-                if (checkpoints != null && i % WritesPerScene == WritesPerScene - 1)
-                {
-                    var callStart = Stopwatch.GetTimestamp();
-                    prefs.CheckpointInBackground();
-                    checkpoints.Add(callStart, Stopwatch.GetTimestamp());
-                }
-            }
-        }
-        ThrowIfLogged(log);
-        return summary;
+        var start = Stopwatch.GetTimestamp();
+        Write(prefs, i);
+        return Stopwatch.GetTimestamp() - start;
     }
 
-    private static LatencySummary MeasureCheckpoint(string directory, int writes)
-    {
-        var log = DebugLog.InMemory();
-        var summary = new LatencySummary(writes / WritesPerScene);
-        using (var prefs = SqlitePrefs.Open(directory, log))
-        {
-            Warm(prefs);
-            for (var scene = 0; scene < writes / WritesPerScene; scene++)
-            {
-                for (var i = 0; i < WritesPerScene; i++) Write(prefs, scene * WritesPerScene + i);
-                var start = Stopwatch.GetTimestamp();
-                if (prefs.CheckpointInBackground().Result is { } failure) throw new InvalidOperationException(failure);
-                summary.Add(start, Stopwatch.GetTimestamp());
-            }
-        }
-        ThrowIfLogged(log);
-        return summary;
-    }
-
-    // The same table and settings as the store, except that SQLite checkpoints on its own.
-    private static LatencySummary MeasureAutomaticCheckpoints(string directory, int writes)
-    {
-        Directory.CreateDirectory(directory);
-        var builder = new SqliteConnectionStringBuilder { DataSource = Path.Combine(directory, SqlitePrefs.FileName), Pooling = false };
-        using var connection = new SqliteConnection(builder.ToString());
-        connection.Open();
-        using (var setup = connection.CreateCommand())
-        {
-            setup.CommandText =
-                "PRAGMA journal_mode = WAL; PRAGMA synchronous = FULL; " +
-                "CREATE TABLE prefs (key TEXT PRIMARY KEY NOT NULL, kind TEXT NOT NULL CHECK (kind IN ('int','string')), value NOT NULL);";
-            setup.ExecuteNonQuery();
-        }
-        using var upsert = connection.CreateCommand();
-        upsert.CommandText =
-            "INSERT INTO prefs (key, kind, value) VALUES ($key, 'int', $value) " +
-            "ON CONFLICT (key) DO UPDATE SET kind = excluded.kind, value = excluded.value;";
-        var key = upsert.Parameters.Add("$key", SqliteType.Text);
-        var value = upsert.Parameters.Add("$value", SqliteType.Integer);
-        upsert.Prepare();
-
-        var summary = new LatencySummary(writes);
-        for (var i = 0; i < writes; i++)
-        {
-            key.Value = Keys[i % Keys.Length];
-            value.Value = i;
-            var start = Stopwatch.GetTimestamp();
-            upsert.ExecuteNonQuery();
-            summary.Add(start, Stopwatch.GetTimestamp());
-        }
-        return summary;
-    }
-
+    // Every key once, and one checkpoint, so first-use costs stay out of the figures.
     private static void Warm(SqlitePrefs prefs)
     {
         for (var i = 0; i < Keys.Length; i++) Write(prefs, i);
+        prefs.CheckpointInBackground().Wait();
     }
 
     // Mostly ints, now and then a string, as the game writes.
@@ -146,8 +112,47 @@ public static class StoreWriteBenchmark
         else prefs.SetInt(key, i);
     }
 
-    private static void ThrowIfLogged(DebugLog log)
+    /// <summary>The store's table and settings, except that SQLite checkpoints on its own.</summary>
+    private sealed class AutomaticCheckpointSave : IDisposable
     {
-        if (log.Lines.Count > 0) throw new InvalidOperationException(string.Join(Environment.NewLine, log.Lines));
+        private readonly SqliteConnection _connection;
+        private readonly SqliteCommand _upsert;
+        private readonly SqliteParameter _key;
+        private readonly SqliteParameter _value;
+
+        public AutomaticCheckpointSave(string directory)
+        {
+            Directory.CreateDirectory(directory);
+            var builder = new SqliteConnectionStringBuilder { DataSource = Path.Combine(directory, SqlitePrefs.FileName), Pooling = false };
+            _connection = new SqliteConnection(builder.ToString());
+            _connection.Open();
+            using (var setup = _connection.CreateCommand())
+            {
+                setup.CommandText =
+                    "PRAGMA journal_mode = WAL; PRAGMA synchronous = FULL; " +
+                    "CREATE TABLE prefs (key TEXT PRIMARY KEY NOT NULL, kind TEXT NOT NULL CHECK (kind IN ('int','string')), value NOT NULL);";
+                setup.ExecuteNonQuery();
+            }
+            _upsert = _connection.CreateCommand();
+            _upsert.CommandText =
+                "INSERT INTO prefs (key, kind, value) VALUES ($key, 'int', $value) " +
+                "ON CONFLICT (key) DO UPDATE SET kind = excluded.kind, value = excluded.value;";
+            _key = _upsert.Parameters.Add("$key", SqliteType.Text);
+            _value = _upsert.Parameters.Add("$value", SqliteType.Integer);
+            _upsert.Prepare();
+        }
+
+        public void Write(string key, int value)
+        {
+            _key.Value = key;
+            _value.Value = value;
+            _upsert.ExecuteNonQuery();
+        }
+
+        public void Dispose()
+        {
+            _upsert.Dispose();
+            _connection.Dispose();
+        }
     }
 }

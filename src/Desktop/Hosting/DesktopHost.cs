@@ -130,7 +130,14 @@ public sealed class DesktopHost
 
     private int Loop(SceneInfo startScene)
     {
-        using var renderer = new FrameRenderer(Path.Combine(AppContext.BaseDirectory, "assets", "fonts"));
+        var fonts = Path.Combine(AppContext.BaseDirectory, "assets", "fonts");
+        if (!Directory.Exists(fonts))
+        {
+            Console.Error.WriteLine($"The game's fonts are missing from {fonts}; reinstall the game.");
+            _log.Write($"Fonts missing from {fonts}.");
+            return 1;
+        }
+        using var renderer = new FrameRenderer(fonts);
         _runtime.Ui.TextMeasurer = renderer.TextMeasurer;
         // A muted session never needs the sound device.
         using var audio = _options.Mute ? null : RaylibAudioOutput.TryOpen(_log);
@@ -161,7 +168,7 @@ public sealed class DesktopHost
             var now = Stopwatch.GetTimestamp();
             var elapsed = Stopwatch.GetElapsedTime(last, now).TotalSeconds;
             last = now;
-            if (_frameTimer.Frames > 0 || elapsed > 0) _frameTimer.Add(elapsed);
+            _frameTimer.Add(elapsed);
 
             if (UpdateMinimised())
             {

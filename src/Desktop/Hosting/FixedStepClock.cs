@@ -17,9 +17,6 @@ public sealed class FixedStepClock
 
     private double _accumulated;
 
-    /// <summary>Real seconds carried over towards the next step.</summary>
-    public double Accumulated => _accumulated;
-
     /// <summary>Adds <paramref name="realSeconds"/> of frame time and returns how many steps to run now.</summary>
     public int Advance(double realSeconds)
     {

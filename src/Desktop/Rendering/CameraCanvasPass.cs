@@ -22,9 +22,6 @@ public sealed class CameraCanvasPass : IDisposable
     private int _width;
     private int _height;
 
-    /// <summary>Canvases painted for this frame.</summary>
-    public int Count => _painted.Count;
-
     /// <summary>Starts a frame of a window of this size; textures follow the window's size.</summary>
     public void Begin(int width, int height)
     {

@@ -12,13 +12,9 @@ public sealed class EffectsPass : IDisposable
 
     public EffectsPass(LitShader shader) => _batch = new QuadBatch(shader);
 
-    /// <summary>Quads drawn in the last frame.</summary>
-    public int QuadsLastFrame { get; private set; }
-
     /// <summary>Draws every live particle and trail; 3D mode must be on.</summary>
     public void Draw(RenderRegistry registry, in FrameView view)
     {
-        var quads = 0;
         var systems = registry.Particles;
         for (var i = 0; i < systems.Count; i++)
         {
@@ -34,7 +30,6 @@ public sealed class EffectsPass : IDisposable
                 var right = view.Right * cos + view.Up * sin;
                 var up = view.Up * cos - view.Right * sin;
                 _batch.AddBillboard(particle.Position, particle.Size * 0.5f, right, up, particle.Color);
-                quads++;
             }
         }
 
@@ -43,17 +38,15 @@ public sealed class EffectsPass : IDisposable
         {
             var trail = trails[i];
             if (!trail.Enabled || trail.PointCount < 2 || trail.GameObject.IsDestroyed || !trail.GameObject.ActiveInHierarchy) continue;
-            quads += AddRibbon(trail, view.Eye);
+            AddRibbon(trail, view.Eye);
         }
-        QuadsLastFrame = quads;
         _batch.Flush();
     }
 
     public void Dispose() => _batch.Dispose();
 
-    private int AddRibbon(TrailRenderer trail, Vector3 eye)
+    private void AddRibbon(TrailRenderer trail, Vector3 eye)
     {
-        var quads = 0;
         var previous = trail.GetPoint(0);
         var previousSide = SideAt(trail, 0, eye) * (trail.WidthAt(previous.Age) * 0.5f);
         var previousColor = trail.ColorAt(previous.Age);
@@ -66,13 +59,11 @@ public sealed class EffectsPass : IDisposable
             {
                 _batch.Add(previous.Position - previousSide, point.Position - side, point.Position + side, previous.Position + previousSide,
                     previousColor, color, color, previousColor);
-                quads++;
             }
             previous = point;
             previousSide = side;
             previousColor = color;
         }
-        return quads;
     }
 
     // Across the trail at a point, square to both its direction and the line of sight.

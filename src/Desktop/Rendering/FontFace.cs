@@ -1,4 +1,3 @@
-using System.Numerics;
 using Raylib_cs;
 
 namespace ShuttleRally.Desktop.Rendering;
@@ -73,9 +72,6 @@ public sealed unsafe class FontFace : IDisposable
     }
 
     public Font Font => _font;
-
-    /// <summary>Size of <paramref name="utf8"/> (zero-terminated) drawn at <paramref name="size"/> pixels.</summary>
-    public Vector2 Measure(sbyte* utf8, float size, float spacing) => Raylib.MeasureTextEx(_font, utf8, size, spacing);
 
     public void Dispose() => Raylib.UnloadFont(_font);
 

@@ -17,8 +17,6 @@ public sealed unsafe class GpuMeshCache : IDisposable
     private readonly List<int> _dead = new();
     private int _framesToSweep = SweepEveryFrames;
 
-    public int Count => _entries.Count;
-
     /// <summary>The uploaded copy of <paramref name="mesh"/>, uploading it now if needed.</summary>
     public RaylibMesh Get(EngineMesh mesh)
     {

@@ -15,8 +15,6 @@ public sealed unsafe class GpuTextureCache : IDisposable
     private readonly List<int> _dead = new();
     private int _framesToSweep = SweepEveryFrames;
 
-    public int Count => _entries.Count;
-
     /// <summary>The uploaded copy of <paramref name="texture"/>, uploading it now if needed.</summary>
     public Texture2D Get(EngineTexture texture)
     {

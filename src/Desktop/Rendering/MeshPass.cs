@@ -26,9 +26,6 @@ public sealed unsafe class MeshPass : IDisposable
     /// <summary>Meshes drawn in the last frame.</summary>
     public int DrawnLastFrame { get; private set; }
 
-    /// <summary>Meshes held on the GPU.</summary>
-    public int UploadedMeshes => _meshes.Count;
-
     /// <summary>Draws every visible renderer of <paramref name="registry"/>; 3D mode must be on.</summary>
     public void Draw(RenderRegistry registry, in FrameView view)
     {

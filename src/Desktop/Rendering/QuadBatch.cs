@@ -46,9 +46,6 @@ public sealed unsafe class QuadBatch : IDisposable
         _material.Shader = shader.Shader;
     }
 
-    /// <summary>Quads waiting to be drawn.</summary>
-    public int Count => _quads;
-
     /// <summary>Adds a quad with one colour per corner, corners in order around the quad.</summary>
     public void Add(Vector3 a, Vector3 b, Vector3 c, Vector3 d, Color32 ca, Color32 cb, Color32 cc, Color32 cd)
     {

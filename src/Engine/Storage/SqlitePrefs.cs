@@ -72,7 +72,18 @@ public sealed class SqlitePrefs : IPrefs, IDisposable
         }
         var path = Path.GetFullPath(Path.Combine(directory, FileName));
         var connection = SaveFileOpener.Open(path, log);
-        return new SqlitePrefs(connection == null ? null : path, connection, log);
+        if (connection == null) return new SqlitePrefs(null, null, log);
+        try
+        {
+            return new SqlitePrefs(path, connection, log);
+        }
+        catch (SqliteException e)
+        {
+            // A disk that fails between the check and the first read: play on without it.
+            connection.Dispose();
+            log.Write($"Save {path} cannot be read ({e.Message}); progress is kept in memory for this session only.");
+            return new SqlitePrefs(null, null, log);
+        }
     }
 
     /// <summary>The database file, or null when the store lives in memory only.</summary>

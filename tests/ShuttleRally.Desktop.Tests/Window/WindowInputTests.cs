@@ -5,6 +5,7 @@ namespace ShuttleRally.Desktop.Tests.Window;
 
 /// <summary>Real key presses and mouse clicks reach the game's buttons: PLAY on the menu starts a match.</summary>
 [Trait("Category", "Window")]
+[Collection(WindowCollection.Name)]
 public sealed class WindowInputTests : IDisposable
 {
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(40);

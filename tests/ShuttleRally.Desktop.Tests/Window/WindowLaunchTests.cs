@@ -4,6 +4,7 @@ namespace ShuttleRally.Desktop.Tests.Window;
 
 /// <summary>The real executable in a real window (run under Xvfb where there is no desktop).</summary>
 [Trait("Category", "Window")]
+[Collection(WindowCollection.Name)]
 public sealed class WindowLaunchTests : IDisposable
 {
     private readonly string _dataDir = Path.Combine(Path.GetTempPath(), "shuttlerally-window-" + Guid.NewGuid().ToString("N"));

@@ -89,6 +89,22 @@ public class SqlitePrefsFileTests
         Assert.Equal(1L, RawSave.Scalar(dir.SavePath, "SELECT value FROM prefs WHERE key = 'Other'"));
     }
 
+    [Fact]
+    public void A_write_blocked_past_the_wait_is_logged_and_kept_for_the_session()
+    {
+        using var dir = new TempDirectory();
+        var log = DebugLog.InMemory();
+        using var prefs = SqlitePrefs.Open(dir.Path, log);
+        using var other = RawSave.Open(dir.SavePath);
+        RawSave.Execute(other, "BEGIN IMMEDIATE; INSERT INTO prefs VALUES ('Other', 'int', 1);");
+
+        prefs.SetInt("Level", 4);
+        RawSave.Execute(other, "COMMIT");
+
+        Assert.Equal(4, prefs.GetInt("Level"));
+        Assert.Contains("\"Level\" failed", Assert.Single(log.Lines));
+    }
+
     [Theory]
     [InlineData("'int'", "'abc'", 0)]
     [InlineData("'int'", "5000000000", int.MaxValue)]

@@ -3,7 +3,7 @@ using ShuttleRally.Engine.Hosting;
 using ShuttleRally.Engine.Storage;
 using ShuttleRally.Engine.UI;
 using ShuttleRally.Game.Match;
-using ShuttleRally.Game.Scenes.GamePlay;
+using ShuttleRally.Game.Scenes;
 
 namespace ShuttleRally.Game.Tests.Match;
 
@@ -67,9 +67,8 @@ public sealed class GamePlaySceneTests
         prefs.SetInt("Racket", 2);
         prefs.SetString("PlayerName", "Mia");
         var runtime = new Runtime(prefs, seed);
-        runtime.Scenes.Register("GamePlay", 2, GamePlayScene.Build);
-        runtime.Scenes.Register("MainMenu", 1, _ => { });
-        runtime.Scenes.LoadSceneNow("GamePlay");
+        GameSetup.Register(runtime);
+        runtime.Scenes.LoadSceneNow(SceneNames.GamePlay);
         return (runtime, new HeadlessHost(runtime));
     }
 }

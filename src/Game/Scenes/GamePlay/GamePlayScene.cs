@@ -2,8 +2,8 @@ using ShuttleRally.Engine.Audio;
 using ShuttleRally.Engine.Core;
 using ShuttleRally.Engine.Rendering;
 using ShuttleRally.Engine.UI;
-using ShuttleRally.Game.Ads;
 using ShuttleRally.Game.Art;
+using ShuttleRally.Game.FrontEnd;
 using ShuttleRally.Game.Match;
 using ShuttleRally.Game.Sound;
 using ShuttleRally.Game.Staging;
@@ -22,14 +22,14 @@ public static class GamePlayScene
     private const float FootstepsVolume = 0.6f;
     private const float CrowdVolume = 0.8f;
 
-    /// <summary>Registers the scene under its name and build index.</summary>
-    public static void Register(Runtime runtime) => runtime.Scenes.Register(SceneNames.GamePlay, SceneNames.GamePlayIndex, Build);
-
-    /// <summary>Builds every object, wire and setting of the scene.</summary>
+    /// <summary>
+    /// Builds every object, wire and setting of the scene. The objects that outlive scenes (the ad
+    /// manager among them) are made by the scene registration, before this.
+    /// </summary>
     public static void Build(Runtime rt)
     {
-        // A manager already alive from an earlier scene stays; this copy then removes itself.
-        rt.CreateObject("AdManager").AddComponent<myAdManager>();
+        // The banner stays hidden over the match.
+        rt.CreateObject("Loading").AddComponent<Loading>();
 
         var root = rt.CreateObject("GamePlay").Transform;
         var gm = rt.CreateObject("GameManager", root).AddComponent<GameManager>();
@@ -81,10 +81,10 @@ public static class GamePlayScene
         TossStage.Build(rt, root, hudCanvas.Transform);
 
         gm.pausePanel = GamePlayPanels.PausePanel(rt, gm);
-        gm.gameOverPanel = GamePlayPanels.ResultDialog(rt, gm);
         gm.nativePanel = GamePlayPanels.LeavingPanel(rt);
 
-        AddCameraAndLight(rt, root, gm, rally.PlayerResetPoint.Transform);
+        var camera = AddCameraAndLight(rt, root, gm, rally.PlayerResetPoint.Transform);
+        ResultsPanel.Build(rt, gm, camera, hudCanvas.GetComponent<Canvas>()!);
     }
 
     private static void WireControls(GameManager gm, GamePlayHud hud)
@@ -153,7 +153,7 @@ public static class GamePlayScene
         reaction.reactionTime = SoundBank.CrowdCheer.Length;
     }
 
-    private static void AddCameraAndLight(Runtime rt, Transform root, GameManager gm, Transform rest)
+    private static Camera AddCameraAndLight(Runtime rt, Transform root, GameManager gm, Transform rest)
     {
         var cameraObject = rt.CreateObject("MainCamera", root);
         var camera = cameraObject.AddComponent<Camera>();
@@ -169,5 +169,6 @@ public static class GamePlayScene
         light.Color = D.SunColour;
         light.Intensity = D.SunIntensity;
         light.Ambient = D.Ambient;
+        return camera;
     }
 }

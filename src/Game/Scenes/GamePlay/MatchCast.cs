@@ -1,3 +1,4 @@
+using ShuttleRally.Engine.Animation;
 using ShuttleRally.Engine.Core;
 using ShuttleRally.Engine.UI;
 using ShuttleRally.Game.Art;
@@ -37,6 +38,7 @@ public sealed class MatchCast
         {
             var player = CharacterFactory.Build(rt, PlayerLooks.All[i], playersRoot.Transform, "Player" + (i + 1));
             CharacterFactory.AddShadow(rt, player);
+            Animate(player, PlayerLooks.All[i]);
             var movement = player.AddComponent<PlayerMovement>();
             movement.rackets = RacketFactory.BuildSet(rt, CharacterFactory.RacketHolder(player));
             player.SetActive(false);
@@ -74,6 +76,7 @@ public sealed class MatchCast
         var level = rt.CreateObject(name, root);
         var opponent = CharacterFactory.Build(rt, entry.Look, level.Transform, entry.Name);
         CharacterFactory.AddShadow(rt, opponent);
+        Animate(opponent, entry.Look);
         RacketFactory.Build(rt, (RacketKind)(opponents.Count % RacketFactory.Designs.Count), CharacterFactory.RacketHolder(opponent));
         var label = opponent.AddComponent<OpponenName>();
         label.opponentName = entry.Name;
@@ -83,6 +86,10 @@ public sealed class MatchCast
         level.SetActive(false);
         return level;
     }
+
+    /// <summary>The avatar controller for the figure's build: walk blend on "Direction" and the stroke triggers.</summary>
+    private static void Animate(GameObject character, CharacterLook look) =>
+        character.AddComponent<Animator>().Controller = AvatarAnimations.Avatar(look.Build);
 
     private static Image FlagImage(Runtime rt, Transform slot, Flag flag)
     {

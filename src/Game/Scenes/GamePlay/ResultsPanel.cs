@@ -22,8 +22,9 @@ public static class ResultsPanel
     /// <summary>
     /// Builds the panel and wires it to <paramref name="gm"/> (<c>gameOverPanel</c>, <c>gameOverScript</c>).
     /// The controller's button sound, flag slots and native panel must be wired already.
+    /// <paramref name="matchScreens"/> are hidden while the results show.
     /// </summary>
-    public static GameOver Build(Runtime rt, GameManager gm, Camera mainCamera)
+    public static GameOver Build(Runtime rt, GameManager gm, Camera mainCamera, params Canvas[] matchScreens)
     {
         var root = rt.CreateObject("GameOverPanel");
         var canvas = root.AddComponent<Canvas>();
@@ -31,6 +32,7 @@ public static class ResultsPanel
         canvas.BlocksInputBelow = true;
         var dim = UiBuilder.Stretch(rt, "Dim", root.Transform).AddComponent<Image>();
         dim.Color = G.DimColour;
+        root.AddComponent<CoveredCanvases>().canvases.AddRange(matchScreens);
 
         var screen = root.AddComponent<GameOver>();
         screen.Enabled = false;

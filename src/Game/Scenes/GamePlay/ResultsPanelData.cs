@@ -13,19 +13,19 @@ public static class ResultsPanelData
     public const int SortOrder = 15;
 
     // Both dialogs share their top edge, so the title sits in one place whatever the outcome.
-    public static readonly Vector2 WinCardSize = new(1000f, 640f);
+    public static readonly Vector2 WinCardSize = new(1000f, 670f);
     public static readonly Vector2 LossCardSize = new(1000f, 500f);
     public const float CardTop = -420f;
     public const float CardCornerRadius = 36f;
     public const float CardOutlineWidth = 5f;
 
-    public const float TitleY = 92f;
+    public const float TitleY = 96f;
     public const float TitleSize = 104f;
-    public const float SubtitleY = 168f;
+    public const float SubtitleY = 176f;
     public const float SubtitleSize = 34f;
-    public const float MatchLabelY = 212f;
+    public const float MatchLabelY = 222f;
     public const float MatchLabelSize = 26f;
-    public const float ScoreRowY = 312f;
+    public const float ScoreRowY = 326f;
     public const float ScoreSize = 132f;
     public static readonly Vector2 ScoreBox = new(360f, 150f);
     public const float NameOffsetX = 330f;
@@ -34,17 +34,17 @@ public static class ResultsPanelData
     public const float NameCaptionGap = 46f;
     public const float CaptionSize = 22f;
 
-    public const float PrizeY = 430f;
+    public const float PrizeY = 446f;
     public static readonly Vector2 PrizePillSize = new(300f, 84f);
     public const float PrizeSize = 54f;
-    public const float PrizeCaptionY = 490f;
-    public const float NoPrizeY = 420f;
+    public const float PrizeCaptionY = 506f;
+    public const float NoPrizeY = 430f;
 
-    public const float NextButtonY = 570f;
+    public const float NextButtonY = 598f;
     public static readonly Vector2 NextButtonSize = new(560f, 100f);
 
     // The row of the other three ways on, under the dialogs.
-    public const float ButtonRowY = 340f;
+    public const float ButtonRowY = 372f;
     public const float ButtonRowGap = 420f;
     public static readonly Vector2 RowButtonSize = new(380f, 96f);
     public const float ButtonFontSize = 36f;
@@ -78,14 +78,14 @@ public static class ResultsPanelData
     public static readonly Vector3 RightPopPosition = new(0.56f, -0.36f, 0.8f);
     public static readonly Vector3 LeftPopPosition = new(-0.56f, -0.36f, 0.8f);
     public const float PopTilt = 28f;
-    public const int PopCount = 110;
+    public const int PopCount = 160;
     public const float PopSpeed = 1.15f;
     public const float PopSpeedVariation = 0.45f;
     public const float PopSpread = 20f;
     public const float PopLifetime = 2.6f;
     public const float PopLifetimeVariation = 0.3f;
-    public const float PopSize = 0.016f;
-    public const float PopEndSize = 0.013f;
+    public const float PopSize = 0.022f;
+    public const float PopEndSize = 0.018f;
     public static readonly Vector3 PopGravity = new(0f, -0.55f, 0f);
     public const float PopDrag = 1.3f;
     public const float PopWobble = 0.25f;
