@@ -1,41 +1,45 @@
 using System.Diagnostics;
+using ShuttleRally.Engine.Timing;
 using ShuttleRally.Game.Scenes.GamePlay;
 
 namespace ShuttleRally.Bench.Match;
 
 /// <summary>
-/// Whole matches played headless by bots on the player's side against the real opponent: how often
-/// each bot returns the opponent's shots, the opponent's return rate per level against its table,
-/// how long a career level 1 match takes, and whether any rally failed to end in a landing.
+/// Whole matches of the real "GamePlay" scene played headless by bots on the player's side, with the
+/// keys: how often each bot returns the opponent's shots, the opponent's return rate per level against
+/// its table, how long a career level 1 match takes from the walk-on to the stored result, and
+/// whether any rally failed to end in a landing or lifted the opponent off its running height.
 /// </summary>
 public static class MatchBenchmark
 {
-    private const int Target = 11;
     private const double RallyLimitSeconds = 60;
 
     public static void Run(bool shortMode)
     {
-        var matches = shortMode ? 4 : 40;
+        var matches = shortMode ? 3 : 40;
         var watch = Stopwatch.StartNew();
-        foreach (var skill in new[] { PlayerBot.Skill.Good, PlayerBot.Skill.RandomTiming, PlayerBot.Skill.RandomPresses })
+        Console.WriteLine($"career level 1, {matches} matches a bot, target {GamePlaySceneData.TotalGamePoints}");
+        foreach (var skill in new[] { PlayerBot.Skill.Good, PlayerBot.Skill.RandomPresser, PlayerBot.Skill.RandomTiming })
         {
             var total = new MatchStats();
-            for (var i = 0; i < matches; i++) total.Add(Play(skill, level: 1, seed: 1000 + i, Target));
-            Console.WriteLine($"{skill,-14} level 1: returns {total.PlayerReturns}/{total.OpponentShots} = {Rate(total.PlayerReturns, total.OpponentShots):P1} of the opponent's shots; " +
-                $"matches won {total.Won}/{matches}; mean match {total.Seconds / matches:F0} s (min {total.MinSeconds:F0}, max {total.MaxSeconds:F0}); " +
+            for (var i = 0; i < matches; i++) total.Add(Play(skill, level: 1, seed: 1000 + i));
+            var rate = Rate(total.PlayerReturns, total.OpponentShots);
+            Console.WriteLine($"{skill,-13} returns {total.PlayerReturns}/{total.OpponentShots} = {rate:P1} (± {Se(rate, total.OpponentShots):P1}) of the opponent's shots; " +
+                $"won {total.Won}/{matches}; match {total.Seconds / matches:F0} s mean, {total.MinSeconds:F0}–{total.MaxSeconds:F0} s, staging {total.StagingSeconds / matches:F1} s; " +
                 $"rallies {total.Rallies}, stuck {total.Stuck}; opponent lift max {total.MaxLift:F4} m");
         }
 
-        Console.WriteLine("level  opponent returns    measured  table   (good bot, player shots that reached a swing)");
-        var perLevel = shortMode ? 2 : 12;
+        var perLevel = shortMode ? 1 : 12;
+        Console.WriteLine($"level  opponent returns   measured  table   (good bot, {perLevel} matches a level; shots that reached the opponent)");
         for (var level = 1; level <= 20; level++)
         {
             var total = new MatchStats();
-            for (var i = 0; i < perLevel; i++) total.Add(Play(PlayerBot.Skill.Good, level, 5000 + 100 * level + i, Target));
+            for (var i = 0; i < perLevel; i++) total.Add(Play(PlayerBot.Skill.Good, level, 5000 + 100 * level + i));
             var table = TableRate(level);
             var measured = Rate(total.OpponentReturns, total.PlayerShots);
-            var se = Math.Sqrt(table * (1 - table) / Math.Max(1, total.PlayerShots));
-            Console.WriteLine($"{level,5}  {total.OpponentReturns,6}/{total.PlayerShots,-6}    {measured,7:P1}  {table,6:P1}  ({(measured - table) / se:+0.0;-0.0} SE)");
+            var se = Se(table, total.PlayerShots);
+            Console.WriteLine($"{level,5}  {total.OpponentReturns,6}/{total.PlayerShots,-6}    {measured,7:P1}  {table,6:P1}  ({(se == 0 ? 0 : (measured - table) / se):+0.0;-0.0} SE)" +
+                (total.Stuck > 0 ? $"  stuck {total.Stuck}" : ""));
         }
         Console.WriteLine($"elapsed {watch.Elapsed.TotalSeconds:F1} s");
     }
@@ -44,27 +48,27 @@ public static class MatchBenchmark
 
     private static double Rate(int part, int whole) => whole == 0 ? 0 : part / (double)whole;
 
-    private static MatchStats Play(PlayerBot.Skill skill, int level, int seed, int target)
+    private static double Se(double p, int n) => n == 0 ? 0 : Math.Sqrt(p * (1 - p) / n);
+
+    private static MatchStats Play(PlayerBot.Skill skill, int level, int seed)
     {
-        var m = new MatchRig(seed, level, target);
+        var m = new MatchScene(seed, level);
         var bot = new PlayerBot(m, skill, seed);
         var stats = new MatchStats();
-        m.Host.Step();
-        // The coin gives the player the first serve 13 times in 25.
-        m.HandOver(playerServes: m.Runtime.Random.Range(1, 26) <= 13);
-
-        var last = Hitter.None;
+        var gm = m.Gm;
+        var dt = GameTime.FixedStep;
+        var clock = dt;
         var rallyClock = 0.0;
-        var clock = 0.0;
-        var dt = Engine.Timing.GameTime.FixedStep;
-        while (m.Runtime.Prefs.GetString("GameOver").Length == 0)
+        var last = Hitter.None;
+        while (!m.Over)
         {
             bot.Act();
             m.Host.Step();
             clock += dt;
+            if (stats.StagingSeconds == 0 && m.ShuttleVisible) stats.StagingSeconds = clock;
+            if (stats.StagingSeconds == 0) continue;
             rallyClock += dt;
 
-            var gm = m.Gm;
             if (gm.opponentPointHit && last != Hitter.Opponent)
             {
                 if (last == Hitter.Player) stats.OpponentReturns++;
@@ -83,16 +87,18 @@ public static class MatchBenchmark
                 last = Hitter.None;
                 rallyClock = 0;
             }
-            if (m.Opponent.Enabled) stats.MaxLift = Math.Max(stats.MaxLift, Math.Abs(m.OpponentObject.Transform.Position.Y - RallySceneData.OpponentStandHeight));
+            if (gm.Opponent is { Enabled: true } opponent)
+                stats.MaxLift = Math.Max(stats.MaxLift, Math.Abs(opponent.Transform.Position.Y - RallySceneData.OpponentStandHeight));
             if (rallyClock > RallyLimitSeconds)
             {
                 stats.Stuck++;
                 break;
             }
         }
+        bot.Release();
         // The deciding rally counts too; its last shot has landed by the time the result is stored.
         if (last != Hitter.None) stats.Rallies++;
-        stats.Won = m.Runtime.Prefs.GetString("GameOver") == "LevelComplete" ? 1 : 0;
+        stats.Won = m.Won ? 1 : 0;
         stats.Seconds = clock;
         stats.MinSeconds = stats.MaxSeconds = clock;
         return stats;
@@ -103,7 +109,7 @@ public static class MatchBenchmark
     private sealed class MatchStats
     {
         public int OpponentShots, PlayerReturns, PlayerShots, OpponentReturns, Rallies, Stuck, Won;
-        public double Seconds, MaxLift;
+        public double Seconds, StagingSeconds, MaxLift;
         public double MinSeconds = double.MaxValue, MaxSeconds;
 
         public void Add(MatchStats s)
@@ -116,6 +122,7 @@ public static class MatchBenchmark
             Stuck += s.Stuck;
             Won += s.Won;
             Seconds += s.Seconds;
+            StagingSeconds += s.StagingSeconds;
             MaxLift = Math.Max(MaxLift, s.MaxLift);
             MinSeconds = Math.Min(MinSeconds, s.MinSeconds);
             MaxSeconds = Math.Max(MaxSeconds, s.MaxSeconds);
