@@ -37,6 +37,7 @@ public static class LogoScene
     public static void Build(Runtime rt)
     {
         PersistentObjects.Build(rt);
+        Art.ArtWarmUp.Start();
 
         var camera = rt.CreateObject("Camera").AddComponent<Camera>();
         camera.Background = Ground;
