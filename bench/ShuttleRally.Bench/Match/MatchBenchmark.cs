@@ -12,7 +12,8 @@ namespace ShuttleRally.Bench.Match;
 /// </summary>
 public static class MatchBenchmark
 {
-    private const double RallyLimitSeconds = 60;
+    /// <summary>Every flight lasts a few seconds and a serve is played within a few more: a longer quiet spell is a match that cannot go on.</summary>
+    private const double QuietLimitSeconds = 20;
 
     public static void Run(bool shortMode)
     {
@@ -26,7 +27,8 @@ public static class MatchBenchmark
             var rate = Rate(total.PlayerReturns, total.OpponentShots);
             Console.WriteLine($"{skill,-13} returns {total.PlayerReturns}/{total.OpponentShots} = {rate:P1} (± {Se(rate, total.OpponentShots):P1}) of the opponent's shots; " +
                 $"won {total.Won}/{matches}; match {total.Seconds / matches:F0} s mean, {total.MinSeconds:F0}–{total.MaxSeconds:F0} s, staging {total.StagingSeconds / matches:F1} s; " +
-                $"rallies {total.Rallies}, stuck {total.Stuck}; opponent lift max {total.MaxLift:F4} m");
+                $"rallies {total.Rallies}, stuck {total.Stuck}; opponent lift max {total.MaxLift:F4} m; " +
+                $"{total.Bytes / (double)Math.Max(1, total.Steps):F1} bytes allocated per step");
         }
 
         var perLevel = shortMode ? 1 : 12;
@@ -58,8 +60,9 @@ public static class MatchBenchmark
         var gm = m.Gm;
         var dt = GameTime.FixedStep;
         var clock = dt;
-        var rallyClock = 0.0;
+        var quiet = 0.0;
         var last = Hitter.None;
+        var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
         while (!m.Over)
         {
             bot.Act();
@@ -67,34 +70,41 @@ public static class MatchBenchmark
             clock += dt;
             if (stats.StagingSeconds == 0 && m.ShuttleVisible) stats.StagingSeconds = clock;
             if (stats.StagingSeconds == 0) continue;
-            rallyClock += dt;
+            quiet += dt;
 
             if (gm.opponentPointHit && last != Hitter.Opponent)
             {
                 if (last == Hitter.Player) stats.OpponentReturns++;
                 stats.OpponentShots++;
                 last = Hitter.Opponent;
+                quiet = 0;
             }
             else if (gm.playerPointHit && last != Hitter.Player)
             {
                 if (last == Hitter.Opponent) stats.PlayerReturns++;
                 if (!gm.isOpJumpHit) stats.PlayerShots++;
                 last = Hitter.Player;
+                quiet = 0;
             }
             if (!gm.playerPointHit && !gm.opponentPointHit)
             {
-                if (last != Hitter.None) stats.Rallies++;
+                if (last != Hitter.None)
+                {
+                    stats.Rallies++;
+                    quiet = 0;
+                }
                 last = Hitter.None;
-                rallyClock = 0;
             }
             if (gm.Opponent is { Enabled: true } opponent)
                 stats.MaxLift = Math.Max(stats.MaxLift, Math.Abs(opponent.Transform.Position.Y - RallySceneData.OpponentStandHeight));
-            if (rallyClock > RallyLimitSeconds)
+            if (quiet > QuietLimitSeconds)
             {
                 stats.Stuck++;
                 break;
             }
         }
+        stats.Bytes = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
+        stats.Steps = (long)Math.Round(clock / dt);
         bot.Release();
         // The deciding rally counts too; its last shot has landed by the time the result is stored.
         if (last != Hitter.None) stats.Rallies++;
@@ -110,6 +120,7 @@ public static class MatchBenchmark
     {
         public int OpponentShots, PlayerReturns, PlayerShots, OpponentReturns, Rallies, Stuck, Won;
         public double Seconds, StagingSeconds, MaxLift;
+        public long Bytes, Steps;
         public double MinSeconds = double.MaxValue, MaxSeconds;
 
         public void Add(MatchStats s)
@@ -123,6 +134,8 @@ public static class MatchBenchmark
             Won += s.Won;
             Seconds += s.Seconds;
             StagingSeconds += s.StagingSeconds;
+            Bytes += s.Bytes;
+            Steps += s.Steps;
             MaxLift = Math.Max(MaxLift, s.MaxLift);
             MinSeconds = Math.Min(MinSeconds, s.MinSeconds);
             MaxSeconds = Math.Max(MaxSeconds, s.MaxSeconds);

@@ -32,6 +32,7 @@ public sealed class DesktopHost
     private readonly DebugLog _log;
     private readonly FixedStepClock _clock = new();
     private readonly InputFeeder _input = new();
+    private bool _pointerLocked;
     private readonly FrameTimer _frameTimer = new();
     private RaylibAudioOutput? _audio;
     private bool _minimised;
@@ -54,6 +55,7 @@ public sealed class DesktopHost
         log.Write($"{Title} {typeof(DesktopHost).Assembly.GetName().Version} starting; data in {dataDirectory}.");
 
         using var prefs = SqlitePrefs.Open(dataDirectory, log);
+        using var analytics = ShuttleRally.Sdk.Analytics.Analytics.UseDataDirectory(dataDirectory);
         var platform = new DesktopPlatform(log);
         var seed = options.Seed ?? Environment.TickCount;
         var runtime = new Runtime(prefs, seed, log, platform);
@@ -181,6 +183,7 @@ public sealed class DesktopHost
             if (_input.FullscreenToggled) Raylib.ToggleBorderlessWindowed();
             var steps = _clock.Advance(elapsed);
             for (var i = 0; i < steps; i++) _runtime.Step();
+            ApplyPointerLock();
 
             Raylib.BeginDrawing();
             renderer.Draw(_runtime, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
@@ -190,6 +193,16 @@ public sealed class DesktopHost
 
         _log.Write(_frameTimer.Summary());
         return capture.Failed ? 1 : 0;
+    }
+
+    // The game may lock the pointer (hidden and held) or free it; only changes reach the window.
+    private void ApplyPointerLock()
+    {
+        var locked = _runtime.Input.PointerLocked;
+        if (locked == _pointerLocked) return;
+        _pointerLocked = locked;
+        if (locked) Raylib.DisableCursor();
+        else Raylib.EnableCursor();
     }
 
     // Minimising is the application's pause; restoring resumes it. No steps run while minimised.

@@ -48,6 +48,17 @@ public sealed class CameraCanvasPass : IDisposable
     }
 
     /// <summary>Shows the painted canvases in the 3D view, farthest first; 3D mode must be on.</summary>
+    /// <summary>Distance of the nearest canvas painted this frame; infinity when none was.</summary>
+    public float NearestDistance
+    {
+        get
+        {
+            var nearest = float.PositiveInfinity;
+            for (var i = 0; i < _painted.Count; i++) nearest = MathF.Min(nearest, _painted[i].Distance);
+            return nearest;
+        }
+    }
+
     public void Show(in FrameView view)
     {
         if (_painted.Count == 0) return;

@@ -12,8 +12,12 @@ public sealed class EffectsPass : IDisposable
 
     public EffectsPass(LitShader shader) => _batch = new QuadBatch(shader);
 
-    /// <summary>Draws every live particle and trail; 3D mode must be on.</summary>
-    public void Draw(RenderRegistry registry, in FrameView view)
+    /// <summary>
+    /// Draws the live particles and trails whose depth along the view lies in [<paramref name="minDepth"/>,
+    /// <paramref name="maxDepth"/>); 3D mode must be on. Drawing in two bands around a camera-space canvas
+    /// lets effects nearer than the canvas show in front of it.
+    /// </summary>
+    public void Draw(RenderRegistry registry, in FrameView view, float minDepth = 0f, float maxDepth = float.PositiveInfinity)
     {
         var systems = registry.Particles;
         for (var i = 0; i < systems.Count; i++)
@@ -25,6 +29,8 @@ public sealed class EffectsPass : IDisposable
             {
                 ref readonly var particle = ref alive[p];
                 if (particle.Color.A == 0 || particle.Size <= 0f) continue;
+                var depth = Vector3.Dot(particle.Position - view.Eye, view.Forward);
+                if (depth < minDepth || depth >= maxDepth) continue;
                 var angle = particle.Rotation * DegreesToRadians;
                 var (sin, cos) = MathF.SinCos(angle);
                 var right = view.Right * cos + view.Up * sin;
@@ -38,6 +44,8 @@ public sealed class EffectsPass : IDisposable
         {
             var trail = trails[i];
             if (!trail.Enabled || trail.PointCount < 2 || trail.GameObject.IsDestroyed || !trail.GameObject.ActiveInHierarchy) continue;
+            var trailDepth = Vector3.Dot(trail.Transform.Position - view.Eye, view.Forward);
+            if (trailDepth < minDepth || trailDepth >= maxDepth) continue;
             AddRibbon(trail, view.Eye);
         }
         _batch.Flush();

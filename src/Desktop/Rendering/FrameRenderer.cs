@@ -69,8 +69,12 @@ public sealed class FrameRenderer : IDisposable
             Begin3D(view);
             Rlgl.DisableBackfaceCulling();
             _meshes.Draw(registry, view);
-            _effects.Draw(registry, view);
+            // Effects behind the nearest camera-space canvas first, then the canvases, then the effects in front.
+            var canvasDepth = _cameraCanvases.NearestDistance;
+            var anyCanvas = !float.IsPositiveInfinity(canvasDepth);
+            _effects.Draw(registry, view, anyCanvas ? canvasDepth : 0f);
             _cameraCanvases.Show(view);
+            if (anyCanvas) _effects.Draw(registry, view, 0f, canvasDepth);
             Rlgl.EnableBackfaceCulling();
             Raylib.EndMode3D();
         }

@@ -46,10 +46,8 @@ public sealed class GameOver : Behaviour
     /// <summary>The store page of one of the maker's other games.</summary>
     public string moreGamesUrl = string.Empty;
 
+    // The level number of the match just played; 0 after a warm-up.
     private int levelNo;
-
-    /// <summary>The level number of the match just played; 0 after a warm-up.</summary>
-    public int LevelNo => levelNo;
 
     private bool IsCareer => FindObjectOfType<GameManager>() is { isMode1v1: true };
 

@@ -1,6 +1,7 @@
 using ShuttleRally.Engine.Core;
 using ShuttleRally.Game.Ads;
 using ShuttleRally.Game.FrontEnd;
+using ShuttleRally.Game.Progress;
 
 namespace ShuttleRally.Game.Scenes;
 
@@ -14,5 +15,6 @@ public static class PersistentObjects
     {
         rt.CreateObject("Persistent").AddComponent<Instance>();
         rt.CreateObject("AdManager").AddComponent<myAdManager>();
+        rt.CreateObject("AnalyticsReporter").AddComponent<AnalyticsReporter>();
     }
 }

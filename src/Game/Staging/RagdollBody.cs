@@ -197,10 +197,11 @@ public sealed class RagdollBody : Behaviour
 
     private void PoseJoints()
     {
-        _boneJoints[0].Position = _now[RagdollRig.Hips];
         var bones = RagdollRig.Bones;
         for (var i = 0; i < bones.Length; i++)
         {
+            // Each part sits on its own point, so slack in the links never adds up along a limb.
+            _boneJoints[i].Position = _now[bones[i].At];
             Quaternion turn;
             if (bones[i].HasSide)
             {

@@ -5,9 +5,10 @@ using J = ShuttleRally.Game.Art.CharacterJoints;
 namespace ShuttleRally.Game.Staging;
 
 /// <summary>
-/// The limp body of a character: point masses at its joints (and at the tips of the head, hands and
-/// feet, so those parts have a direction), the links that hold them together, and how each joint's
-/// rotation is read back from the points. Sizes are at the reference height; a build scales them.
+/// The limp body of a character: point masses at its joints (and at the tips of the head, hands,
+/// feet and racket, so those parts have a direction, and at the edges of the trunk), the links that
+/// hold them together, and how each joint's rotation is read back from the points. Sizes are at the
+/// reference height; a build scales them.
 /// </summary>
 internal static class RagdollRig
 {
@@ -21,10 +22,10 @@ internal static class RagdollRig
     }
 
     /// <summary>
-    /// A joint turned so that the line <paramref name="From"/> to <paramref name="To"/> keeps its place on it;
+    /// A joint placed on the point <paramref name="At"/> and turned so that the line <paramref name="From"/> to <paramref name="To"/> keeps its place on it;
     /// with a side line (<paramref name="SideFrom"/> to <paramref name="SideTo"/>) the twist about it is kept too.
     /// </summary>
-    internal readonly record struct Bone(string Joint, int From, int To, int SideFrom = -1, int SideTo = -1)
+    internal readonly record struct Bone(string Joint, int At, int From, int To, int SideFrom = -1, int SideTo = -1)
     {
         public bool HasSide => SideFrom >= 0;
     }
@@ -34,10 +35,23 @@ internal static class RagdollRig
     public const int HandL = 12, HandR = 13, FingersL = 14, FingersR = 15;
     public const int ThighL = 16, ThighR = 17, ShinL = 18, ShinR = 19, FootL = 20, FootR = 21;
     public const int ToeL = 22, ToeR = 23, HeelL = 24, HeelR = 25;
+    public const int RacketHead = 26, RacketTip = 27, RacketLeft = 28, RacketRight = 29;
+    public const int FirstTrunkEdge = 30;
 
-    // Where the sole's toe and heel sit below and along the foot joint.
+    // Where the sole's toe and heel sit below and along the foot joint, and the racket head along the racket.
     private static readonly Vector3 ToeOffset = new(0f, -0.06f, 0.17f);
     private static readonly Vector3 HeelOffset = new(0f, -0.06f, -0.07f);
+    private static readonly Vector3 FingersOffset = new(0f, -CharacterProportions.HandLength, 0f);
+    private static readonly Vector3 HeadCentreOffset = new(0f, CharacterProportions.HeadRadius, 0f);
+    private static readonly Vector3 RacketOffset = new(0f, RacketFactory.Length * 0.75f, 0f);
+    private static readonly Vector3 RacketTipOffset = new(0f, RacketFactory.Length, 0f);
+    private static readonly Vector3 RacketSideOffset = new(0.1f, RacketFactory.Length * 0.75f, 0f);
+
+    // The edges of the pelvis and the chest keep the flat of the trunk off the floor when the body
+    // lies on its side or front.
+    private const float EdgeRadius = 0.02f;
+    private static readonly Vector3[] PelvisEdges = { new(-0.19f, -0.1f, 0f), new(0.19f, -0.1f, 0f), new(0f, -0.1f, 0.11f), new(0f, -0.1f, -0.11f) };
+    private static readonly Vector3[] ChestEdges = { new(-0.21f, 0.14f, 0f), new(0.21f, 0.14f, 0f), new(0f, 0.12f, 0.115f), new(0f, 0.12f, -0.115f) };
 
     // How far a folded elbow or knee may close, and how near the head may come to the chest.
     private const float ElbowFold = 0.4f;
@@ -46,70 +60,89 @@ internal static class RagdollRig
     private const float HeadToShoulder = 0.85f;
     private const float LegsApart = 0.6f;
 
-    public static readonly Mass[] Masses =
-    {
-        new(J.Hips, Vector3.Zero, 0.1f),
-        new(J.Spine, Vector3.Zero, 0.1f),
-        new(J.Chest, Vector3.Zero, 0.1f),
-        new(J.Neck, Vector3.Zero, 0.06f),
-        new(J.Head, Vector3.Zero, 0.07f),
-        new(J.Head, new Vector3(0f, CharacterProportions.HeadRadius, 0f), CharacterProportions.HeadRadius),
-        new(J.ShoulderL, Vector3.Zero, 0.07f),
-        new(J.ShoulderR, Vector3.Zero, 0.07f),
-        new(J.UpperArmL, Vector3.Zero, 0.055f),
-        new(J.UpperArmR, Vector3.Zero, 0.055f),
-        new(J.ForearmL, Vector3.Zero, 0.045f),
-        new(J.ForearmR, Vector3.Zero, 0.045f),
-        new(J.HandL, Vector3.Zero, 0.035f),
-        new(J.HandR, Vector3.Zero, 0.035f),
-        new(J.HandL, new Vector3(0f, -CharacterProportions.HandLength, 0f), 0.025f),
-        new(J.HandR, new Vector3(0f, -CharacterProportions.HandLength, 0f), 0.025f),
-        new(J.ThighL, Vector3.Zero, 0.08f),
-        new(J.ThighR, Vector3.Zero, 0.08f),
-        new(J.ShinL, Vector3.Zero, 0.055f),
-        new(J.ShinR, Vector3.Zero, 0.055f),
-        new(J.FootL, Vector3.Zero, 0.045f),
-        new(J.FootR, Vector3.Zero, 0.045f),
-        new(J.FootL, ToeOffset, 0.02f),
-        new(J.FootR, ToeOffset, 0.02f),
-        new(J.FootL, HeelOffset, 0.02f),
-        new(J.FootR, HeelOffset, 0.02f),
-    };
+    public static readonly Mass[] Masses = MakeMasses();
 
     public static readonly Link[] Links = MakeLinks();
 
     /// <summary>Every joint the body turns, parents before children.</summary>
     public static readonly Bone[] Bones =
     {
-        new(J.Hips, Hips, Neck, ThighL, ThighR),
-        new(J.Spine, Hips, Neck, ThighL, ThighR),
-        new(J.Chest, Hips, Neck, ThighL, ThighR),
-        new(J.Neck, Neck, HeadCentre, ShoulderL, ShoulderR),
-        new(J.Head, Neck, HeadCentre, ShoulderL, ShoulderR),
-        new(J.ShoulderL, Hips, Neck, ThighL, ThighR),
-        new(J.UpperArmL, UpperArmL, ForearmL),
-        new(J.ForearmL, ForearmL, HandL),
-        new(J.HandL, HandL, FingersL),
-        new(J.ShoulderR, Hips, Neck, ThighL, ThighR),
-        new(J.UpperArmR, UpperArmR, ForearmR),
-        new(J.ForearmR, ForearmR, HandR),
-        new(J.HandR, HandR, FingersR),
-        new(J.ThighL, ThighL, ShinL),
-        new(J.ShinL, ShinL, FootL),
-        new(J.FootL, HeelL, ToeL, HeelL, FootL),
-        new(J.ThighR, ThighR, ShinR),
-        new(J.ShinR, ShinR, FootR),
-        new(J.FootR, HeelR, ToeR, HeelR, FootR),
+        new(J.Hips, Hips, Hips, Neck, ThighL, ThighR),
+        new(J.Spine, Spine, Hips, Neck, ThighL, ThighR),
+        new(J.Chest, Chest, Hips, Neck, ThighL, ThighR),
+        new(J.Neck, Neck, Neck, HeadCentre, ShoulderL, ShoulderR),
+        new(J.Head, Head, Neck, HeadCentre, ShoulderL, ShoulderR),
+        new(J.ShoulderL, ShoulderL, Hips, Neck, ThighL, ThighR),
+        new(J.UpperArmL, UpperArmL, UpperArmL, ForearmL),
+        new(J.ForearmL, ForearmL, ForearmL, HandL),
+        new(J.HandL, HandL, HandL, FingersL),
+        new(J.ShoulderR, ShoulderR, Hips, Neck, ThighL, ThighR),
+        new(J.UpperArmR, UpperArmR, UpperArmR, ForearmR),
+        new(J.ForearmR, ForearmR, ForearmR, HandR),
+        new(J.HandR, HandR, HandR, FingersR, HandR, RacketHead),
+        new(J.ThighL, ThighL, ThighL, ShinL),
+        new(J.ShinL, ShinL, ShinL, FootL),
+        new(J.FootL, FootL, HeelL, ToeL, HeelL, FootL),
+        new(J.ThighR, ThighR, ThighR, ShinR),
+        new(J.ShinR, ShinR, ShinR, FootR),
+        new(J.FootR, FootR, HeelR, ToeR, HeelR, FootR),
     };
+
+    private static Mass[] MakeMasses()
+    {
+        var masses = new List<Mass>
+        {
+            new(J.Hips, Vector3.Zero, 0.11f),
+            new(J.Spine, Vector3.Zero, 0.11f),
+            new(J.Chest, Vector3.Zero, 0.11f),
+            new(J.Neck, Vector3.Zero, 0.06f),
+            new(J.Head, Vector3.Zero, 0.07f),
+            new(J.Head, HeadCentreOffset, CharacterProportions.HeadRadius * 1.15f),
+            new(J.ShoulderL, Vector3.Zero, 0.08f),
+            new(J.ShoulderR, Vector3.Zero, 0.08f),
+            new(J.UpperArmL, Vector3.Zero, 0.07f),
+            new(J.UpperArmR, Vector3.Zero, 0.07f),
+            new(J.ForearmL, Vector3.Zero, 0.045f),
+            new(J.ForearmR, Vector3.Zero, 0.045f),
+            new(J.HandL, Vector3.Zero, 0.035f),
+            new(J.HandR, Vector3.Zero, 0.035f),
+            new(J.HandL, FingersOffset, 0.025f),
+            new(J.HandR, FingersOffset, 0.025f),
+            new(J.ThighL, Vector3.Zero, 0.11f),
+            new(J.ThighR, Vector3.Zero, 0.11f),
+            new(J.ShinL, Vector3.Zero, 0.08f),
+            new(J.ShinR, Vector3.Zero, 0.08f),
+            new(J.FootL, Vector3.Zero, 0.045f),
+            new(J.FootR, Vector3.Zero, 0.045f),
+            new(J.FootL, ToeOffset, 0.02f),
+            new(J.FootR, ToeOffset, 0.02f),
+            new(J.FootL, HeelOffset, 0.02f),
+            new(J.FootR, HeelOffset, 0.02f),
+            new(J.RacketHolder, RacketOffset, 0.02f),
+            new(J.RacketHolder, RacketTipOffset, 0.015f),
+            new(J.RacketHolder, new Vector3(-RacketSideOffset.X, RacketSideOffset.Y, 0f), 0.015f),
+            new(J.RacketHolder, RacketSideOffset, 0.015f),
+        };
+        for (var i = 0; i < PelvisEdges.Length; i++) masses.Add(new Mass(J.Hips, PelvisEdges[i], EdgeRadius));
+        for (var i = 0; i < ChestEdges.Length; i++) masses.Add(new Mass(J.Chest, ChestEdges[i], EdgeRadius));
+        return masses.ToArray();
+    }
 
     private static Link[] MakeLinks()
     {
         var links = new List<Link>();
-        // The trunk, shoulders and hip joints move as one piece.
+        // The trunk, shoulders and hip joints move as one piece, with the trunk's edges.
         int[] trunk = { Hips, Spine, Chest, Neck, ShoulderL, ShoulderR, UpperArmL, UpperArmR, ThighL, ThighR };
         for (var i = 0; i < trunk.Length; i++)
         {
             for (var k = i + 1; k < trunk.Length; k++) links.Add(new Link(trunk[i], trunk[k]));
+        }
+        for (var edge = FirstTrunkEdge; edge < FirstTrunkEdge + PelvisEdges.Length + ChestEdges.Length; edge++)
+        {
+            links.Add(new Link(edge, Hips));
+            links.Add(new Link(edge, Neck));
+            links.Add(new Link(edge, ShoulderL));
+            links.Add(new Link(edge, ShoulderR));
         }
         links.Add(new Link(Neck, Head));
         links.Add(new Link(Head, HeadCentre));
@@ -119,6 +152,15 @@ internal static class RagdollRig
         links.Add(new Link(ShoulderR, HeadCentre, HeadToShoulder));
         Arm(links, UpperArmL, ForearmL, HandL, FingersL);
         Arm(links, UpperArmR, ForearmR, HandR, FingersR);
+        // The racket is held firm in the hand.
+        int[] racket = { RacketHead, RacketTip, RacketLeft, RacketRight };
+        for (var i = 0; i < racket.Length; i++)
+        {
+            links.Add(new Link(racket[i], HandR));
+            links.Add(new Link(racket[i], FingersR));
+            links.Add(new Link(racket[i], ForearmR));
+            for (var k = i + 1; k < racket.Length; k++) links.Add(new Link(racket[i], racket[k]));
+        }
         Leg(links, ThighL, ShinL, FootL, ToeL, HeelL);
         Leg(links, ThighR, ShinR, FootR, ToeR, HeelR);
         links.Add(new Link(ShinL, ShinR, LegsApart));

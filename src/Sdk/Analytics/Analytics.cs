@@ -17,9 +17,6 @@ public static class Analytics
     /// <summary>True once the game has initialised the service with a sink in place.</summary>
     public static bool IsInitialized { get; private set; }
 
-    /// <summary>The id every event of this run carries.</summary>
-    public static string SessionId => _session;
-
     /// <summary>
     /// Host, at start-up: events of this run go to <see cref="FileName"/> in <paramref name="dataDirectory"/>
     /// under a fresh session id (or <paramref name="sessionId"/>). Disposing the result writes what is

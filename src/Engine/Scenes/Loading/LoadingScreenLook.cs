@@ -7,8 +7,8 @@ namespace ShuttleRally.Engine.Scenes.Loading;
 internal static class LoadingScreenLook
 {
     public static readonly Color32 Background = Color32.FromHex(0x0E1A2B);
-    public static readonly Color32 Glow = Color32.FromHex(0x24507F, 90);
-    public static readonly Color32 LowerShade = Color32.FromHex(0x000000, 70);
+    public static readonly Color32 Glow = Color32.FromHex(0x2A5C91, 26);
+    public static readonly Color32 LowerShade = Color32.FromHex(0x000000, 22);
     public static readonly Color32 TitleColor = Color32.White;
     public static readonly Color32 TipColor = Color32.FromHex(0xC8D3E0, 220);
     public static readonly Color32 BarTrack = Color32.FromHex(0xFFFFFF, 40);
@@ -16,10 +16,13 @@ internal static class LoadingScreenLook
     public static readonly Color32 PercentColor = Color32.FromHex(0xFFFFFF, 230);
     public static readonly Color32 DotColor = Color32.FromHex(0xFFB627);
 
-    // A wide soft disc above the centre and a shade over the lower third read as a gradient.
-    public static readonly Vector2 GlowOffset = new(0f, -240f);
-    public static readonly Vector2 GlowSize = new(1500f, 1100f);
-    public const float LowerShadeHeight = 380f;
+    // Stacked faint discs above the centre and faint bands from the bottom read as soft gradients.
+    public static readonly Vector2 GlowOffset = new(0f, -200f);
+    public static readonly Vector2 GlowLargest = new(2200f, 1500f);
+    public static readonly Vector2 GlowSmallest = new(700f, 480f);
+    public const int GlowLayers = 7;
+    public const float LowerShadeHeight = 460f;
+    public const int LowerShadeBands = 6;
 
     public static readonly Vector2 TitleOffset = new(0f, -270f);
     public static readonly Vector2 TitleSize = new(1700f, 150f);

@@ -34,16 +34,27 @@ internal sealed class LoadingScreenView
 
         // The background catches every press, so nothing below hears of it.
         Root.AddComponent<Image>().Color = LoadingScreenLook.Background;
-        var glow = Centered("Glow", LoadingScreenLook.GlowOffset, LoadingScreenLook.GlowSize).GameObject.AddComponent<Image>();
-        glow.Shape = ImageShape.Circle;
-        glow.Color = LoadingScreenLook.Glow;
-        var shade = Child("LowerShade", Root.Transform);
-        var shadeRect = shade.AddComponent<UiRect>();
-        shadeRect.AnchorMin = new Vector2(0f, 1f);
-        shadeRect.AnchorMax = new Vector2(1f, 1f);
-        shadeRect.Pivot = new Vector2(0.5f, 1f);
-        shadeRect.SizeDelta = new Vector2(0f, LoadingScreenLook.LowerShadeHeight);
-        shade.AddComponent<Image>().Color = LoadingScreenLook.LowerShade;
+        for (var i = 0; i < LoadingScreenLook.GlowLayers; i++)
+        {
+            var t = i / (float)(LoadingScreenLook.GlowLayers - 1);
+            var size = Vector2.Lerp(LoadingScreenLook.GlowLargest, LoadingScreenLook.GlowSmallest, t);
+            var glow = Centered("Glow", LoadingScreenLook.GlowOffset, size).GameObject.AddComponent<Image>();
+            glow.Shape = ImageShape.Circle;
+            glow.Color = LoadingScreenLook.Glow;
+            glow.RaycastTarget = false;
+        }
+        for (var i = 0; i < LoadingScreenLook.LowerShadeBands; i++)
+        {
+            var shade = Child("LowerShade", Root.Transform);
+            var rect = shade.AddComponent<UiRect>();
+            rect.AnchorMin = new Vector2(0f, 1f);
+            rect.AnchorMax = new Vector2(1f, 1f);
+            rect.Pivot = new Vector2(0.5f, 1f);
+            rect.SizeDelta = new Vector2(0f, LoadingScreenLook.LowerShadeHeight * (i + 1) / LoadingScreenLook.LowerShadeBands);
+            var image = shade.AddComponent<Image>();
+            image.Color = LoadingScreenLook.LowerShade;
+            image.RaycastTarget = false;
+        }
 
         // Decorations sit above the background and below the texts.
         _decorationHolder = Child("Decorations", Root.Transform);
