@@ -1,4 +1,5 @@
 using ShuttleRally.Engine.Core;
+using ShuttleRally.Engine.UI;
 using ShuttleRally.Game.Scenes;
 
 namespace ShuttleRally.Game.FrontEnd;
@@ -12,9 +13,26 @@ public sealed class QuickPlay : Behaviour
     /// <summary>The career's last level.</summary>
     public int lastLevel = 20;
 
+    /// <summary>Where the player types a name; play waits until it holds one.</summary>
+    public InputField? nameField;
+    public Button? playButton;
+
+    protected override void Start()
+    {
+        if (nameField == null) return;
+        nameField.Text = Runtime.Prefs.GetString("PlayerName");
+        nameField.OnValueChanged += _ => RefreshPlay();
+        RefreshPlay();
+    }
+
     public void Play()
     {
         var prefs = Runtime.Prefs;
+        if (nameField != null)
+        {
+            if (nameField.Text.Length == 0) return;
+            prefs.SetString("PlayerName", nameField.Text);
+        }
         var level = Math.Clamp(prefs.GetInt("UnlockedLevel"), 1, lastLevel);
         if (prefs.GetInt("UnlockedLevel") == 0) prefs.SetInt("UnlockedLevel", 1);
         prefs.SetInt("Mode1v1", 1);
@@ -25,4 +43,9 @@ public sealed class QuickPlay : Behaviour
     }
 
     public void Quit() => Runtime.Platform.Quit();
+
+    private void RefreshPlay()
+    {
+        if (playButton != null && nameField != null) playButton.Interactable = nameField.Text.Length > 0;
+    }
 }

@@ -19,6 +19,14 @@ public static class XInput
         Run("keyup", "--window", window, key);
     }
 
+    /// <summary>Types <paramref name="text"/> into the focused window, a key at a time.</summary>
+    public static void Type(string text)
+    {
+        var window = GameWindow();
+        Run("windowfocus", "--sync", window);
+        Run("type", "--window", window, "--delay", "120", text);
+    }
+
     /// <summary>Presses the left button at a fraction of the window's size, held for a moment.</summary>
     public static void Click(double fractionX, double fractionY, int width, int height)
     {

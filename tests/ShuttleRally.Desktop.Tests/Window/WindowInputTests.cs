@@ -3,7 +3,10 @@ using ShuttleRally.Desktop.Tests.Support;
 
 namespace ShuttleRally.Desktop.Tests.Window;
 
-/// <summary>Real key presses and mouse clicks reach the game's buttons: PLAY on the menu starts a match.</summary>
+/// <summary>
+/// Real key presses and mouse clicks reach the game's widgets: a name typed into the start screen's
+/// field lets PLAY start a match.
+/// </summary>
 [Trait("Category", "Window")]
 [Collection(WindowCollection.Name)]
 public sealed class WindowInputTests : IDisposable
@@ -23,10 +26,16 @@ public sealed class WindowInputTests : IDisposable
     }
 
     [SkippableFact]
-    public void Enter_presses_play_on_the_menu()
+    public void Enter_presses_play_once_a_name_is_typed()
     {
         StartOnMenu();
+        XInput.PressKey("Return");
+        Thread.Sleep(1000);
+        Assert.DoesNotContain("Scene GamePlay loaded.", ReadShared(LogPath));
 
+        TypeName();
+        // The first Enter ends the edit; the next one presses PLAY.
+        XInput.PressKey("Return");
         XInput.PressKey("Return");
 
         WaitForLog("Scene GamePlay loaded.");
@@ -36,11 +45,21 @@ public sealed class WindowInputTests : IDisposable
     public void A_mouse_click_on_play_starts_a_match()
     {
         StartOnMenu();
+        TypeName();
 
-        // Where the menu's PLAY button sits, as a share of the window.
-        XInput.Click(0.5, 0.657, 1280, 720);
+        XInput.Click(0.5, PlayY, 1280, 720);
 
         WaitForLog("Scene GamePlay loaded.");
+    }
+
+    // Where the start screen's name field and PLAY button sit, as shares of the window's height.
+    private const double NameFieldY = 0.602;
+    private const double PlayY = 0.741;
+
+    private static void TypeName()
+    {
+        XInput.Click(0.5, NameFieldY, 1280, 720);
+        XInput.Type("Ana");
     }
 
     private void StartOnMenu()

@@ -9,7 +9,7 @@ namespace ShuttleRally.Game.Scenes.MainMenu;
 
 /// <summary>
 /// The main menu scene. Until the menu panels arrive it is a start screen: the game's name, the
-/// money, and buttons to play the next career match or to quit.
+/// money, the player's name, and buttons to play the next career match or to quit.
 /// </summary>
 public static class MainMenuScene
 {
@@ -21,15 +21,18 @@ public static class MainMenuScene
     private static readonly Color32 TextColour = Color32.FromHex(0xF5F7FA);
     private static readonly Color32 DarkText = Color32.FromHex(0x0E1726);
 
-    private static readonly Vector2 EmblemOffset = new(0f, -250f);
+    private static readonly Vector2 EmblemOffset = new(0f, -290f);
     private const float EmblemSize = 260f;
-    private static readonly Vector2 TitleOffset = new(0f, -40f);
+    private static readonly Vector2 TitleOffset = new(0f, -80f);
     private const float TitleSize = 120f;
     private static readonly Vector2 MoneyOffset = new(-60f, 60f);
     private static readonly Vector2 MoneySize = new(360f, 90f);
     private static readonly Vector2 ButtonSize = new(520f, 120f);
-    private static readonly Vector2 PlayOffset = new(0f, 170f);
-    private static readonly Vector2 QuitOffset = new(0f, 320f);
+    private static readonly Vector2 NameOffset = new(0f, 110f);
+    private static readonly Vector2 NameSize = new(640f, 100f);
+    private const int NameLimit = 14;
+    private static readonly Vector2 PlayOffset = new(0f, 260f);
+    private static readonly Vector2 QuitOffset = new(0f, 400f);
     private const float ButtonTextSize = 54f;
     private const float HintSize = 30f;
 
@@ -63,11 +66,31 @@ public static class MainMenuScene
         moneyText.Bold = true;
         moneyText.Color = Accent;
 
-        MenuButton(rt, root, "PlayButton", "PLAY", "Enter", PlayOffset, ButtonColour, DarkText, menu.Play, new[] { Key.Enter }, new[] { GamepadButton.South });
+        menu.nameField = NameField(rt, root);
+        menu.playButton = MenuButton(rt, root, "PlayButton", "PLAY", "Enter", PlayOffset, ButtonColour, DarkText, menu.Play, new[] { Key.Enter }, new[] { GamepadButton.South });
         MenuButton(rt, root, "QuitButton", "QUIT", "Esc", QuitOffset, QuietButton, TextColour, menu.Quit, new[] { Key.Escape }, new[] { GamepadButton.East });
     }
 
-    private static void MenuButton(Runtime rt, Transform parent, string name, string label, string hint, Vector2 offset,
+    private static InputField NameField(Runtime rt, Transform parent)
+    {
+        var rect = UiBuilder.Rect(rt, "NameField", parent, NameOffset, NameSize);
+        var box = rect.GameObject.AddComponent<Image>();
+        box.Shape = ImageShape.RoundedRectangle;
+        box.CornerRadius = 24f;
+        box.Color = Card;
+        box.OutlineColor = Accent;
+        box.OutlineWidth = 4f;
+        var text = UiBuilder.Label(rt, "Text", rect.Transform, string.Empty, 52f, Vector2.Zero, NameSize - new Vector2(60f, 0f));
+        text.Color = TextColour;
+        text.Bold = true;
+        var field = rect.GameObject.AddComponent<InputField>();
+        field.CharacterLimit = NameLimit;
+        field.Placeholder = "Type your name";
+        field.TextComponent = text;
+        return field;
+    }
+
+    private static Button MenuButton(Runtime rt, Transform parent, string name, string label, string hint, Vector2 offset,
         Color32 colour, Color32 textColour, Action onClick, Key[] keys, GamepadButton[] pads)
     {
         var rect = UiBuilder.Rect(rt, name, parent, offset, ButtonSize);
@@ -87,5 +110,6 @@ public static class MainMenuScene
         text.Color = textColour;
         var hintText = UiBuilder.Label(rt, "Hint", rect.Transform, hint, HintSize, new Vector2(ButtonSize.X / 2f - 80f, 0f), new Vector2(140f, 50f));
         hintText.Color = textColour.WithAlpha((byte)170);
+        return button;
     }
 }

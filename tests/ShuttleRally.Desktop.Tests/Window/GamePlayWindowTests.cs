@@ -1,0 +1,113 @@
+using System.Diagnostics;
+using ShuttleRally.Desktop.Tests.Support;
+using ShuttleRally.Engine.Platform;
+using ShuttleRally.Engine.Storage;
+
+namespace ShuttleRally.Desktop.Tests.Window;
+
+/// <summary>The match opened straight from a save: it draws, it takes real clicks and keys, and its pause panel leaves.</summary>
+[Trait("Category", "Window")]
+[Collection(WindowCollection.Name)]
+public sealed class GamePlayWindowTests : IDisposable
+{
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
+
+    // With this seed the player wins the toss and serves first.
+    private const string PlayerServesSeed = "3";
+
+    // Where the SHORT button sits, as a share of the window.
+    private const double ShortButtonX = 0.695;
+    private const double ShortButtonY = 0.854;
+
+    private readonly string _dataDir = Path.Combine(Path.GetTempPath(), "shuttlerally-match-" + Guid.NewGuid().ToString("N"));
+    private Process? _game;
+
+    private string LogPath => Path.Combine(_dataDir, "game.log");
+
+    public GamePlayWindowTests()
+    {
+        using var prefs = SqlitePrefs.Open(_dataDir, DebugLog.InMemory());
+        prefs.SetInt("Mode1v1", 1);
+        prefs.SetInt("Level", 1);
+        prefs.SetInt("Character", 2);
+        prefs.SetInt("Racket", 1);
+        prefs.SetString("PlayerName", "Tester");
+    }
+
+    public void Dispose()
+    {
+        if (_game is { HasExited: false }) _game.Kill(entireProcessTree: true);
+        _game?.Dispose();
+        if (Directory.Exists(_dataDir)) Directory.Delete(_dataDir, recursive: true);
+    }
+
+    [SkippableFact]
+    public void The_match_scene_draws_the_toss_and_closes_cleanly()
+    {
+        Skip.If(OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")),
+            "No display: run the window tests under xvfb-run.");
+        var shot = Path.Combine(_dataDir, "toss.png");
+
+        var result = GameProcess.Run("--data-dir", _dataDir, "--mute", "--scene", "GamePlay", "--seed", PlayerServesSeed,
+            "--screenshot", shot, "--screenshot-after", "8", "--exit-after", "9");
+
+        Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.Error}");
+        Assert.Contains("Scene GamePlay loaded.", File.ReadAllText(LogPath));
+        Assert.True(PngImage.Load(shot).DistinctColours() > 16, "the screenshot is (nearly) a single colour");
+    }
+
+    [SkippableFact]
+    public void A_click_on_short_serves_and_the_pause_panel_restarts_and_leaves()
+    {
+        Skip.IfNot(XInput.Available, "Needs a display and xdotool: run the window tests under xvfb-run with xdotool installed.");
+        _game = GameProcess.Start("--data-dir", _dataDir, "--mute", "--scene", "GamePlay", "--seed", PlayerServesSeed,
+            "--size", "1280x720", "--exit-after", "180");
+        _game.BeginOutputReadLine();
+        _game.BeginErrorReadLine();
+        WaitForLog("Scene GamePlay loaded.", 1);
+
+        // The controls unlock when the toss hands the serve over; until then clicks do nothing.
+        WaitFor("Player HIT", 1, () => XInput.Click(ShortButtonX, ShortButtonY, 1280, 720));
+
+        XInput.PressKey("Escape");
+        Thread.Sleep(500);
+        XInput.PressKey("r");
+        WaitForLog("Scene GamePlay loaded.", 2);
+
+        Thread.Sleep(1000);
+        XInput.PressKey("Escape");
+        Thread.Sleep(500);
+        XInput.PressKey("m");
+        WaitForLog("Scene MainMenu loaded.", 1);
+    }
+
+    private void WaitForLog(string line, int times) => WaitFor(line, times, () => { });
+
+    /// <summary>Repeats <paramref name="act"/> until the log holds <paramref name="line"/> <paramref name="times"/> times.</summary>
+    private void WaitFor(string line, int times, Action act)
+    {
+        var clock = Stopwatch.StartNew();
+        while (clock.Elapsed < Patience)
+        {
+            if (File.Exists(LogPath) && Count(ReadShared(LogPath), line) >= times) return;
+            if (_game!.HasExited) Assert.Fail($"The game exited (code {_game.ExitCode}) before '{line}'.");
+            act();
+            Thread.Sleep(300);
+        }
+        Assert.Fail($"'{line}' did not appear {times} time(s) in the log within {Patience.TotalSeconds} s.");
+    }
+
+    private static int Count(string text, string line)
+    {
+        var n = 0;
+        for (var at = text.IndexOf(line, StringComparison.Ordinal); at >= 0; at = text.IndexOf(line, at + line.Length, StringComparison.Ordinal)) n++;
+        return n;
+    }
+
+    private static string ReadShared(string path)
+    {
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+        using var reader = new StreamReader(stream);
+        return reader.ReadToEnd();
+    }
+}
