@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Reflection;
+using System.Runtime.CompilerServices;
 using ShuttleRally.Engine.Core;
 
 namespace ShuttleRally.Engine.Timing;
@@ -15,6 +16,7 @@ public sealed class DelayedCallQueue
     private static readonly ConcurrentDictionary<(Type, string), MethodInfo?> MethodCache = new();
 
     private readonly List<Entry> _pending = new();
+    private readonly ConditionalWeakTable<Behaviour, Dictionary<string, Action>> _bound = new();
     private readonly GameTime _time;
     private long _sequence;
 
@@ -25,9 +27,7 @@ public sealed class DelayedCallQueue
 
     internal void Schedule(Behaviour owner, string methodName, float delay)
     {
-        var method = Resolve(owner.GetType(), methodName)
-            ?? throw new MissingMethodException(owner.GetType().Name, methodName);
-        var action = method.CreateDelegate<Action>(owner);
+        var action = ActionOf(owner, methodName);
         var entry = new Entry(owner, methodName, action, _time.Time + Math.Max(0f, delay), _sequence++);
         var index = _pending.Count;
         while (index > 0 && Compare(_pending[index - 1], entry) > 0) index--;
@@ -79,6 +79,18 @@ public sealed class DelayedCallQueue
     {
         var c = a.Due.CompareTo(b.Due);
         return c != 0 ? c : a.Sequence.CompareTo(b.Sequence);
+    }
+
+    // Each behaviour's operations are bound once, so that scheduling in play allocates nothing.
+    private Action ActionOf(Behaviour owner, string methodName)
+    {
+        var bound = _bound.GetOrCreateValue(owner);
+        if (bound.TryGetValue(methodName, out var action)) return action;
+        var method = Resolve(owner.GetType(), methodName)
+            ?? throw new MissingMethodException(owner.GetType().Name, methodName);
+        action = method.CreateDelegate<Action>(owner);
+        bound.Add(methodName, action);
+        return action;
     }
 
     private static MethodInfo? Resolve(Type type, string name) =>

@@ -16,7 +16,7 @@ public sealed class RagdollBody : Behaviour
     private const float Gravity = 9.81f;
     private const float SubStep = 1f / 120f;
     private const int MaxSubStepsPerFrame = 8;
-    private const int Iterations = 10;
+    private const int Iterations = 12;
 
     // Share of its speed a point keeps each sub-step, and the share of sliding speed lost on the floor.
     private const float AirDamping = 0.998f;
@@ -35,7 +35,6 @@ public sealed class RagdollBody : Behaviour
     private Animator? _anim;
     private Engine.Core.Transform[] _massJoints = Array.Empty<Engine.Core.Transform>();
     private Engine.Core.Transform[] _boneJoints = Array.Empty<Engine.Core.Transform>();
-    private Vector3[] _offsets = Array.Empty<Vector3>();
     private float[] _radii = Array.Empty<float>();
     private Vector3[] _now = Array.Empty<Vector3>();
     private Vector3[] _before = Array.Empty<Vector3>();
@@ -43,6 +42,8 @@ public sealed class RagdollBody : Behaviour
     private Quaternion[] _startRotations = Array.Empty<Quaternion>();
     private Vector3[] _startAims = Array.Empty<Vector3>();
     private Matrix4x4[] _startFrames = Array.Empty<Matrix4x4>();
+    private int[] _parents = Array.Empty<int>();
+    private Quaternion[] _turned = Array.Empty<Quaternion>();
     private float _pending;
     private float _still;
 
@@ -66,7 +67,6 @@ public sealed class RagdollBody : Behaviour
         _anim = GetComponent<Animator>();
         var masses = RagdollRig.Masses;
         _massJoints = new Engine.Core.Transform[masses.Length];
-        _offsets = new Vector3[masses.Length];
         _radii = new float[masses.Length];
         _now = new Vector3[masses.Length];
         _before = new Vector3[masses.Length];
@@ -76,7 +76,15 @@ public sealed class RagdollBody : Behaviour
         _startRotations = new Quaternion[bones.Length];
         _startAims = new Vector3[bones.Length];
         _startFrames = new Matrix4x4[bones.Length];
-        for (var i = 0; i < bones.Length; i++) _boneJoints[i] = Joint(bones[i].Joint);
+        _parents = new int[bones.Length];
+        _turned = new Quaternion[bones.Length];
+        for (var i = 0; i < bones.Length; i++)
+        {
+            _boneJoints[i] = Joint(bones[i].Joint);
+            _parents[i] = Array.IndexOf(_boneJoints, _boneJoints[i].Parent, 0, i);
+            if (_parents[i] < 0 && _boneJoints[i].Parent != Transform)
+                throw new InvalidOperationException($"'{bones[i].Joint}' of '{GameObject.Name}' hangs from neither the character nor a joint before it.");
+        }
         _lengths = new float[RagdollRig.Links.Length];
     }
 
@@ -117,9 +125,8 @@ public sealed class RagdollBody : Behaviour
         for (var i = 0; i < _now.Length; i++)
         {
             var mass = RagdollRig.Masses[i];
-            _offsets[i] = mass.Offset * scale;
             _radii[i] = mass.Radius * scale;
-            _now[i] = _massJoints[i].TransformPoint(_offsets[i]);
+            _now[i] = _massJoints[i].TransformPoint(mass.Offset * scale);
             top = MathF.Max(top, _now[i].Y);
         }
         var worldPush = Vector3.Transform(push, Transform.Rotation);
@@ -195,23 +202,27 @@ public sealed class RagdollBody : Behaviour
         }
     }
 
+    // Joints get local poses worked out from their parents' new world poses, parents first, so no
+    // world matrix is walked per joint. The joints are unscaled; the character's own scale is uniform.
     private void PoseJoints()
     {
+        var rootRotation = Transform.Rotation;
+        var rootPosition = Transform.Position;
+        var inverseScale = 1f / Transform.LossyScale.X;
         var bones = RagdollRig.Bones;
         for (var i = 0; i < bones.Length; i++)
         {
+            var turn = bones[i].HasSide
+                ? Quaternion.CreateFromRotationMatrix(_startFrames[i] * Frame(bones[i]))
+                : Swing(_startAims[i], Aim(bones[i]));
+            _turned[i] = Quaternion.Normalize(turn * _startRotations[i]);
+            var parent = _parents[i];
+            var parentRotation = parent < 0 ? rootRotation : _turned[parent];
+            var parentPosition = parent < 0 ? rootPosition : _now[bones[parent].At];
+            var toLocal = Quaternion.Conjugate(parentRotation);
             // Each part sits on its own point, so slack in the links never adds up along a limb.
-            _boneJoints[i].Position = _now[bones[i].At];
-            Quaternion turn;
-            if (bones[i].HasSide)
-            {
-                turn = Quaternion.CreateFromRotationMatrix(_startFrames[i] * Frame(bones[i]));
-            }
-            else
-            {
-                turn = Swing(_startAims[i], Aim(bones[i]));
-            }
-            _boneJoints[i].Rotation = turn * _startRotations[i];
+            _boneJoints[i].LocalPosition = Vector3.Transform(_now[bones[i].At] - parentPosition, toLocal) * inverseScale;
+            _boneJoints[i].LocalRotation = toLocal * _turned[i];
         }
     }
 

@@ -35,23 +35,33 @@ internal static class RagdollRig
     public const int HandL = 12, HandR = 13, FingersL = 14, FingersR = 15;
     public const int ThighL = 16, ThighR = 17, ShinL = 18, ShinR = 19, FootL = 20, FootR = 21;
     public const int ToeL = 22, ToeR = 23, HeelL = 24, HeelR = 25;
-    public const int RacketHead = 26, RacketTip = 27, RacketLeft = 28, RacketRight = 29;
-    public const int FirstTrunkEdge = 30;
+    public const int RacketHead = 26, RacketTip = 27, RacketLeft = 28, RacketRight = 29, HeadBack = 30, Ear = 31;
+    public const int FirstTrunkEdge = 32;
 
-    // Where the sole's toe and heel sit below and along the foot joint, and the racket head along the racket.
-    private static readonly Vector3 ToeOffset = new(0f, -0.06f, 0.17f);
-    private static readonly Vector3 HeelOffset = new(0f, -0.06f, -0.07f);
+    // The toe and heel of the sole, as balls as wide as the shoe that touch the ground in the rest pose,
+    // and the racket head along the racket.
+    private const float SoleRadius = 0.045f;
+    private static readonly Vector3 ToeOffset = new(0f, SoleRadius - 0.08f, 0.15f);
+    private static readonly Vector3 HeelOffset = new(0f, SoleRadius - 0.08f, -0.05f);
     private static readonly Vector3 FingersOffset = new(0f, -CharacterProportions.HandLength, 0f);
     private static readonly Vector3 HeadCentreOffset = new(0f, CharacterProportions.HeadRadius, 0f);
+
+    // The back of the head, where buns and ponytails stand out, and an ear, which with the rest makes the head a solid.
+    private static readonly Vector3 HeadBackOffset = new(0f, CharacterProportions.HeadRadius, -CharacterProportions.HeadRadius * 0.5f);
+    private static readonly Vector3 EarOffset = new(CharacterProportions.HeadRadius * 0.6f, CharacterProportions.HeadRadius, 0f);
     private static readonly Vector3 RacketOffset = new(0f, RacketFactory.Length * 0.75f, 0f);
     private static readonly Vector3 RacketTipOffset = new(0f, RacketFactory.Length, 0f);
     private static readonly Vector3 RacketSideOffset = new(0.1f, RacketFactory.Length * 0.75f, 0f);
 
     // The edges of the pelvis and the chest keep the flat of the trunk off the floor when the body
     // lies on its side or front.
-    private const float EdgeRadius = 0.02f;
+    private const float EdgeRadius = 0.04f;
     private static readonly Vector3[] PelvisEdges = { new(-0.19f, -0.1f, 0f), new(0.19f, -0.1f, 0f), new(0f, -0.1f, 0.11f), new(0f, -0.1f, -0.11f) };
-    private static readonly Vector3[] ChestEdges = { new(-0.21f, 0.14f, 0f), new(0.21f, 0.14f, 0f), new(0f, 0.12f, 0.115f), new(0f, 0.12f, -0.115f) };
+    private static readonly Vector3[] ChestEdges =
+    {
+        new(-0.2f, 0.2f, 0.08f), new(0.2f, 0.2f, 0.08f), new(-0.2f, 0.2f, -0.08f), new(0.2f, 0.2f, -0.08f),
+        new(0f, 0.12f, 0.115f), new(0f, 0.12f, -0.115f),
+    };
 
     // How far a folded elbow or knee may close, and how near the head may come to the chest.
     private const float ElbowFold = 0.4f;
@@ -70,8 +80,8 @@ internal static class RagdollRig
         new(J.Hips, Hips, Hips, Neck, ThighL, ThighR),
         new(J.Spine, Spine, Hips, Neck, ThighL, ThighR),
         new(J.Chest, Chest, Hips, Neck, ThighL, ThighR),
-        new(J.Neck, Neck, Neck, HeadCentre, ShoulderL, ShoulderR),
-        new(J.Head, Head, Neck, HeadCentre, ShoulderL, ShoulderR),
+        new(J.Neck, Neck, Neck, HeadCentre, HeadCentre, HeadBack),
+        new(J.Head, Head, Neck, HeadCentre, HeadCentre, HeadBack),
         new(J.ShoulderL, ShoulderL, Hips, Neck, ThighL, ThighR),
         new(J.UpperArmL, UpperArmL, UpperArmL, ForearmL),
         new(J.ForearmL, ForearmL, ForearmL, HandL),
@@ -114,14 +124,16 @@ internal static class RagdollRig
             new(J.ShinR, Vector3.Zero, 0.08f),
             new(J.FootL, Vector3.Zero, 0.045f),
             new(J.FootR, Vector3.Zero, 0.045f),
-            new(J.FootL, ToeOffset, 0.02f),
-            new(J.FootR, ToeOffset, 0.02f),
-            new(J.FootL, HeelOffset, 0.02f),
-            new(J.FootR, HeelOffset, 0.02f),
+            new(J.FootL, ToeOffset, SoleRadius),
+            new(J.FootR, ToeOffset, SoleRadius),
+            new(J.FootL, HeelOffset, SoleRadius),
+            new(J.FootR, HeelOffset, SoleRadius),
             new(J.RacketHolder, RacketOffset, 0.02f),
             new(J.RacketHolder, RacketTipOffset, 0.015f),
             new(J.RacketHolder, new Vector3(-RacketSideOffset.X, RacketSideOffset.Y, 0f), 0.015f),
             new(J.RacketHolder, RacketSideOffset, 0.015f),
+            new(J.Head, HeadBackOffset, CharacterProportions.HeadRadius * 1.1f),
+            new(J.Head, EarOffset, CharacterProportions.HeadRadius * 0.5f),
         };
         for (var i = 0; i < PelvisEdges.Length; i++) masses.Add(new Mass(J.Hips, PelvisEdges[i], EdgeRadius));
         for (var i = 0; i < ChestEdges.Length; i++) masses.Add(new Mass(J.Chest, ChestEdges[i], EdgeRadius));
@@ -131,41 +143,44 @@ internal static class RagdollRig
     private static Link[] MakeLinks()
     {
         var links = new List<Link>();
-        // The trunk, shoulders and hip joints move as one piece, with the trunk's edges.
-        int[] trunk = { Hips, Spine, Chest, Neck, ShoulderL, ShoulderR, UpperArmL, UpperArmR, ThighL, ThighR };
-        for (var i = 0; i < trunk.Length; i++)
-        {
-            for (var k = i + 1; k < trunk.Length; k++) links.Add(new Link(trunk[i], trunk[k]));
-        }
+        // The trunk (with the shoulders, the hip joints and the trunk's edges) and the head each move as
+        // one solid piece, the two meeting at the neck.
+        var pelvisFront = FirstTrunkEdge + 2;
+        var trunk = new List<int> { Hips, Neck, ShoulderL, pelvisFront, Spine, Chest, ShoulderR, UpperArmL, UpperArmR, ThighL, ThighR };
         for (var edge = FirstTrunkEdge; edge < FirstTrunkEdge + PelvisEdges.Length + ChestEdges.Length; edge++)
         {
-            links.Add(new Link(edge, Hips));
-            links.Add(new Link(edge, Neck));
-            links.Add(new Link(edge, ShoulderL));
-            links.Add(new Link(edge, ShoulderR));
+            if (edge != pelvisFront) trunk.Add(edge);
         }
-        links.Add(new Link(Neck, Head));
-        links.Add(new Link(Head, HeadCentre));
-        links.Add(new Link(Neck, HeadCentre));
+        Solid(links, trunk);
+        Solid(links, new List<int> { Neck, Head, HeadBack, Ear, HeadCentre });
         links.Add(new Link(Chest, HeadCentre, NeckFold));
         links.Add(new Link(ShoulderL, HeadCentre, HeadToShoulder));
         links.Add(new Link(ShoulderR, HeadCentre, HeadToShoulder));
         Arm(links, UpperArmL, ForearmL, HandL, FingersL);
         Arm(links, UpperArmR, ForearmR, HandR, FingersR);
         // The racket is held firm in the hand.
-        int[] racket = { RacketHead, RacketTip, RacketLeft, RacketRight };
-        for (var i = 0; i < racket.Length; i++)
-        {
-            links.Add(new Link(racket[i], HandR));
-            links.Add(new Link(racket[i], FingersR));
-            links.Add(new Link(racket[i], ForearmR));
-            for (var k = i + 1; k < racket.Length; k++) links.Add(new Link(racket[i], racket[k]));
-        }
+        Solid(links, new List<int> { ForearmR, FingersR, RacketTip, RacketLeft, HandR, RacketHead, RacketRight });
         Leg(links, ThighL, ShinL, FootL, ToeL, HeelL);
         Leg(links, ThighR, ShinR, FootR, ToeR, HeelR);
         links.Add(new Link(ShinL, ShinR, LegsApart));
         links.Add(new Link(FootL, FootR, LegsApart));
         return links.ToArray();
+    }
+
+    // Points held as one solid: the first four (which must not lie in one plane) are braced to each
+    // other, and every other point to those four, which fixes it.
+    private const int SolidCore = 4;
+
+    private static void Solid(List<Link> links, List<int> points)
+    {
+        for (var i = 0; i < SolidCore; i++)
+        {
+            for (var k = i + 1; k < SolidCore; k++) links.Add(new Link(points[i], points[k]));
+        }
+        for (var i = SolidCore; i < points.Count; i++)
+        {
+            for (var k = 0; k < SolidCore; k++) links.Add(new Link(points[i], points[k]));
+        }
     }
 
     private static void Arm(List<Link> links, int upper, int fore, int hand, int fingers)

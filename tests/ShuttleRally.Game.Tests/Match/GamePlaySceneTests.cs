@@ -2,6 +2,8 @@ using ShuttleRally.Engine.Core;
 using ShuttleRally.Engine.Hosting;
 using ShuttleRally.Engine.Storage;
 using ShuttleRally.Engine.UI;
+using ShuttleRally.Game.Ads;
+using ShuttleRally.Game.FrontEnd;
 using ShuttleRally.Game.Match;
 using ShuttleRally.Game.Scenes;
 
@@ -47,6 +49,70 @@ public sealed class GamePlaySceneTests
         Assert.Equal(1, gm.totalPlayerPoints + gm.totalOpponentPoints);
         Assert.True(host.RunUntil(() => !shuttle.inGround, 4), "no next rally");
         Assert.Equal("Shuttle", gm.shuttle.Tag);
+    }
+
+    [Fact]
+    public void Every_avatar_is_animated_by_the_avatar_controller_and_its_racket_zone_stays_on_the_avatar()
+    {
+        var (runtime, _) = Load("Mode1v1", 1);
+        var players = new List<PlayerMovement>();
+        var opponents = new List<OpponentMovement>();
+        runtime.FindObjectsOfType(players, includeInactive: true);
+        runtime.FindObjectsOfType(opponents, includeInactive: true);
+
+        Assert.Equal(4, players.Count);
+        Assert.Equal(40, opponents.Count);
+        foreach (var p in players)
+        {
+            Assert.Equal("Avatar", p.anim.Controller?.Name);
+            Assert.Same(p.Transform, p.hitCollider.Transform.Parent);
+        }
+        foreach (var o in opponents)
+        {
+            Assert.Equal("Avatar", o.anim.Controller?.Name);
+            Assert.Same(o.Transform, o.hitCollider.Transform.Parent);
+        }
+    }
+
+    [Fact]
+    public void The_walk_on_walks_and_a_stroke_button_plays_the_stroke_clip()
+    {
+        var (runtime, host) = Load("Mode1v1", 4);
+        var gm = runtime.FindObjectOfType<GameManager>()!;
+        host.RunForSeconds(0.5);
+        var anim = gm.Player.anim;
+        Assert.Equal(1f, anim.GetFloat("Direction"));
+        Assert.Equal("Locomotion", anim.CurrentStateName);
+
+        Assert.True(host.RunUntil(() => gm.shuttle.ActiveSelf, 30));
+        Assert.Equal(0.5f, gm.Opponent!.anim.GetFloat("Direction"));
+        if (gm.isPlayerToss)
+        {
+            gm.ShortHitButton();
+            host.Step(2);
+            Assert.Equal("Serve", anim.NextStateName ?? anim.CurrentStateName);
+        }
+        else
+        {
+            host.Step(2);
+            Assert.Equal("Serve", gm.Opponent.anim.NextStateName ?? gm.Opponent.anim.CurrentStateName);
+        }
+    }
+
+    [Fact]
+    public void The_match_hides_the_banner_through_its_loading_component_and_keeps_one_ad_manager()
+    {
+        var (runtime, host) = Load("Mode1v1", 1);
+        host.Step();
+
+        var loading = runtime.FindObjectOfType<Loading>();
+        Assert.NotNull(loading);
+        Assert.Equal(SceneNames.GamePlayIndex, loading!.SceneIndex);
+        var managers = new List<myAdManager>();
+        runtime.FindObjectsOfType(managers);
+        Assert.Single(managers);
+        Assert.Same(managers[0], myAdManager.instance);
+        Assert.False(myAdManager.instance!.BannerVisible);
     }
 
     private static int CountActive(params GameObject[] objects)

@@ -45,18 +45,22 @@ public class RagDollTests
         Assert.False(anim.Enabled);
     }
 
-    [Fact]
-    public void A_limp_character_falls_onto_the_floor_and_comes_to_rest_lying_there()
+    [Theory]
+    [InlineData(2, 4, 11)]
+    [InlineData(0, 1, 12)]
+    [InlineData(1, 5, 13)]
+    [InlineData(3, 12, 14)]
+    [InlineData(0, 8, 15)]
+    [InlineData(2, 10, 16)]
+    public void A_limp_character_falls_onto_the_floor_and_comes_to_rest_lying_there(int look, int pose, int seed)
     {
-        var f = new PropsFixture(seed: 11);
-        var posed = ShowcaseCharacter.Posed(f.Runtime, null, PlayerLooks.Titan, 4, RacketKind.Aero);
+        var f = new PropsFixture(seed);
+        var posed = ShowcaseCharacter.Posed(f.Runtime, null, PlayerLooks.All[look], pose, RacketKind.Aero);
         var body = ShowcaseCharacter.MakeLimp(posed.GameObject, floor: 0f);
         var head = posed.GameObject.FindChild(CharacterJoints.Head)!.Transform;
-        var standingHead = 0f;
-
         f.Host.RunForSeconds(0.9);
         Assert.False(body.IsLimp);
-        standingHead = head.Position.Y;
+        var standingHead = head.Position.Y;
         Assert.True(f.Host.RunUntil(() => body.IsLimp, 3.2));
         Assert.True(f.Host.RunUntil(() => body.IsResting, 10.0));
 
@@ -66,33 +70,38 @@ public class RagDollTests
         for (var i = 0; i < body.MassCount; i++)
             Assert.True(body.MassPosition(i).Y >= body.MassRadius(i) - 1e-4f, $"mass {i}");
         // The meshes follow the masses: the body parts rest on the floor, not under it.
-        var renderers = new List<Engine.Rendering.MeshRenderer>();
-        posed.GameObject.GetComponentsInChildren(renderers);
-        var report = "";
-        foreach (var r in renderers) { var lo = float.MaxValue; var w = r.Transform.LocalToWorld; foreach (var q in r.Mesh!.Positions) lo = MathF.Min(lo, Vector3.Transform(q, w).Y); if (lo < 0f) report += r.GameObject.Name + "=" + lo + " "; }
+        // The parts are boxes round the masses' balls: a corner may dip a little into the floor.
         var (min, _) = ArtFixture.WorldBounds(posed.GameObject);
-        Assert.True(min.Y > -0.05f, report);
+        Assert.True(min.Y > -0.03f, $"lowest part at {min.Y}");
 
         var before = Pose(posed.GameObject);
         f.Host.RunForSeconds(1.0);
         Assert.Equal(before, Pose(posed.GameObject));
     }
 
-    [Fact]
-    public void The_joints_are_posed_where_their_masses_lie()
+    [Theory]
+    [InlineData(CharacterJoints.UpperArmR, CharacterJoints.ForearmR)]
+    [InlineData(CharacterJoints.ForearmR, CharacterJoints.HandR)]
+    [InlineData(CharacterJoints.ThighL, CharacterJoints.ShinL)]
+    [InlineData(CharacterJoints.ShinL, CharacterJoints.FootL)]
+    [InlineData(CharacterJoints.Chest, CharacterJoints.Neck)]
+    [InlineData(CharacterJoints.Neck, CharacterJoints.Head)]
+    public void Each_falling_part_is_turned_to_point_at_the_next(string part, string next)
     {
         var f = new PropsFixture(seed: 4);
         var posed = ShowcaseCharacter.Posed(f.Runtime, null, PlayerLooks.Mira, 5, null);
         var body = ShowcaseCharacter.MakeLimp(posed.GameObject, floor: 0f);
+        var from = posed.GameObject.FindChild(part)!.Transform;
+        var to = posed.GameObject.FindChild(next)!.Transform;
         Assert.True(f.Host.RunUntil(() => body.IsLimp, 4.1));
 
-        for (var t = 0; t < 4; t++)
+        for (var t = 0; t < 5; t++)
         {
-            f.Host.RunForSeconds(0.4);
-            var hand = posed.GameObject.FindChild(CharacterJoints.HandR)!.Transform.Position;
-            var foot = posed.GameObject.FindChild(CharacterJoints.FootL)!.Transform.Position;
-            Assert.True(Vector3.Distance(hand, body.MassPosition(13)) < 0.03f, $"hand off by {Vector3.Distance(hand, body.MassPosition(13))}");
-            Assert.True(Vector3.Distance(foot, body.MassPosition(20)) < 0.03f, $"foot off by {Vector3.Distance(foot, body.MassPosition(20))}");
+            f.Host.RunForSeconds(0.3);
+            var along = Vector3.Normalize(Vector3.Transform(CharacterProportions.Offset(next, CharacterProportions.Side(next)), from.Rotation));
+            var actual = Vector3.Normalize(to.Position - from.Position);
+            var degrees = MathF.Acos(Math.Clamp(Vector3.Dot(along, actual), -1f, 1f)) * 180f / MathF.PI;
+            Assert.True(degrees < 5f, $"{part} points {degrees} degrees away from {next}");
         }
     }
 

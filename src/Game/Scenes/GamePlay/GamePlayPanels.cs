@@ -10,8 +10,8 @@ using D = ShuttleRally.Game.Scenes.GamePlay.GamePlaySceneData;
 namespace ShuttleRally.Game.Scenes.GamePlay;
 
 /// <summary>
-/// The screens over the match: the serve announcement, the pause panel, the end-of-match dialog
-/// and the panel shown while leaving. Each modal one is its own canvas that blocks the controls below.
+/// The screens over the match: the serve announcement, the pause panel and the panel shown while
+/// leaving. Each modal one is its own canvas that blocks the controls below.
 /// </summary>
 public static class GamePlayPanels
 {
@@ -65,36 +65,6 @@ public static class GamePlayPanels
         return root;
     }
 
-    /// <summary>The end of the match: who won, the final score, and the ways on; inactive.</summary>
-    public static GameObject ResultDialog(Runtime rt, GameManager gm)
-    {
-        var (root, card) = Modal(rt, "GameOverPanel", DialogOrder, D.ResultDialogSize);
-        var top = -D.ResultDialogSize.Y * 0.5f;
-        var title = UiBuilder.Label(rt, "Title", card, string.Empty, D.DialogTitleSize + 8f, new Vector2(0f, top + 80f), new Vector2(D.ResultDialogSize.X, 90f));
-        title.Bold = true;
-        title.Shadow = true;
-        var score = UiBuilder.Label(rt, "Score", card, string.Empty, D.ResultScoreSize, new Vector2(0f, top + 210f), new Vector2(D.ResultDialogSize.X, 130f));
-        score.Bold = true;
-        score.Color = D.TextColour;
-        var detail = UiBuilder.Label(rt, "Detail", card, string.Empty, D.NameFontSize, new Vector2(0f, top + 310f), new Vector2(D.ResultDialogSize.X, 60f));
-        detail.Color = D.TextColour;
-
-        var buttonY = top + 430f;
-        var half = new Vector2(D.DialogButtonSize.X * 0.72f, D.DialogButtonSize.Y);
-        DialogButton(rt, card, "PlayAgainButton", "PLAY AGAIN", "Enter", buttonY, new[] { Key.Enter, Key.Space }, new[] { GamepadButton.South }, gm.RestartButton,
-            primary: true, x: -half.X * 0.54f, size: half);
-        DialogButton(rt, card, "ResultMainMenuButton", "MAIN MENU", "M", buttonY, new[] { Key.M }, new[] { GamepadButton.East }, gm.MainMenuButton,
-            x: half.X * 0.54f, size: half);
-
-        var dialog = root.AddComponent<MatchResultDialog>();
-        dialog.gameManager = gm;
-        dialog.title = title;
-        dialog.score = score;
-        dialog.detail = detail;
-        root.SetActive(false);
-        return root;
-    }
-
     /// <summary>Shown for the moment between a leaving button and the next scene; inactive.</summary>
     public static GameObject LeavingPanel(Runtime rt)
     {
@@ -123,10 +93,10 @@ public static class GamePlayPanels
     }
 
     private static void DialogButton(Runtime rt, Transform card, string name, string label, string hint, float y, Key[] keys, GamepadButton[] pads,
-        Action onClick, bool primary = false, float x = 0f, Vector2? size = null)
+        Action onClick, bool primary = false)
     {
-        var buttonSize = size ?? D.DialogButtonSize;
-        var button = GamePlayHud.ControlButton(rt, card, name, new Vector2(0.5f, 0.5f), new Vector2(x, y), buttonSize, ImageShape.RoundedRectangle,
+        var buttonSize = D.DialogButtonSize;
+        var button = GamePlayHud.ControlButton(rt, card, name, new Vector2(0.5f, 0.5f), new Vector2(0f, y), buttonSize, ImageShape.RoundedRectangle,
             null, null, hint, keys, pads);
         if (primary) button.GetComponent<Image>()!.Color = D.PlayerColour;
         var text = UiBuilder.Label(rt, "Label", button.Transform, label, D.DialogButtonFontSize, Vector2.Zero, buttonSize);

@@ -11,8 +11,8 @@ namespace ShuttleRally.Game.Scenes.GamePlay;
 /// </summary>
 public static class GamePlaySceneData
 {
-    /// <summary>First to seven: a career level 1 match takes about two minutes of rallies.</summary>
-    public const int TotalGamePoints = 7;
+    /// <summary>First to eight: a career level 1 match, walk-on and toss included, lasts one to two and a half minutes for a sure player.</summary>
+    public const int TotalGamePoints = 8;
 
     /// <summary>The maker's other game, opened by the pause panel's "More games".</summary>
     public const string MoreGamesUrl = "https://shuttlerally.example/more-games";
@@ -104,12 +104,10 @@ public static class GamePlaySceneData
     public const float ServingBannerOpenTime = 0.35f;
     public const float ServingBannerCloseTime = 0.6f;
 
-    // The pause panel and the end-of-match dialog.
+    // The pause panel.
     public static readonly Vector2 DialogSize = new(760f, 660f);
     public static readonly Vector2 DialogButtonSize = new(520f, 92f);
     public const float DialogButtonGap = 112f;
     public const float DialogTitleSize = 64f;
     public const float DialogButtonFontSize = 36f;
-    public static readonly Vector2 ResultDialogSize = new(880f, 560f);
-    public const float ResultScoreSize = 110f;
 }

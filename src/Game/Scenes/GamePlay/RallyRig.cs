@@ -77,7 +77,12 @@ public static class RallyRig
         body.UseGravity = false;
         body.Bounciness = D.ShuttleBounciness;
         shuttle.AddComponent<SphereCollider>().Radius = D.ShuttleRadius;
-        if (mesh != null) shuttle.AddComponent<MeshRenderer>().Mesh = mesh;
+        if (mesh != null)
+        {
+            var model = rt.CreateObject("Model", shuttle.Transform);
+            model.Transform.LocalScale = new Vector3(D.ShuttleModelScale);
+            model.AddComponent<MeshRenderer>().Mesh = mesh;
+        }
         var trail = shuttle.AddComponent<TrailRenderer>();
         trail.StartWidth = D.TrailStartWidth;
         trail.Enabled = false;
@@ -88,6 +93,13 @@ public static class RallyRig
         particles.EmissionRate = 0f;
         particles.MaxParticles = D.HitBurstParticles;
         particles.BurstCount = D.HitBurstParticles;
+        particles.SpreadAngle = D.HitBurstSpread;
+        particles.StartSpeed = D.HitBurstSpeed;
+        particles.Lifetime = D.HitBurstLifetime;
+        particles.LifetimeVariation = 0.4f;
+        particles.StartSize = D.HitBurstSize;
+        particles.EndSize = D.HitBurstSize * 0.4f;
+        particles.Flutter = true;
 
         var cock = shuttle.AddComponent<ShuttleCock>();
         cock.rb = body;

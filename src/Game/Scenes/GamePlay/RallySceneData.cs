@@ -46,9 +46,10 @@ public static class RallySceneData
     /// <summary>Offset of an opponent's body below its origin: feet on the ground, racket hand at the origin.</summary>
     public static readonly Vector3 OpponentBodyOffset = new(-RacketSide, -OpponentStandHeight, 0f);
 
-    // Player racket zone, in the avatar's court-forward frame. Small enough that the avatar must stand where the flight comes down.
+    // Player racket zone, in the avatar's court-forward frame: about a racket head's sweep, so that
+    // the avatar must stand where the flight comes down (its shadow shows where) to meet it.
     public static readonly Vector3 PlayerRacketCentre = new(RacketSide, 1.5f, 0.4f);
-    public static readonly Vector3 PlayerRacketSize = new(0.6f, 0.6f, 0.5f);
+    public static readonly Vector3 PlayerRacketSize = new(0.6f, 0.45f, 0.4f);
 
     /// <summary>Opponent racket zone around its origin; it covers the flight through the marker it runs to.</summary>
     public static readonly Vector3 OpponentRacketCentre = Vector3.Zero;
@@ -117,9 +118,17 @@ public static class RallySceneData
     public const EndOfPathInstruction ShuttleEnd = EndOfPathInstruction.Stop;
 
     public const float ShuttleRadius = 0.08f;
+
+    /// <summary>The shuttlecock is drawn larger than life so that it reads at the far end of the court.</summary>
+    public const float ShuttleModelScale = 1.6f;
     public const float ShuttleBounciness = 0.35f;
     public const float TrailStartWidth = 0.06f;
+    // The hit burst: a short puff of feathers all round the racket, gone before the next stroke.
     public const int HitBurstParticles = 24;
+    public const float HitBurstSpread = 180f;
+    public const float HitBurstSpeed = 1.6f;
+    public const float HitBurstLifetime = 0.45f;
+    public const float HitBurstSize = 0.07f;
 
     /// <summary>Shadow disc under the shuttlecock, just above the floor so that it never flickers with it.</summary>
     public const float ShadowRadius = 0.12f;
