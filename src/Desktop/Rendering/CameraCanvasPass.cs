@@ -11,12 +11,6 @@ namespace ShuttleRally.Desktop.Rendering;
 /// </summary>
 public sealed class CameraCanvasPass : IDisposable
 {
-    // GL blend factors: the canvas texture holds colour premultiplied by alpha and plain coverage.
-    private const int GlOne = 1;
-    private const int GlSrcAlpha = 0x0302;
-    private const int GlOneMinusSrcAlpha = 0x0303;
-    private const int GlFuncAdd = 0x8006;
-
     private readonly List<RenderTexture2D> _targets = new();
     private readonly List<Painted> _painted = new();
     private int _width;
@@ -39,15 +33,14 @@ public sealed class CameraCanvasPass : IDisposable
         var target = _targets[_painted.Count];
         Raylib.BeginTextureMode(target);
         Raylib.ClearBackground(Color.Blank);
-        Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
-        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
-        ui.Draw(commands.Slice(batch.Start, batch.Count));
-        Raylib.EndBlendMode();
+        // The canvas texture holds colour premultiplied by alpha and plain coverage.
+        Blending.BeginCoverage();
+        ui.Draw(commands.Slice(batch.Start, batch.Count), premultipliedTarget: true);
+        Blending.End();
         Raylib.EndTextureMode();
         _painted.Add(new Painted(target, batch.Canvas.PlaneDistance, _painted.Count));
     }
 
-    /// <summary>Shows the painted canvases in the 3D view, farthest first; 3D mode must be on.</summary>
     /// <summary>Distance of the nearest canvas painted this frame; infinity when none was.</summary>
     public float NearestDistance
     {
@@ -59,17 +52,18 @@ public sealed class CameraCanvasPass : IDisposable
         }
     }
 
+    /// <summary>Shows the painted canvases in the 3D view, farthest first; 3D mode must be on.</summary>
     public void Show(in FrameView view)
     {
         if (_painted.Count == 0) return;
         _painted.Sort(static (a, b) => a.Distance != b.Distance ? b.Distance.CompareTo(a.Distance) : a.Order.CompareTo(b.Order));
         Rlgl.DrawRenderBatchActive();
-        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        Blending.BeginPremultiplied();
         Rlgl.DisableDepthMask();
         for (var i = 0; i < _painted.Count; i++) Quad(_painted[i], view);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
-        Raylib.EndBlendMode();
+        Blending.End();
     }
 
     public void Dispose() => ReleaseTargets();

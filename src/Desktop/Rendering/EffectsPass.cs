@@ -13,17 +13,17 @@ public sealed class EffectsPass : IDisposable
     public EffectsPass(LitShader shader) => _batch = new QuadBatch(shader);
 
     /// <summary>
-    /// Draws the live particles and trails whose depth along the view lies in [<paramref name="minDepth"/>,
+    /// Draws the live particles and trails of <paramref name="layer"/> whose depth along the view lies in [<paramref name="minDepth"/>,
     /// <paramref name="maxDepth"/>); 3D mode must be on. Drawing in two bands around a camera-space canvas
     /// lets effects nearer than the canvas show in front of it.
     /// </summary>
-    public void Draw(RenderRegistry registry, in FrameView view, float minDepth = 0f, float maxDepth = float.PositiveInfinity)
+    public void Draw(RenderRegistry registry, in FrameView view, int layer, float minDepth = 0f, float maxDepth = float.PositiveInfinity)
     {
         var systems = registry.Particles;
         for (var i = 0; i < systems.Count; i++)
         {
             var system = systems[i];
-            if (!system.Enabled || system.GameObject.IsDestroyed || !system.GameObject.ActiveInHierarchy) continue;
+            if (!RenderRegistry.IsDrawn(system, layer)) continue;
             var alive = system.Alive;
             for (var p = 0; p < alive.Length; p++)
             {
@@ -43,7 +43,7 @@ public sealed class EffectsPass : IDisposable
         for (var i = 0; i < trails.Count; i++)
         {
             var trail = trails[i];
-            if (!trail.Enabled || trail.PointCount < 2 || trail.GameObject.IsDestroyed || !trail.GameObject.ActiveInHierarchy) continue;
+            if (!RenderRegistry.IsDrawn(trail, layer)) continue;
             var trailDepth = Vector3.Dot(trail.Transform.Position - view.Eye, view.Forward);
             if (trailDepth < minDepth || trailDepth >= maxDepth) continue;
             AddRibbon(trail, view.Eye);

@@ -7,13 +7,18 @@ using ShuttleRally.Engine.UI;
 namespace ShuttleRally.Desktop.Rendering;
 
 /// <summary>
-/// Draws one frame of a runtime: the 3D view through the main camera (meshes, effects, and the
-/// canvases drawn through the camera at their planes), then the overlay canvases on top.
+/// Draws one frame of a runtime: first the UI's viewports into textures of their own, then the 3D
+/// view of the world layer through the main camera (meshes, effects, and the canvases drawn through
+/// the camera at their planes), then the overlay canvases on top, viewports among their widgets.
 /// </summary>
 public sealed class FrameRenderer : IDisposable
 {
     // Fog begins at this share of the camera's far clip and is full at the far clip.
     private const float FogStartShare = 0.55f;
+
+    // Viewports are drawn at this many texels per window pixel each way and filtered down, for smooth edges.
+    private const int ViewportSupersampling = 2;
+    private const int LargestViewportTexture = 4096;
 
     private static readonly Vector3 DefaultSunDirection = Vector3.Normalize(new Vector3(-0.3f, -1f, 0.4f));
 
@@ -24,6 +29,7 @@ public sealed class FrameRenderer : IDisposable
     private readonly UiPass _ui;
     private readonly CameraCanvasPass _cameraCanvases = new();
     private readonly UiDrawList _uiList = new();
+    private readonly ViewportTargets _viewports = new();
 
     /// <summary>Loads the GPU resources and the font from <paramref name="fontFolder"/>; the window must be open.</summary>
     public FrameRenderer(string fontFolder)
@@ -31,7 +37,7 @@ public sealed class FrameRenderer : IDisposable
         _shader = new LitShader();
         _meshes = new MeshPass(_shader);
         _effects = new EffectsPass(_shader);
-        _ui = new UiPass(fontFolder, _textures);
+        _ui = new UiPass(fontFolder, _textures, _viewports);
     }
 
     /// <summary>The font's metrics, for the UI's caret placement.</summary>
@@ -49,6 +55,13 @@ public sealed class FrameRenderer : IDisposable
         runtime.Ui.BuildDrawList(_uiList);
         var commands = _uiList.Commands;
         var batches = _uiList.Batches;
+
+        // Viewports first: each switches the render target, and canvases painted below may show them.
+        _viewports.BeginFrame();
+        for (var i = 0; i < commands.Length; i++)
+        {
+            if (commands[i].Kind == UiDrawKind.Viewport) DrawViewport(registry, commands[i]);
+        }
 
         // Canvases seen through the camera are painted first: painting switches the render target.
         _cameraCanvases.Begin(width, height);
@@ -68,13 +81,13 @@ public sealed class FrameRenderer : IDisposable
             SetLight(registry.Sun, view, camera);
             Begin3D(view);
             Rlgl.DisableBackfaceCulling();
-            _meshes.Draw(registry, view);
+            _meshes.Draw(registry, view, Layers.World);
             // Effects behind the nearest camera-space canvas first, then the canvases, then the effects in front.
             var canvasDepth = _cameraCanvases.NearestDistance;
             var anyCanvas = !float.IsPositiveInfinity(canvasDepth);
-            _effects.Draw(registry, view, anyCanvas ? canvasDepth : 0f);
+            _effects.Draw(registry, view, Layers.World, anyCanvas ? canvasDepth : 0f);
             _cameraCanvases.Show(view);
-            if (anyCanvas) _effects.Draw(registry, view, 0f, canvasDepth);
+            if (anyCanvas) _effects.Draw(registry, view, Layers.World, 0f, canvasDepth);
             Rlgl.EnableBackfaceCulling();
             Raylib.EndMode3D();
         }
@@ -86,10 +99,12 @@ public sealed class FrameRenderer : IDisposable
             _ui.Draw(commands.Slice(batch.Start, batch.Count));
         }
         _textures.EndFrame();
+        _viewports.EndFrame();
     }
 
     public void Dispose()
     {
+        _viewports.Dispose();
         _cameraCanvases.Dispose();
         _ui.Dispose();
         _textures.Dispose();
@@ -100,6 +115,30 @@ public sealed class FrameRenderer : IDisposable
 
     /// <summary>The engine colour as a raylib colour.</summary>
     public static Color ToRaylib(Color32 c) => new(c.R, c.G, c.B, c.A);
+
+    // The viewport's layer through its camera, lit by that layer's light, into a texture of the rect's size.
+    private void DrawViewport(RenderRegistry registry, in UiDrawCommand command)
+    {
+        var camera = command.Camera;
+        if (camera == null || !RenderRegistry.IsLive(camera) || command.Size.X < 1f || command.Size.Y < 1f) return;
+        var width = Math.Min(LargestViewportTexture, (int)MathF.Ceiling(command.Size.X * ViewportSupersampling));
+        var height = Math.Min(LargestViewportTexture, (int)MathF.Ceiling(command.Size.Y * ViewportSupersampling));
+        if (!_viewports.Begin(camera, width, height, out var target)) return;
+
+        Raylib.BeginTextureMode(target);
+        Raylib.ClearBackground(Color.Blank);
+        var t = camera.Transform;
+        var view = new FrameView(t.Position, t.Right, t.Up, t.Forward, camera.FieldOfView, command.Size.X / command.Size.Y, camera.NearClip, camera.FarClip);
+        var layer = camera.CullingLayer;
+        SetLight(registry.SunFor(layer), view, camera);
+        Begin3D(view);
+        Rlgl.DisableBackfaceCulling();
+        _meshes.Draw(registry, view, layer);
+        _effects.Draw(registry, view, layer);
+        Rlgl.EnableBackfaceCulling();
+        Raylib.EndMode3D();
+        Raylib.EndTextureMode();
+    }
 
     // A camera-space canvas without a camera is drawn over the screen, as an overlay would be.
     private static bool ThroughCamera(Canvas canvas) =>

@@ -26,8 +26,8 @@ public sealed unsafe class MeshPass : IDisposable
     /// <summary>Meshes drawn in the last frame.</summary>
     public int DrawnLastFrame { get; private set; }
 
-    /// <summary>Draws every visible renderer of <paramref name="registry"/>; 3D mode must be on.</summary>
-    public void Draw(RenderRegistry registry, in FrameView view)
+    /// <summary>Draws every visible renderer of <paramref name="registry"/> on <paramref name="layer"/>; 3D mode must be on.</summary>
+    public void Draw(RenderRegistry registry, in FrameView view, int layer)
     {
         var drawn = 0;
         var renderers = registry.Renderers;
@@ -36,7 +36,7 @@ public sealed unsafe class MeshPass : IDisposable
         {
             var r = renderers[i];
             var mesh = r.Mesh;
-            if (!r.Enabled || mesh == null || mesh.TriangleCount == 0 || r.GameObject.IsDestroyed || !r.GameObject.ActiveInHierarchy) continue;
+            if (!RenderRegistry.IsDrawn(r, layer) || mesh == null || mesh.TriangleCount == 0) continue;
             if (r.Tint.A == 0) continue;
             var world = r.Transform.LocalToWorld;
             var center = Vector3.Transform((mesh.Bounds.Min + mesh.Bounds.Max) * 0.5f, world);
@@ -55,7 +55,7 @@ public sealed unsafe class MeshPass : IDisposable
         {
             _transparent.Sort(_byDistance);
             Rlgl.DrawRenderBatchActive();
-            Raylib.BeginBlendMode(BlendMode.Alpha);
+            Blending.BeginCoverage();
             Rlgl.DisableDepthMask();
             for (var i = 0; i < _transparent.Count; i++)
             {
@@ -64,7 +64,7 @@ public sealed unsafe class MeshPass : IDisposable
                 drawn++;
             }
             Rlgl.EnableDepthMask();
-            Raylib.EndBlendMode();
+            Blending.End();
             _transparent.Clear();
         }
         DrawnLastFrame = drawn;

@@ -86,11 +86,11 @@ public sealed unsafe class QuadBatch : IDisposable
         _shader.SetLit(false);
         _material.Maps[(int)MaterialMapIndex.Albedo].Color = Color.White;
         Rlgl.DrawRenderBatchActive();
-        Raylib.BeginBlendMode(BlendMode.Alpha);
+        Blending.BeginCoverage();
         Rlgl.DisableDepthMask();
         Raylib.DrawMesh(mesh, _material, Matrix4x4.Identity);
         Rlgl.EnableDepthMask();
-        Raylib.EndBlendMode();
+        Blending.End();
         _quads = 0;
     }
 

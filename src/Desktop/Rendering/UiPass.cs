@@ -5,26 +5,34 @@ using ShuttleRally.Engine.UI;
 
 namespace ShuttleRally.Desktop.Rendering;
 
-/// <summary>Executes UI draw commands with raylib's 2D shapes, the game's font and uploaded textures.</summary>
+/// <summary>Executes UI draw commands with raylib's 2D shapes, the game's font, uploaded textures and the viewports' pictures.</summary>
 public sealed class UiPass : ITextMeasurer, IDisposable
 {
     private const int CornerSegments = 10;
 
     private readonly UiPainter _painter;
     private readonly GpuTextureCache _textures;
+    private readonly ViewportTargets _viewports;
+    private bool _premultipliedTarget;
 
-    public UiPass(string fontFolder, GpuTextureCache textures)
+    public UiPass(string fontFolder, GpuTextureCache textures, ViewportTargets viewports)
     {
         _painter = new UiPainter(fontFolder);
         _textures = textures;
+        _viewports = viewports;
     }
 
     public float MeasureWidth(string text, float fontSize, bool bold) => _painter.MeasureWidth(text, fontSize, bold);
 
-    /// <summary>Draws <paramref name="commands"/> in order, in window pixels; 2D mode must be on.</summary>
-    public void Draw(ReadOnlySpan<UiDrawCommand> commands)
+    /// <summary>
+    /// Draws <paramref name="commands"/> in order, in window pixels; 2D mode must be on. Viewports show
+    /// the pictures drawn for them this frame. <paramref name="premultipliedTarget"/>: the target is a
+    /// texture being drawn with <see cref="Blending.BeginCoverage"/>, which viewports return to.
+    /// </summary>
+    public void Draw(ReadOnlySpan<UiDrawCommand> commands, bool premultipliedTarget = false)
     {
         if (commands.Length == 0) return;
+        _premultipliedTarget = premultipliedTarget;
         // Shapes come in either winding; nothing in the UI has a back to hide.
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
@@ -71,7 +79,27 @@ public sealed class UiPass : ITextMeasurer, IDisposable
                 if (!string.IsNullOrEmpty(c.Text) && c.Color.A > 0)
                     _painter.Label(c.Text, rect, c.FontSize, c.Bold, c.Alignment, color, c.Shadow);
                 break;
+            case UiDrawKind.Viewport:
+                if (_viewports.TryGet(c.Camera, out var picture)) Viewport(picture, rect, c.Uv, c.Color);
+                break;
         }
+    }
+
+    // The picture holds premultiplied colour (see Blending), so it is laid down premultiplied, the tint too.
+    private void Viewport(Texture2D picture, Rectangle rect, Vector4 uv, Engine.Rendering.Color32 tint)
+    {
+        var a = tint.A / 255f;
+        var premultiplied = new Color((byte)(tint.R * a), (byte)(tint.G * a), (byte)(tint.B * a), tint.A);
+        var w = picture.Width;
+        var h = picture.Height;
+        // Render textures are stored bottom row first: a negative height turns the picture upright.
+        var source = new Rectangle(MathF.Min(uv.X, uv.Z) * w, 0f, (uv.Z - uv.X) * w, -h);
+        Rlgl.DrawRenderBatchActive();
+        Blending.BeginPremultiplied();
+        Raylib.DrawTexturePro(picture, source, rect, Vector2.Zero, 0f, premultiplied);
+        Rlgl.DrawRenderBatchActive();
+        if (_premultipliedTarget) Blending.BeginCoverage();
+        else Blending.End();
     }
 
     // A box with an outline inside its edge: the outline is the ring between the box and the box inset by its width.

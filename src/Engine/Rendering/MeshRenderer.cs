@@ -16,6 +16,9 @@ public sealed class MeshRenderer : Component
     /// <summary>False for glowing things (markers, effects) that ignore the light.</summary>
     public bool Lit { get; set; } = true;
 
+    /// <summary>The layer the renderer is drawn on: <see cref="Layers.World"/> for the main view, another for the cameras that show that layer.</summary>
+    public int Layer { get; set; }
+
     protected internal override void OnAttached() => Runtime.Rendering.Register(this);
 
     protected internal override void OnDetached() => Runtime.Rendering.Unregister(this);

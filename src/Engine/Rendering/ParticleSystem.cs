@@ -25,6 +25,9 @@ public sealed class ParticleSystem : Component
 
     public bool Enabled { get; set; } = true;
 
+    /// <summary>The layer the particles are drawn on: <see cref="Layers.World"/> for the main view, another for the cameras that show that layer.</summary>
+    public int Layer { get; set; }
+
     /// <summary>Most particles alive at once; the pool's size.</summary>
     public int MaxParticles { get; set; } = 128;
 

@@ -19,7 +19,7 @@ public sealed class RenderRegistry
     /// <summary>Every trail; draw those that are enabled, on an active object, with two points or more.</summary>
     public IReadOnlyList<TrailRenderer> Trails => _trails;
 
-    /// <summary>The first enabled camera on an active object, or null.</summary>
+    /// <summary>The first enabled camera of layer <see cref="Layers.World"/> on an active object, or null. Cameras of other layers are never it.</summary>
     public Camera? MainCamera
     {
         get
@@ -27,25 +27,32 @@ public sealed class RenderRegistry
             for (var i = 0; i < _cameras.Count; i++)
             {
                 var c = _cameras[i];
-                if (c.Enabled && !c.GameObject.IsDestroyed && c.GameObject.ActiveInHierarchy) return c;
+                if (c.CullingLayer == Layers.World && IsLive(c)) return c;
             }
             return null;
         }
     }
 
-    /// <summary>The first enabled light on an active object, or null.</summary>
-    public Light? Sun
-    {
-        get
-        {
-            for (var i = 0; i < _lights.Count; i++)
-            {
-                var l = _lights[i];
-                if (l.Enabled && !l.GameObject.IsDestroyed && l.GameObject.ActiveInHierarchy) return l;
-            }
-            return null;
-        }
-    }
+    /// <summary>The first enabled light of layer <see cref="Layers.World"/> on an active object, or null.</summary>
+    public Light? Sun => LayerSun(Layers.World);
+
+    /// <summary>The light a camera of <paramref name="layer"/> is lit by: the first live light of that layer, else the world's <see cref="Sun"/>.</summary>
+    public Light? SunFor(int layer) => LayerSun(layer) ?? Sun;
+
+    /// <summary>True when the camera is enabled, on a live active object.</summary>
+    public static bool IsLive(Camera c) => c.Enabled && !c.GameObject.IsDestroyed && c.GameObject.ActiveInHierarchy;
+
+    /// <summary>True when a camera of <paramref name="layer"/> draws <paramref name="r"/>: enabled, with a mesh, on a live active object of that layer.</summary>
+    public static bool IsDrawn(MeshRenderer r, int layer) =>
+        r.Layer == layer && r.Enabled && r.Mesh != null && !r.GameObject.IsDestroyed && r.GameObject.ActiveInHierarchy;
+
+    /// <summary>True when a camera of <paramref name="layer"/> draws <paramref name="p"/>'s particles: enabled, on a live active object of that layer.</summary>
+    public static bool IsDrawn(ParticleSystem p, int layer) =>
+        p.Layer == layer && p.Enabled && !p.GameObject.IsDestroyed && p.GameObject.ActiveInHierarchy;
+
+    /// <summary>True when a camera of <paramref name="layer"/> draws <paramref name="t"/>: enabled, with two points or more, on a live active object of that layer.</summary>
+    public static bool IsDrawn(TrailRenderer t, int layer) =>
+        t.Layer == layer && t.Enabled && t.PointCount >= 2 && !t.GameObject.IsDestroyed && t.GameObject.ActiveInHierarchy;
 
     internal void Register(MeshRenderer r) => _renderers.Add(r);
     internal void Unregister(MeshRenderer r) => _renderers.Remove(r);
@@ -58,6 +65,16 @@ public sealed class RenderRegistry
     internal void Unregister(ParticleSystem p) => _particles.Remove(p);
     internal void Register(TrailRenderer t) => _trails.Add(t);
     internal void Unregister(TrailRenderer t) => _trails.Remove(t);
+
+    private Light? LayerSun(int layer)
+    {
+        for (var i = 0; i < _lights.Count; i++)
+        {
+            var l = _lights[i];
+            if (l.Layer == layer && l.Enabled && !l.GameObject.IsDestroyed && l.GameObject.ActiveInHierarchy) return l;
+        }
+        return null;
+    }
 
     internal void StepEffects(float dt)
     {

@@ -16,6 +16,9 @@ public sealed class TrailRenderer : Component
 
     public bool Enabled { get; set; } = true;
 
+    /// <summary>The layer the trail is drawn on: <see cref="Layers.World"/> for the main view, another for the cameras that show that layer.</summary>
+    public int Layer { get; set; }
+
     /// <summary>Seconds a point stays in the trail.</summary>
     public float Time { get; set; } = 0.35f;
 

@@ -33,6 +33,9 @@ public struct UiDrawCommand
     /// <summary>Outline thickness in pixels, inside the box's edge.</summary>
     public float OutlineWidth;
 
+    /// <summary>The camera of a <see cref="UiDrawKind.Viewport"/> command.</summary>
+    public Camera? Camera;
+
     /// <summary>The texture of a <see cref="UiDrawKind.Texture"/> command.</summary>
     public Texture? Texture;
 

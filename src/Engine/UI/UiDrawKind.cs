@@ -23,4 +23,10 @@ public enum UiDrawKind
 
     /// <summary>A text field's caret: a filled thin box.</summary>
     Caret,
+
+    /// <summary>
+    /// What <see cref="UiDrawCommand.Camera"/> sees of its layer, drawn over the box with a see-through
+    /// background and tinted by the colour (its alpha fades the picture).
+    /// </summary>
+    Viewport,
 }

@@ -68,6 +68,9 @@ internal sealed class UiDrawListBuilder
             case Text text:
                 EmitText(list, e, text, color, editing, now);
                 break;
+            case UiViewport viewport:
+                EmitViewport(list, e, viewport, color, alpha);
+                break;
         }
     }
 
@@ -109,6 +112,21 @@ internal sealed class UiDrawListBuilder
             c.OutlineColor = outline;
             c.OutlineWidth = outlineWidth;
         }
+    }
+
+    private static void EmitViewport(UiDrawList list, in UiElement e, UiViewport viewport, Color32 tint, float alpha)
+    {
+        var background = viewport.Background.WithAlpha(alpha);
+        if (background.A > 0)
+        {
+            ref var b = ref list.Add(UiDrawKind.Rectangle, e.Rect);
+            b.Color = background;
+        }
+        if (viewport.Camera == null || tint.A == 0) return;
+        ref var c = ref list.Add(UiDrawKind.Viewport, e.Rect);
+        c.Color = tint;
+        c.Camera = viewport.Camera;
+        if (e.Rect.FlipX) c.Uv = new Vector4(1f, 0f, 0f, 1f);
     }
 
     private void EmitText(UiDrawList list, in UiElement e, Text text, Color32 color, InputField? editing, double now)

@@ -16,11 +16,13 @@ public static class OpponentRoster
     private const float HeadbandChance = 0.3f;
     private const float WristbandChance = 0.45f;
 
+    // None of these is near a player character's shirt (red, teal, yellow, purple), so the two
+    // sides of the net can always be told apart.
     private static readonly Color32[] Shirts =
     {
-        Color32.FromHex(0xE63946), Color32.FromHex(0xF77F00), Color32.FromHex(0x2A9D8F), Color32.FromHex(0x1D4ED8),
-        Color32.FromHex(0x38BDF8), Color32.FromHex(0xDB2777), Color32.FromHex(0x84CC16), Color32.FromHex(0x7F1D1D),
-        Color32.FromHex(0xFB7185), Color32.FromHex(0x6D28D9),
+        Color32.FromHex(0xF77F00), Color32.FromHex(0x1D4ED8), Color32.FromHex(0x38BDF8), Color32.FromHex(0xDB2777),
+        Color32.FromHex(0x84CC16), Color32.FromHex(0xF8FAFC), Color32.FromHex(0x334155), Color32.FromHex(0x166534),
+        Color32.FromHex(0x92400E), Color32.FromHex(0x9CA3AF),
     };
 
     private static readonly Color32[] Trims =
