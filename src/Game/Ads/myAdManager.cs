@@ -1,4 +1,5 @@
 using ShuttleRally.Engine.Core;
+using ShuttleRally.Game.FrontEnd;
 
 namespace ShuttleRally.Game.Ads;
 
@@ -12,19 +13,7 @@ public sealed class myAdManager : Behaviour
     /// <summary>The surviving ad manager; null until the first one wakes.</summary>
     public static myAdManager? instance;
 
-    protected override void Awake()
-    {
-        // A manager left by an earlier runtime (a finished simulation or test) is gone for this one.
-        if (instance == null || instance.GameObject.IsDestroyed || instance.Runtime != Runtime)
-        {
-            instance = this;
-            DontDestroyOnLoad(GameObject);
-        }
-        else if (instance != this)
-        {
-            Destroy(GameObject);
-        }
-    }
+    protected override void Awake() => OneInstance.Claim(ref instance, this);
 
     /// <summary>The banner is not visible afterwards.</summary>
     public void hideBanner() => BannerVisible = false;

@@ -420,34 +420,19 @@ public sealed class GameManager : Behaviour
 
     public void PlayerShortHit()
     {
-        var player = Player;
-        if (isOpShortHit)
-        {
-            Runtime.Log.Write("A");
-            ReturnPath(player.shortHit, player.shortHitPoint);
-        }
+        if (isOpShortHit) ReturnStrokePath("A", Player.shortHit, Player.shortHitPoint);
         oneTimeShortHit = false;
     }
 
     public void PlayerLongHit()
     {
-        var player = Player;
-        if (isOpLongHit)
-        {
-            Runtime.Log.Write("B");
-            ReturnPath(player.longHit, player.longHitPoint);
-        }
+        if (isOpLongHit) ReturnStrokePath("B", Player.longHit, Player.longHitPoint);
         oneTimeLongHit = false;
     }
 
     public void PlayerJumpHit()
     {
-        var player = Player;
-        if (isOpJumpHit)
-        {
-            Runtime.Log.Write("C");
-            ReturnPath(player.jumpHit, player.jumpHitPoint);
-        }
+        if (isOpJumpHit) ReturnStrokePath("C", Player.jumpHit, Player.jumpHitPoint);
         oneTimeJumpHit = false;
     }
 
@@ -520,6 +505,13 @@ public sealed class GameManager : Behaviour
         t.SetParent(holder.Transform, true);
         t.Position = point.Transform.Position;
         t.Rotation = point.Transform.Rotation;
+    }
+
+    // The stroke's path object goes back on the avatar; the letter is the debug line of that stroke.
+    private void ReturnStrokePath(string logLine, GameObject path, GameObject home)
+    {
+        Runtime.Log.Write(logLine);
+        ReturnPath(path, home);
     }
 
     private void ReturnPath(GameObject path, GameObject home)

@@ -1,4 +1,5 @@
 using ShuttleRally.Engine.Core;
+using ShuttleRally.Game.FrontEnd;
 using ShuttleRally.Sdk.Analytics;
 
 namespace ShuttleRally.Game.Progress;
@@ -12,19 +13,7 @@ public sealed class AnalyticsReporter : Behaviour
     /// <summary>The surviving reporter; screens send through it.</summary>
     public static AnalyticsReporter? instance;
 
-    protected override void Awake()
-    {
-        // A reporter left by an earlier runtime (a finished simulation or test) is gone for this one.
-        if (instance == null || instance.GameObject.IsDestroyed || instance.Runtime != Runtime)
-        {
-            instance = this;
-            DontDestroyOnLoad(GameObject);
-        }
-        else if (instance != this)
-        {
-            Destroy(GameObject);
-        }
-    }
+    protected override void Awake() => OneInstance.Claim(ref instance, this);
 
     protected override void Start() => Analytics.Initialize();
 
