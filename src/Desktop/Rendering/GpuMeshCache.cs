@@ -4,52 +4,14 @@ using RaylibMesh = Raylib_cs.Mesh;
 
 namespace ShuttleRally.Desktop.Rendering;
 
-/// <summary>
-/// The GPU copy of every engine mesh, uploaded the first time it is drawn and kept by the mesh's
-/// id. Copies whose engine mesh has been collected are released in a periodic sweep, so scenes
-/// that build fresh meshes on each load do not pile up GPU memory.
-/// </summary>
-public sealed unsafe class GpuMeshCache : IDisposable
+/// <summary>The GPU copy of every engine mesh.</summary>
+public sealed class GpuMeshCache : GpuCache<EngineMesh, RaylibMesh>
 {
-    private const int SweepEveryFrames = 600;
+    protected override int IdOf(EngineMesh source) => source.Id;
 
-    private readonly Dictionary<int, Entry> _entries = new();
-    private readonly List<int> _dead = new();
-    private int _framesToSweep = SweepEveryFrames;
+    protected override void Unload(RaylibMesh gpu) => Raylib.UnloadMesh(gpu);
 
-    /// <summary>The uploaded copy of <paramref name="mesh"/>, uploading it now if needed.</summary>
-    public RaylibMesh Get(EngineMesh mesh)
-    {
-        if (_entries.TryGetValue(mesh.Id, out var entry)) return entry.Gpu;
-        var gpu = Upload(mesh);
-        _entries.Add(mesh.Id, new Entry(gpu, new WeakReference<EngineMesh>(mesh)));
-        return gpu;
-    }
-
-    /// <summary>Called once per frame; now and then releases copies of meshes that no longer exist.</summary>
-    public void EndFrame()
-    {
-        if (--_framesToSweep > 0) return;
-        _framesToSweep = SweepEveryFrames;
-        foreach (var pair in _entries)
-        {
-            if (!pair.Value.Source.TryGetTarget(out _)) _dead.Add(pair.Key);
-        }
-        for (var i = 0; i < _dead.Count; i++)
-        {
-            Raylib.UnloadMesh(_entries[_dead[i]].Gpu);
-            _entries.Remove(_dead[i]);
-        }
-        _dead.Clear();
-    }
-
-    public void Dispose()
-    {
-        foreach (var pair in _entries) Raylib.UnloadMesh(pair.Value.Gpu);
-        _entries.Clear();
-    }
-
-    private static RaylibMesh Upload(EngineMesh source)
+    protected override unsafe RaylibMesh Upload(EngineMesh source)
     {
         var positions = source.Positions;
         var normals = source.Normals;
@@ -80,6 +42,4 @@ public sealed unsafe class GpuMeshCache : IDisposable
         Raylib.UploadMesh(ref mesh, false);
         return mesh;
     }
-
-    private readonly record struct Entry(RaylibMesh Gpu, WeakReference<EngineMesh> Source);
 }

@@ -3,22 +3,15 @@ using EngineTexture = ShuttleRally.Engine.Rendering.Texture;
 
 namespace ShuttleRally.Desktop.Rendering;
 
-/// <summary>
-/// The GPU copy of every engine texture, uploaded the first time it is drawn and kept by id; copies
-/// of textures that no longer exist are released in a periodic sweep.
-/// </summary>
-public sealed unsafe class GpuTextureCache : IDisposable
+/// <summary>The GPU copy of every engine texture, mipmapped and clamped.</summary>
+public sealed class GpuTextureCache : GpuCache<EngineTexture, Texture2D>
 {
-    private const int SweepEveryFrames = 600;
+    protected override int IdOf(EngineTexture source) => source.Id;
 
-    private readonly Dictionary<int, Entry> _entries = new();
-    private readonly List<int> _dead = new();
-    private int _framesToSweep = SweepEveryFrames;
+    protected override void Unload(Texture2D gpu) => Raylib.UnloadTexture(gpu);
 
-    /// <summary>The uploaded copy of <paramref name="texture"/>, uploading it now if needed.</summary>
-    public Texture2D Get(EngineTexture texture)
+    protected override unsafe Texture2D Upload(EngineTexture texture)
     {
-        if (_entries.TryGetValue(texture.Id, out var entry)) return entry.Gpu;
         Texture2D gpu;
         fixed (Engine.Rendering.Color32* pixels = texture.Pixels)
         {
@@ -35,32 +28,6 @@ public sealed unsafe class GpuTextureCache : IDisposable
         Raylib.GenTextureMipmaps(&gpu);
         Raylib.SetTextureFilter(gpu, TextureFilter.Trilinear);
         Raylib.SetTextureWrap(gpu, TextureWrap.Clamp);
-        _entries.Add(texture.Id, new Entry(gpu, new WeakReference<EngineTexture>(texture)));
         return gpu;
     }
-
-    /// <summary>Called once per frame; now and then releases copies of textures that no longer exist.</summary>
-    public void EndFrame()
-    {
-        if (--_framesToSweep > 0) return;
-        _framesToSweep = SweepEveryFrames;
-        foreach (var pair in _entries)
-        {
-            if (!pair.Value.Source.TryGetTarget(out _)) _dead.Add(pair.Key);
-        }
-        for (var i = 0; i < _dead.Count; i++)
-        {
-            Raylib.UnloadTexture(_entries[_dead[i]].Gpu);
-            _entries.Remove(_dead[i]);
-        }
-        _dead.Clear();
-    }
-
-    public void Dispose()
-    {
-        foreach (var pair in _entries) Raylib.UnloadTexture(pair.Value.Gpu);
-        _entries.Clear();
-    }
-
-    private readonly record struct Entry(Texture2D Gpu, WeakReference<EngineTexture> Source);
 }

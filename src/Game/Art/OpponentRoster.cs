@@ -20,7 +20,7 @@ public static class OpponentRoster
     // sides of the net can always be told apart.
     private static readonly Color32[] Shirts =
     {
-        Color32.FromHex(0xF77F00), Color32.FromHex(0x1D4ED8), Color32.FromHex(0x38BDF8), Color32.FromHex(0xDB2777),
+        Color32.FromHex(0xF77F00), Color32.FromHex(0x1D4ED8), Color32.FromHex(0x18181B), Color32.FromHex(0xDB2777),
         Color32.FromHex(0x84CC16), Color32.FromHex(0xF8FAFC), Color32.FromHex(0x334155), Color32.FromHex(0x166534),
         Color32.FromHex(0x92400E), Color32.FromHex(0x9CA3AF),
     };

@@ -1,0 +1,54 @@
+namespace ShuttleRally.Desktop.Rendering;
+
+/// <summary>
+/// GPU copies of engine resources, uploaded the first time one is drawn and kept by the resource's
+/// id. Copies whose engine resource has been collected are released in a periodic sweep, so scenes
+/// that build fresh resources on each load do not pile up GPU memory.
+/// </summary>
+public abstract class GpuCache<TSource, TGpu> : IDisposable where TSource : class
+{
+    private const int SweepEveryFrames = 600;
+
+    private readonly Dictionary<int, Entry> _entries = new();
+    private readonly List<int> _dead = new();
+    private int _framesToSweep = SweepEveryFrames;
+
+    /// <summary>The uploaded copy of <paramref name="source"/>, uploading it now if needed.</summary>
+    public TGpu Get(TSource source)
+    {
+        var id = IdOf(source);
+        if (_entries.TryGetValue(id, out var entry)) return entry.Gpu;
+        var gpu = Upload(source);
+        _entries.Add(id, new Entry(gpu, new WeakReference<TSource>(source)));
+        return gpu;
+    }
+
+    /// <summary>Called once per frame; now and then releases copies of resources that no longer exist.</summary>
+    public void EndFrame()
+    {
+        if (--_framesToSweep > 0) return;
+        _framesToSweep = SweepEveryFrames;
+        foreach (var pair in _entries)
+        {
+            if (!pair.Value.Source.TryGetTarget(out _)) _dead.Add(pair.Key);
+        }
+        for (var i = 0; i < _dead.Count; i++)
+        {
+            Unload(_entries[_dead[i]].Gpu);
+            _entries.Remove(_dead[i]);
+        }
+        _dead.Clear();
+    }
+
+    public void Dispose()
+    {
+        foreach (var pair in _entries) Unload(pair.Value.Gpu);
+        _entries.Clear();
+    }
+
+    protected abstract int IdOf(TSource source);
+    protected abstract TGpu Upload(TSource source);
+    protected abstract void Unload(TGpu gpu);
+
+    private readonly record struct Entry(TGpu Gpu, WeakReference<TSource> Source);
+}
