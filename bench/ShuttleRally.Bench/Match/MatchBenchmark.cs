@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using ShuttleRally.Engine.Timing;
 using ShuttleRally.Game.Scenes.GamePlay;
+using ShuttleRally.Testing;
 
 namespace ShuttleRally.Bench.Match;
 
@@ -54,7 +55,7 @@ public static class MatchBenchmark
 
     private static MatchStats Play(PlayerBot.Skill skill, int level, int seed)
     {
-        var m = new MatchScene(seed, level);
+        var m = MatchScene.Career(seed, level);
         var bot = new PlayerBot(m, skill, seed);
         var stats = new MatchStats();
         var gm = m.Gm;

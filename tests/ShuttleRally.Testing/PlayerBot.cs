@@ -1,9 +1,10 @@
 using System.Numerics;
+using ShuttleRally.Engine.Hosting;
 using ShuttleRally.Engine.Input;
 using ShuttleRally.Engine.Timing;
 using ShuttleRally.Game.Scenes.GamePlay;
 
-namespace ShuttleRally.Bench.Match;
+namespace ShuttleRally.Testing;
 
 /// <summary>
 /// Plays the player's side with the keys, from what a person sees: where the shuttlecock and the
@@ -114,6 +115,24 @@ public sealed class PlayerBot
         }
         if (_strikeAt < 0f) _strikeAt = (float)_random.NextDouble() * RandomStrikeWindow;
         if (_flightClock >= _strikeAt) Strike(me.Z);
+    }
+
+    /// <summary>
+    /// Plays step by step until <paramref name="done"/> holds (checked before each step), then lets
+    /// go of the keys; false if <paramref name="limitSeconds"/> of game time pass first.
+    /// </summary>
+    public bool PlayUntil(Func<bool> done, double limitSeconds)
+    {
+        var limit = HeadlessHost.StepsFor(limitSeconds);
+        var reached = done();
+        for (var i = 0; i < limit && !reached; i++)
+        {
+            Act();
+            _m.Host.Step();
+            reached = done();
+        }
+        Release();
+        return reached;
     }
 
     /// <summary>Lets go of everything, as a player does when the match ends.</summary>

@@ -1,0 +1,102 @@
+using System.Numerics;
+using ShuttleRally.Engine.Core;
+using ShuttleRally.Engine.Hosting;
+using ShuttleRally.Engine.Input;
+using ShuttleRally.Engine.Platform;
+using ShuttleRally.Engine.Storage;
+using ShuttleRally.Game;
+using ShuttleRally.Game.Match;
+using ShuttleRally.Game.Progress;
+using ShuttleRally.Game.Scenes;
+
+namespace ShuttleRally.Testing;
+
+/// <summary>
+/// The real "GamePlay" scene, headless, loaded the way the game loads it from the save. What a
+/// player sees (the shuttlecock, the avatar, the results dialogs) and the keys a player presses.
+/// </summary>
+public sealed class MatchScene
+{
+    private const int Characters = 4;
+
+    /// <summary>
+    /// Takes over the match now loaded in <paramref name="runtime"/>; its controller's set-up must
+    /// have run (one step after the load).
+    /// </summary>
+    public MatchScene(Runtime runtime, HeadlessHost host)
+    {
+        Runtime = runtime;
+        Host = host;
+        Gm = runtime.FindObjectOfType<GameManager>() ?? throw new InvalidOperationException("The scene has no match controller.");
+        Screen = Gm.gameOverScript as GameOver ?? throw new InvalidOperationException("The match controller has no results screen.");
+    }
+
+    /// <summary>
+    /// A new runtime on <paramref name="prefs"/> with the game registered and "GamePlay" loaded, as
+    /// the game opens it; the match controller's set-up runs at the scene's first step, taken here.
+    /// </summary>
+    public static MatchScene Load(IPrefs prefs, int seed, DebugLog? log = null)
+    {
+        var runtime = new Runtime(prefs, seed, log);
+        GameSetup.Register(runtime);
+        runtime.Scenes.LoadSceneNow(SceneNames.GamePlay);
+        var host = new HeadlessHost(runtime);
+        host.Step();
+        return new MatchScene(runtime, host);
+    }
+
+    /// <summary>A career match of <paramref name="level"/> from a save in memory; the seed also picks the character and racket.</summary>
+    public static MatchScene Career(int seed, int level)
+    {
+        var prefs = new MemoryPrefs();
+        prefs.SetInt("Mode1v1", 1);
+        prefs.SetInt("Level", level);
+        prefs.SetInt("Character", seed % Characters);
+        prefs.SetInt("Racket", seed % Characters);
+        prefs.SetString("PlayerName", "Bot");
+        return Load(prefs, seed);
+    }
+
+    public Runtime Runtime { get; }
+    public HeadlessHost Host { get; }
+
+    /// <summary>The match controller; the bots never read it, only the benchmark's tally and the tests do.</summary>
+    public GameManager Gm { get; }
+
+    /// <summary>The results screen of this scene load.</summary>
+    public GameOver Screen { get; }
+
+    /// <summary>The result has been stored: the match is over.</summary>
+    public bool Over => Runtime.Prefs.GetString("GameOver").Length > 0;
+
+    public bool Won => Runtime.Prefs.GetString("GameOver") == GameOver.Won;
+
+    /// <summary>The results screen of this match shows its win or loss dialog: its start has run.</summary>
+    public bool ResultsShown => Screen.LevelCompleteDialog.ActiveInHierarchy || Screen.LevelFailed.ActiveInHierarchy;
+
+    public bool ShuttleVisible => Gm.shuttle.ActiveInHierarchy;
+    public Vector3 Shuttle => Gm.shuttle.Transform.Position;
+    public Vector3 Avatar => Gm.player1.Transform.Position;
+
+    /// <summary>A key held down or let go, as the window reports it.</summary>
+    public void SetKey(Key key, bool down) => Runtime.Input.SetKey(key, down);
+
+    /// <summary>A key pressed and let go between two steps.</summary>
+    public void Tap(Key key)
+    {
+        Runtime.Input.SetKey(key, true);
+        Runtime.Input.SetKey(key, false);
+    }
+
+    /// <summary>
+    /// A key pressed for one step and let go for the next, as a person presses a button: the
+    /// button bound to it clicks on the way up.
+    /// </summary>
+    public void Press(Key key)
+    {
+        Runtime.Input.SetKey(key, true);
+        Host.Step();
+        Runtime.Input.SetKey(key, false);
+        Host.Step();
+    }
+}
