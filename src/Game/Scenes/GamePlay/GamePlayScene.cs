@@ -18,9 +18,13 @@ namespace ShuttleRally.Game.Scenes.GamePlay;
 public static class GamePlayScene
 {
     private const string SoundTag = "Sound";
+    // Levels balanced by measured loudness against the racket hit, the sound a player listens for
+    // most: the clips share one peak, but the held and sung ones are far louder than the hit's crack.
     private const float MusicVolume = 0.35f;
-    private const float FootstepsVolume = 0.6f;
-    private const float CrowdVolume = 0.8f;
+    private const float FootstepsVolume = 0.3f;
+    private const float CoinVolume = 0.5f;
+    private const float CrowdVolume = 0.45f;
+    private const float StingVolume = 0.45f;
 
     /// <summary>
     /// Builds every object, wire and setting of the scene. The objects that outlive scenes (the ad
@@ -113,7 +117,7 @@ public static class GamePlayScene
         gm.bgMusic.PlayOnAwake = true;
         gm.buttonSound = Source(rt, audio, "ButtonSound", SoundBank.ButtonClick, "Untagged");
         gm.walk = Source(rt, audio, "Walk", SoundBank.Footsteps, SoundTag, loop: true, FootstepsVolume);
-        gm.coinToss = Source(rt, audio, "CoinToss", SoundBank.CoinFlip, SoundTag);
+        gm.coinToss = Source(rt, audio, "CoinToss", SoundBank.CoinFlip, SoundTag, volume: CoinVolume);
         gm.p_AudioSource = Source(rt, audio, "PlayerRacket", SoundBank.RacketHit, SoundTag);
         gm.p_hitSound = SoundBank.RacketHit;
         gm.p_smashHitSound = SoundBank.Smash;
@@ -121,8 +125,8 @@ public static class GamePlayScene
         gm.o_hitSound = SoundBank.RacketHit;
         gm.audianceCheerSound = Source(rt, audio, "AudienceCheer", SoundBank.CrowdCheer, SoundTag, volume: CrowdVolume);
         gm.audianceBooSound = Source(rt, audio, "AudienceBoo", SoundBank.CrowdBoo, SoundTag, volume: CrowdVolume);
-        gm.cheer = Source(rt, audio, "MatchWon", SoundBank.WinSting, SoundTag);
-        gm.disapoint = Source(rt, audio, "MatchLost", SoundBank.LossSting, SoundTag);
+        gm.cheer = Source(rt, audio, "MatchWon", SoundBank.WinSting, SoundTag, volume: StingVolume);
+        gm.disapoint = Source(rt, audio, "MatchLost", SoundBank.LossSting, SoundTag, volume: StingVolume);
     }
 
     private static AudioSource Source(Runtime rt, Transform parent, string name, AudioClip clip, string tag, bool loop = false, float volume = 1f)
