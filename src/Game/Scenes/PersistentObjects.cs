@@ -2,6 +2,7 @@ using ShuttleRally.Engine.Core;
 using ShuttleRally.Game.Ads;
 using ShuttleRally.Game.FrontEnd;
 using ShuttleRally.Game.Progress;
+using ShuttleRally.Game.Scenes.Props;
 
 namespace ShuttleRally.Game.Scenes;
 
@@ -16,5 +17,6 @@ public static class PersistentObjects
         rt.CreateObject("Persistent").AddComponent<Instance>();
         rt.CreateObject("AdManager").AddComponent<myAdManager>();
         rt.CreateObject("AnalyticsReporter").AddComponent<AnalyticsReporter>();
+        LoadingShowcase.Install(rt);
     }
 }

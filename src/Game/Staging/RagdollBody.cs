@@ -29,6 +29,9 @@ public sealed class RagdollBody : Behaviour
     /// <summary>World height of the floor the body falls onto.</summary>
     public float floor;
 
+    /// <summary>The animator whose stop lets the body go; the one on its own object when unset (a figure hung below its animated object).</summary>
+    public Animator? animator;
+
     /// <summary>Starting speed at the top of the figure, in the character's own frame (m/s); the feet start still, so it topples.</summary>
     public Vector3 push = new(0f, 0f, -0.8f);
 
@@ -64,7 +67,7 @@ public sealed class RagdollBody : Behaviour
 
     protected override void Start()
     {
-        _anim = GetComponent<Animator>();
+        _anim = animator ?? GetComponent<Animator>();
         var masses = RagdollRig.Masses;
         _massJoints = new Engine.Core.Transform[masses.Length];
         _radii = new float[masses.Length];

@@ -15,7 +15,8 @@ namespace ShuttleRally.Game.Scenes.GamePlay;
 /// The results screen of the gameplay scene: its own canvas with the win dialog (title, both names
 /// beside the final score, the prize, the next-level button), the loss dialog, the row of restart,
 /// main menu and more-games buttons, and two confetti cannons on the camera. Everything starts
-/// hidden and the screen's component disabled; the match controller opens it when the match ends.
+/// hidden and the screen's component disabled; the match controller opens it when the match ends,
+/// and the avatar that lost then falls limp onto the court.
 /// </summary>
 public static class ResultsPanel
 {
@@ -33,6 +34,10 @@ public static class ResultsPanel
         var dim = UiBuilder.Stretch(rt, "Dim", root.Transform).AddComponent<Image>();
         dim.Color = G.DimColour;
         root.AddComponent<CoveredCanvases>().canvases.AddRange(matchScreens);
+        var fall = root.AddComponent<LoserRagdoll>();
+        fall.gameManager = gm;
+        fall.floor = D.CourtFloor;
+        fall.push = D.LoserFallPush;
 
         var screen = root.AddComponent<GameOver>();
         screen.Enabled = false;

@@ -12,6 +12,12 @@ public static class ResultsPanelData
     /// <summary>Above the match's screens and the pause panel, below the leaving panel.</summary>
     public const int SortOrder = 15;
 
+    /// <summary>Height of the court the losing avatar falls onto.</summary>
+    public const float CourtFloor = 0f;
+
+    /// <summary>The losing avatar topples forward, so the player's lies in view between the dialog and the buttons.</summary>
+    public static readonly Vector3 LoserFallPush = new(0f, 0f, 0.9f);
+
     // Both dialogs share their top edge, so the title sits in one place whatever the outcome.
     public static readonly Vector2 WinCardSize = new(1000f, 670f);
     public static readonly Vector2 LossCardSize = new(1000f, 500f);
@@ -44,7 +50,7 @@ public static class ResultsPanelData
     public static readonly Vector2 NextButtonSize = new(560f, 100f);
 
     // The row of the other three ways on, under the dialogs.
-    public const float ButtonRowY = 372f;
+    public const float ButtonRowY = 420f;
     public const float ButtonRowGap = 420f;
     public static readonly Vector2 RowButtonSize = new(380f, 96f);
     public const float ButtonFontSize = 36f;

@@ -3,13 +3,17 @@ using ShuttleRally.Engine.Core;
 using ShuttleRally.Engine.Input;
 using ShuttleRally.Engine.Rendering;
 using ShuttleRally.Engine.UI;
+using ShuttleRally.Game.Art;
 using ShuttleRally.Game.FrontEnd;
+using ShuttleRally.Game.Scenes.Props;
 
 namespace ShuttleRally.Game.Scenes.MainMenu;
 
 /// <summary>
 /// The main menu scene. Until the menu panels arrive it is a start screen: the game's name, the
-/// money, the player's name, and buttons to play the next career match or to quit.
+/// money, the player's name, and buttons to play the next career match or to quit, between two
+/// characters on pedestals (the player's, which a drag turns, and a posed one) and two confetti
+/// cannons, all on a 3D stage shown behind the widgets.
 /// </summary>
 public static class MainMenuScene
 {
@@ -36,6 +40,35 @@ public static class MainMenuScene
     private const float ButtonTextSize = 54f;
     private const float HintSize = 30f;
 
+    // The stage fills the screen behind the widgets; its camera looks level, so the stage's
+    // points keep their place relative to the centred widgets whatever the window's shape.
+    private static readonly Vector3 StageEye = new(0f, 1.15f, -6.2f);
+    private const float StageFieldOfView = 30f;
+    private const float PedestalRadius = 0.7f;
+    private static readonly Vector3 MenuCharacterSpot = new(-1.95f, 0f, 0f);
+    private static readonly Vector3 PosedCharacterSpot = new(1.95f, 0f, 0f);
+
+    // Both face the camera, each turned a little toward the middle.
+    private const float MenuCharacterFacing = 160f;
+    private const float PosedCharacterFacing = 200f;
+
+    // The cannons stand behind the pedestals, out at the sides, and fire up across the stage.
+    private static readonly Vector3 LeftCannonSpot = new(-3.5f, 0f, 2.6f);
+    private static readonly Vector3 RightCannonSpot = new(3.5f, 0f, 2.6f);
+    private const float CannonFacing = 110f;
+    private const float CannonScale = 0.8f;
+
+    // The drag area over the player's character: its body's middle and a box round it, in metres.
+    private const float BodyMiddle = 1f;
+    private static readonly Vector2 DragBox = new(1.3f, 2.2f);
+
+    // Degrees a drag turns the character per window pixel is this over 20 (the pointer axis's pixels per unit) in radians.
+    private const float TurnSpeed = 700f;
+
+    // The posed character is another of the four than the player's, with the next racket.
+    private const int PosedLookStep = 2;
+    private const int RandomPose = 0;
+
     public static void Build(Runtime rt)
     {
         rt.CreateObject("Camera").AddComponent<Camera>().Background = Ground;
@@ -46,6 +79,7 @@ public static class MainMenuScene
         canvasObject.AddComponent<Canvas>();
         var root = canvasObject.Transform;
         UiBuilder.Stretch(rt, "Background", root).AddComponent<Image>().Color = Ground;
+        Stage(rt, root);
 
         var emblem = UiBuilder.Rect(rt, "Emblem", root, EmblemOffset, new Vector2(EmblemSize, EmblemSize)).GameObject.AddComponent<Image>();
         emblem.Shape = ImageShape.Circle;
@@ -70,6 +104,46 @@ public static class MainMenuScene
         menu.playButton = MenuButton(rt, root, "PlayButton", "PLAY", "Enter", PlayOffset, ButtonColour, DarkText, menu.Play, new[] { Key.Enter }, new[] { GamepadButton.South });
         MenuButton(rt, root, "QuitButton", "QUIT", "Esc", QuitOffset, QuietButton, TextColour, menu.Quit, new[] { Key.Escape }, new[] { GamepadButton.East });
     }
+
+    private static void Stage(Runtime rt, Transform root)
+    {
+        var widget = UiBuilder.Stretch(rt, "StageView", root).GetComponent<UiRect>()!;
+        var stage = ShowcaseStage.Build(rt, widget, ShowcaseLayers.MainMenu, StageEye, StageFieldOfView);
+        var prefs = rt.Prefs;
+        // Only an edited save holds values outside the four; they show the nearest one.
+        var lookIndex = Math.Clamp(prefs.GetInt("Character"), 0, PlayerLooks.All.Count - 1);
+        var racket = Math.Clamp(prefs.GetInt("Racket"), 0, RacketFactory.Designs.Count - 1);
+
+        var menuSpot = stage.Pedestal(rt, "MenuPedestal", MenuCharacterSpot, PedestalRadius);
+        menuSpot.LocalRotation = Turn(MenuCharacterFacing);
+        var menuCharacter = ShowcaseCharacter.Menu(rt, menuSpot, PlayerLooks.All[lookIndex]);
+
+        var posedSpot = stage.Pedestal(rt, "PosedPedestal", PosedCharacterSpot, PedestalRadius);
+        posedSpot.LocalRotation = Turn(PosedCharacterFacing);
+        var posedLook = PlayerLooks.All[(lookIndex + PosedLookStep) % PlayerLooks.All.Count];
+        ShowcaseCharacter.Posed(rt, posedSpot, posedLook, RandomPose, (RacketKind)((racket + 1) % RacketFactory.Designs.Count));
+
+        Cannon(rt, stage, "LeftCannon", LeftCannonSpot, CannonFacing);
+        Cannon(rt, stage, "RightCannon", RightCannonSpot, -CannonFacing);
+        stage.Seal();
+
+        // A clear box over the player's character takes the drags that turn it.
+        var middle = stage.ToViewOffset(menuSpot.LocalPosition + new Vector3(0f, BodyMiddle, 0f), Canvas.ReferenceHeight);
+        var corner = stage.ToViewOffset(menuSpot.LocalPosition + new Vector3(DragBox.X * 0.5f, BodyMiddle + DragBox.Y * 0.5f, 0f), Canvas.ReferenceHeight);
+        var dragArea = UiBuilder.Rect(rt, "TurnArea", root, middle, (corner - middle) * 2f * new Vector2(1f, -1f));
+        dragArea.GameObject.AddComponent<Image>().Color = Color32.Clear;
+        ShowcaseCharacter.MakeTurnable(menuCharacter.GameObject, dragArea.GameObject, TurnSpeed);
+    }
+
+    private static void Cannon(Runtime rt, ShowcaseStage stage, string name, Vector3 spot, float facing)
+    {
+        var cannon = ConfettiCannon.Build(rt, stage.Root.Transform, name);
+        cannon.Transform.LocalPosition = spot;
+        cannon.Transform.LocalRotation = Turn(facing);
+        cannon.Transform.LocalScale = new Vector3(CannonScale);
+    }
+
+    private static Quaternion Turn(float degrees) => Quaternion.CreateFromAxisAngle(Vector3.UnitY, degrees * MathF.PI / 180f);
 
     private static InputField NameField(Runtime rt, Transform parent)
     {

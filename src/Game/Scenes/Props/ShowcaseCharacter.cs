@@ -63,12 +63,15 @@ public static class ShowcaseCharacter
 
     /// <summary>
     /// Lets a character built here go limp 1 to 4 s after the scene starts and fall onto the floor at
-    /// world height <paramref name="floor"/>.
+    /// world height <paramref name="floor"/>. <paramref name="character"/> is the object with the animator;
+    /// the body may hang below it on an object of its own (as a match opponent's does).
     /// </summary>
     public static RagdollBody MakeLimp(GameObject character, float floor)
     {
         character.AddComponent<RagDoll>();
-        var body = character.AddComponent<RagdollBody>();
+        var figure = character.FindChild(CharacterJoints.Hips)?.Transform.Parent?.GameObject ?? character;
+        var body = figure.AddComponent<RagdollBody>();
+        body.animator = character.GetComponent<Animator>();
         body.floor = floor;
         return body;
     }
