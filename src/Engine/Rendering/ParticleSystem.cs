@@ -1,5 +1,6 @@
 using System.Numerics;
 using ShuttleRally.Engine.Core;
+using ShuttleRally.Engine.Randomness;
 using ShuttleRally.Engine.Rendering.Effects;
 
 namespace ShuttleRally.Engine.Rendering;
@@ -19,7 +20,7 @@ public sealed class ParticleSystem : Component
     private int _alive;
     private float _emitDebt;
     private float _playedFor;
-    private EffectRandom _random;
+    private XorShiftRandom _random;
     private bool _seeded;
     private int _seed;
 
@@ -89,7 +90,7 @@ public sealed class ParticleSystem : Component
         set
         {
             _seed = value;
-            _random = new EffectRandom((uint)value);
+            _random = new XorShiftRandom((uint)value);
             _seeded = true;
         }
     }
@@ -124,7 +125,7 @@ public sealed class ParticleSystem : Component
     public void Emit(int count)
     {
         EnsurePool();
-        if (!_seeded) Seed = (int)EffectRandom.Hash(GameObject.Name);
+        if (!_seeded) Seed = (int)XorShiftRandom.Hash(GameObject.Name);
         var origin = Transform.Position;
         var rotation = Transform.Rotation;
         for (var n = 0; n < count && _alive < _pool.Length; n++) _pool[_alive++] = Spawn(origin, rotation);

@@ -1,17 +1,18 @@
-namespace ShuttleRally.Engine.Rendering.Effects;
+namespace ShuttleRally.Engine.Randomness;
 
 /// <summary>
-/// A small seeded generator for effects (xorshift32). Effects keep their own so that how many
-/// particles a scene throws never changes the game's own random draws.
+/// A small seeded generator (xorshift32) for things that must not draw from the game's random
+/// source: effects, so that how many particles a scene throws never changes the game's draws, and
+/// sounds and art made in code, so that they come out the same on every run.
 /// </summary>
-internal struct EffectRandom
+public struct XorShiftRandom
 {
     private const uint FallbackState = 0x9E3779B9u;
     private const float ToUnit = 1f / 16777216f;
 
     private uint _state;
 
-    public EffectRandom(uint seed) => _state = seed == 0 ? FallbackState : seed;
+    public XorShiftRandom(uint seed) => _state = seed == 0 ? FallbackState : seed;
 
     /// <summary>FNV-1a of <paramref name="text"/>: a stable seed from a name (string hashes change per process).</summary>
     public static uint Hash(string text)
