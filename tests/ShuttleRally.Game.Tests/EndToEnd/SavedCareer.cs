@@ -1,4 +1,3 @@
-using System.Text.Json;
 using ShuttleRally.Engine.Input;
 using ShuttleRally.Engine.Platform;
 using ShuttleRally.Engine.Storage;
@@ -85,17 +84,7 @@ internal sealed class SavedCareer : IDisposable
     {
         _analytics?.Dispose();
         _analytics = null;
-        var events = new List<LoggedEvent>();
-        var path = Path.Combine(DataDirectory, Analytics.FileName);
-        if (!File.Exists(path)) return events;
-        foreach (var line in File.ReadAllLines(path))
-        {
-            using var doc = JsonDocument.Parse(line);
-            var root = doc.RootElement;
-            var status = root.TryGetProperty("status", out var s) ? s.GetString() : null;
-            events.Add(new LoggedEvent(root.GetProperty("kind").GetString()!, status, root.GetProperty("name").GetString()!));
-        }
-        return events;
+        return LoggedEvent.ReadAll(Path.Combine(DataDirectory, Analytics.FileName));
     }
 
     public void Dispose()

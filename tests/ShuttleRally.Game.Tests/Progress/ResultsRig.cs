@@ -1,4 +1,3 @@
-using System.Text.Json;
 using ShuttleRally.Engine.Audio;
 using ShuttleRally.Engine.Core;
 using ShuttleRally.Engine.Hosting;
@@ -89,16 +88,7 @@ internal sealed class ResultsRig : IDisposable
     {
         _analytics?.Dispose();
         _analytics = null;
-        var events = new List<LoggedEvent>();
-        if (!File.Exists(AnalyticsPath)) return events;
-        foreach (var line in File.ReadAllLines(AnalyticsPath))
-        {
-            using var doc = JsonDocument.Parse(line);
-            var root = doc.RootElement;
-            var status = root.TryGetProperty("status", out var s) ? s.GetString() : null;
-            events.Add(new LoggedEvent(root.GetProperty("kind").GetString()!, status, root.GetProperty("name").GetString()!));
-        }
-        return events;
+        return LoggedEvent.ReadAll(AnalyticsPath);
     }
 
     public void Dispose()
