@@ -53,7 +53,7 @@ public static class DataDirectory
         if (os == OSPlatform.Windows) return Path.Combine(appData, "ShuttleRally");
         if (os == OSPlatform.OSX) return Path.Combine(home, "Library", "Application Support", "ShuttleRally");
 
-        // The base directory specification says a relative value is to be ignored.
+        // The XDG base-directory rules say a relative value is to be ignored.
         var xdg = environment("XDG_DATA_HOME");
         var dataHome = !string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg)
             ? xdg
