@@ -1,5 +1,6 @@
 using System.Numerics;
 using ShuttleRally.Engine.Core;
+using ShuttleRally.Engine.Rendering;
 using ShuttleRally.Engine.Scenes;
 using ShuttleRally.Game.Art;
 using ShuttleRally.Game.Staging;
@@ -29,6 +30,12 @@ public static class LoadingShowcase
     private static readonly Vector2 NameOffset = new(350f, -60f);
     private static readonly Vector2 NameSize = new(460f, 90f);
 
+    // A caption over the name, so the right half of the screen does not hold a lone word.
+    private const string Caption = "GET READY";
+    private const float CaptionFontSize = 40f;
+    private static readonly Vector2 CaptionOffset = new(350f, -130f);
+    private static readonly Color32 CaptionColour = Color32.FromHex(0xFFC83D);
+
     /// <summary>Has every loading screen of <paramref name="rt"/> dressed by <see cref="Decorate"/>.</summary>
     public static void Install(Runtime rt) => rt.Loader.Decorate = decorations => Decorate(decorations);
 
@@ -39,6 +46,9 @@ public static class LoadingShowcase
         var label = UiBuilder.Label(rt, "PlayerName", decorations.Transform, string.Empty, NameFontSize, NameOffset, NameSize);
         label.Bold = true;
         label.Shadow = true;
+        var caption = UiBuilder.Label(rt, "Caption", decorations.Transform, Caption, CaptionFontSize, CaptionOffset, NameSize);
+        caption.Bold = true;
+        caption.Color = CaptionColour;
 
         var stage = ShowcaseStage.Build(rt, UiBuilder.Rect(rt, "LoadingStage", decorations.Transform, StageOffset, StageSize), ShowcaseLayers.Loading, Eye, FieldOfView);
         var spot = stage.Pedestal(rt, "Pedestal", Vector3.Zero, PedestalRadius);
