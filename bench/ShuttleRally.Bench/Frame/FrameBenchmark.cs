@@ -19,11 +19,15 @@ public static class FrameBenchmark
     private const int ObjectCount = 500;
     private const int WarmUpSteps = 600;
 
+    // The match scene's first 20 s are the walk-on, the toss and the serve announcement, which make
+    // their objects and pools once; steady state starts after them.
+    private const int MatchWarmUpSteps = 1200;
+
     public static void Run(bool shortMode)
     {
         var steps = shortMode ? 600 : 6000;
-        Measure("500 objects", BuildSynthetic(), steps);
-        Measure("GamePlay scene", BuildGamePlay(), steps);
+        Measure("500 objects", BuildSynthetic(), WarmUpSteps, steps);
+        Measure("GamePlay scene", BuildGamePlay(), MatchWarmUpSteps, steps);
     }
 
     private static Runtime BuildSynthetic()
@@ -61,10 +65,10 @@ public static class FrameBenchmark
         return rt;
     }
 
-    private static void Measure(string name, Runtime rt, int steps)
+    private static void Measure(string name, Runtime rt, int warmUpSteps, int steps)
     {
         var host = new HeadlessHost(rt);
-        host.Step(WarmUpSteps);
+        host.Step(warmUpSteps);
         var before = GC.GetAllocatedBytesForCurrentThread();
         var watch = Stopwatch.StartNew();
         host.Step(steps);
