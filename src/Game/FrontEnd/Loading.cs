@@ -1,5 +1,6 @@
 using ShuttleRally.Engine.Core;
 using ShuttleRally.Game.Ads;
+using ShuttleRally.Game.Scenes;
 
 namespace ShuttleRally.Game.FrontEnd;
 
@@ -16,7 +17,7 @@ public sealed class Loading : Behaviour
         sceneIndex = Runtime.Scenes.ActiveScene?.BuildIndex ?? -1;
         var ads = myAdManager.instance;
         if (ads == null) return;
-        if (sceneIndex == 1) ads.hideBanner();
+        if (sceneIndex == SceneNames.GamePlayIndex) ads.hideBanner();
         else ads.showBanner();
     }
 }

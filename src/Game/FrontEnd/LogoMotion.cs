@@ -30,6 +30,12 @@ public sealed class LogoMotion : Behaviour
     public float orbitRadius = 230f;
     public float orbitSeconds = 2.4f;
 
+    /// <summary>Height of the loop as a share of its width: a flat ellipse reads as a shuttle circling in depth.</summary>
+    public float orbitFlatten = 0.45f;
+
+    /// <summary>Opacity the tagline fades up to; it stays a little quieter than the title.</summary>
+    public byte taglineAlpha = 200;
+
     /// <summary>How much the emblem grows and shrinks while breathing, and how fast.</summary>
     public float breathAmount = 0.03f;
     public float breathSeconds = 1.6f;
@@ -51,14 +57,14 @@ public sealed class LogoMotion : Behaviour
         if (shuttle != null) shuttle.AnchoredPosition = OrbitPoint(_t);
         for (var i = 0; i < trail.Length; i++) trail[i].AnchoredPosition = OrbitPoint(_t - (i + 1) * trailLag);
         var fade = Math.Clamp((_t - titleDelay) / titleFadeSeconds, 0f, 1f);
-        if (title != null) title.Color = title.Color.WithAlpha((byte)(255 * fade));
-        if (tagline != null) tagline.Color = tagline.Color.WithAlpha((byte)(200 * fade));
+        if (title != null) title.Color = title.Color.WithAlpha((byte)(byte.MaxValue * fade));
+        if (tagline != null) tagline.Color = tagline.Color.WithAlpha((byte)(taglineAlpha * fade));
     }
 
     private Vector2 OrbitPoint(float t)
     {
         var angle = t * MathF.Tau / orbitSeconds;
-        return emblemCentre + new Vector2(MathF.Cos(angle) * orbitRadius, MathF.Sin(angle) * orbitRadius * 0.45f);
+        return emblemCentre + new Vector2(MathF.Cos(angle) * orbitRadius, MathF.Sin(angle) * orbitRadius * orbitFlatten);
     }
 
     private static float EaseOutBack(float x)

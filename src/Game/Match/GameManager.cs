@@ -197,7 +197,7 @@ public sealed class GameManager : Behaviour
             player.playerHit = false;
             isPlayerToss = true;
             isOpponentToss = false;
-            SetInteractable(jumpButton, false);
+            ButtonLock.SetInteractable(jumpButton, false);
         }
         else if (opponentServes && opponent != null)
         {
@@ -208,7 +208,7 @@ public sealed class GameManager : Behaviour
             opponent.isHitToOpponent1 = false;
             isPlayerToss = false;
             isOpponentToss = true;
-            SetInteractable(jumpButton, true);
+            ButtonLock.SetInteractable(jumpButton, true);
         }
 
         if (opponent != null)
@@ -245,7 +245,7 @@ public sealed class GameManager : Behaviour
         isOpLongHit = false;
         isOpJumpHit = false;
 
-        for (var i = 0; i < buttons.Count; i++) SetInteractable(buttons[i], true);
+        for (var i = 0; i < buttons.Count; i++) ButtonLock.SetInteractable(buttons[i], true);
         ResetPlayerHits();
     }
 
@@ -281,9 +281,9 @@ public sealed class GameManager : Behaviour
         servingNameText.SetActive(true);
     }
 
-    public void LevelComplete() => EndMatch("LevelComplete");
+    public void LevelComplete() => EndMatch(Progress.GameOver.Won);
 
-    public void LevelFail() => EndMatch("LevelFailed");
+    public void LevelFail() => EndMatch(Progress.GameOver.Lost);
 
     /// <summary>Ends the jump motion.</summary>
     public void JumpOff()
@@ -354,7 +354,7 @@ public sealed class GameManager : Behaviour
     {
         if (!oneTime)
         {
-            SetInteractable(jumpButton, false);
+            ButtonLock.SetInteractable(jumpButton, false);
             Invoke(nameof(JumpButtonOn), JumpUnlockDelay);
             var opponent = Opponent;
             if (isServed || (opponent != null && opponent.isServed))
@@ -413,7 +413,7 @@ public sealed class GameManager : Behaviour
     public void JumpButtonOn()
     {
         // A landing in the meantime keeps the jump locked until the next rally.
-        if (!Shuttle.inGround) SetInteractable(jumpButton, true);
+        if (!Shuttle.inGround) ButtonLock.SetInteractable(jumpButton, true);
     }
 
     public void Jump() => isJumpButtonPressed = true;
@@ -529,11 +529,5 @@ public sealed class GameManager : Behaviour
             if (_sceneSounds[i].CompareTag(SoundTag)) _sceneSounds[i].Mute = muted;
         }
         _sceneSounds.Clear();
-    }
-
-    private static void SetInteractable(GameObject buttonObject, bool value)
-    {
-        var button = buttonObject.GetComponent<Button>();
-        if (button != null) button.Interactable = value;
     }
 }

@@ -26,8 +26,8 @@ public sealed class GroundHit : Behaviour
         if (shuttle != null) Land(shuttle);
 
         var gm = gameManagerScript;
-        SetInteractable(gm.jumpButton, false);
-        for (var i = 0; i < gm.buttons.Count; i++) SetInteractable(gm.buttons[i], false);
+        ButtonLock.SetInteractable(gm.jumpButton, false);
+        for (var i = 0; i < gm.buttons.Count; i++) ButtonLock.SetInteractable(gm.buttons[i], false);
 
         if (gm.playerPointHit)
         {
@@ -45,16 +45,16 @@ public sealed class GroundHit : Behaviour
         if (gm.totalPlayerPoints == gm.totalGamePoints)
         {
             gm.cheer.Play();
-            gm.Invoke("LevelComplete", EndOfMatchDelay);
+            gm.Invoke(nameof(GameManager.LevelComplete), EndOfMatchDelay);
         }
         else if (gm.totalOpponentPoints != gm.totalGamePoints)
         {
-            gm.Invoke("Reset", NextRallyDelay);
+            gm.Invoke(nameof(GameManager.Reset), NextRallyDelay);
         }
         else
         {
             gm.disapoint.Play();
-            gm.Invoke("LevelFail", EndOfMatchDelay);
+            gm.Invoke(nameof(GameManager.LevelFail), EndOfMatchDelay);
         }
     }
 
@@ -73,11 +73,5 @@ public sealed class GroundHit : Behaviour
         shuttle.inGround = true;
         shuttle.isHit = false;
         shuttle.Enabled = false;
-    }
-
-    private static void SetInteractable(GameObject buttonObject, bool value)
-    {
-        var button = buttonObject.GetComponent<Engine.UI.Button>();
-        if (button != null) button.Interactable = value;
     }
 }

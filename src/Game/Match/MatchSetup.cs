@@ -91,5 +91,5 @@ public static class MatchSetup
     }
 
     /// <summary>An edited save may hold any number: it is brought into the list's range where it is read.</summary>
-    private static int SavedIndex(int index, int count) => Math.Clamp(index, 0, Math.Max(0, count - 1));
+    internal static int SavedIndex(int index, int count) => Math.Clamp(index, 0, Math.Max(0, count - 1));
 }

@@ -81,7 +81,7 @@ public sealed class ShuttleCock : Behaviour
             if (!gm.oneTimeShortHit)
             {
                 player.shortHit.Transform.SetParent(null, true);
-                gm.Invoke("PlayerShortHit", StrokePathReturnDelay);
+                gm.Invoke(nameof(GameManager.PlayerShortHit), StrokePathReturnDelay);
                 gm.oneTimeShortHit = true;
             }
             if (player.Enabled) TakePlayerStroke(player, player.shortHit, player.shortHitMovementPoint, ShortMarkerDistance);
@@ -92,7 +92,7 @@ public sealed class ShuttleCock : Behaviour
             if (!gm.oneTimeLongHit)
             {
                 player.longHit.Transform.SetParent(null, true);
-                gm.Invoke("PlayerLongHit", StrokePathReturnDelay);
+                gm.Invoke(nameof(GameManager.PlayerLongHit), StrokePathReturnDelay);
                 gm.oneTimeLongHit = true;
             }
             if (player.Enabled) TakePlayerStroke(player, player.longHit, player.longHitMovementPoint, LongMarkerDistance);
@@ -103,7 +103,7 @@ public sealed class ShuttleCock : Behaviour
             player.jumpHit.Transform.SetParent(null, true);
             if (!gm.oneTimeJumpHit)
             {
-                gm.Invoke("PlayerJumpHit", StrokePathReturnDelay);
+                gm.Invoke(nameof(GameManager.PlayerJumpHit), StrokePathReturnDelay);
                 gm.oneTimeJumpHit = true;
             }
             if (player.Enabled) TakePlayerStroke(player, player.jumpHit, player.jumpHitMovementPoint, JumpMarkerDistance);

@@ -127,7 +127,7 @@ public sealed class coinFlip : Behaviour
         var gm = _gameManager;
         gm.startServingImage.SetActive(false);
 
-        var player = gm.players[Runtime.Prefs.GetInt("Character")];
+        var player = gm.players[MatchSetup.SavedIndex(Runtime.Prefs.GetInt("Character"), gm.players.Count)];
         var playerMovement = player.GetComponent<PlayerMovement>();
         var opponent = FindObjectOfType<OpponentMovement>();
         var shuttle = gm.shuttle.Transform;
@@ -147,8 +147,8 @@ public sealed class coinFlip : Behaviour
         var shuttleCock = gm.shuttle.GetComponent<ShuttleCock>();
         if (shuttleCock != null) shuttleCock.Enabled = true;
 
-        for (var i = 0; i < gm.buttons.Count; i++) SetInteractable(gm.buttons[i], true);
-        if (gm.isOpponentToss) SetInteractable(gm.jumpButton, true);
+        for (var i = 0; i < gm.buttons.Count; i++) ButtonLock.SetInteractable(gm.buttons[i], true);
+        if (gm.isOpponentToss) ButtonLock.SetInteractable(gm.jumpButton, true);
 
         if (playerMovement != null) playerMovement.Enabled = true;
         if (opponent != null) opponent.Enabled = true;
@@ -212,11 +212,5 @@ public sealed class coinFlip : Behaviour
             opponentSide = false;
             Invoke(nameof(ServingImageOn), ServingImageDelay);
         }
-    }
-
-    private static void SetInteractable(GameObject buttonObject, bool value)
-    {
-        var button = buttonObject.GetComponent<Button>();
-        if (button != null) button.Interactable = value;
     }
 }

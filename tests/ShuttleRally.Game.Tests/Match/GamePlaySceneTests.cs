@@ -12,12 +12,15 @@ namespace ShuttleRally.Game.Tests.Match;
 public sealed class GamePlaySceneTests
 {
     [Theory]
-    [InlineData("Mode1v1", 1)]
-    [InlineData("TournamentMode", 2)]
-    [InlineData("WarmUpMode", 3)]
-    public void The_scene_stages_the_match_and_hands_the_serve_over(string mode, int seed)
+    [InlineData("Mode1v1", 1, 1)]
+    [InlineData("TournamentMode", 2, 1)]
+    [InlineData("WarmUpMode", 3, 1)]
+    // An edited save: the hand-off serves from the avatar that set-up brought into range.
+    [InlineData("Mode1v1", 1, 9)]
+    [InlineData("Mode1v1", 2, -4)]
+    public void The_scene_stages_the_match_and_hands_the_serve_over(string mode, int seed, int character)
     {
-        var (runtime, host) = Load(mode, seed);
+        var (runtime, host) = Load(mode, seed, character);
         var gm = runtime.FindObjectOfType<GameManager>()!;
 
         Assert.True(host.RunUntil(() => gm.shuttle.ActiveSelf, 30), "the toss never handed over");
@@ -122,14 +125,14 @@ public sealed class GamePlaySceneTests
         return n;
     }
 
-    private static (Runtime, HeadlessHost) Load(string mode, int seed)
+    private static (Runtime, HeadlessHost) Load(string mode, int seed, int character = 1)
     {
         var prefs = new MemoryPrefs();
         prefs.SetInt(mode, 1);
         prefs.SetInt("Level", 1);
         prefs.SetInt("T_Level", 1);
         prefs.SetInt("Flag", 3);
-        prefs.SetInt("Character", 1);
+        prefs.SetInt("Character", character);
         prefs.SetInt("Racket", 2);
         prefs.SetString("PlayerName", "Mia");
         var runtime = new Runtime(prefs, seed);

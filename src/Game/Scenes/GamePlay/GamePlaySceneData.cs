@@ -26,6 +26,8 @@ public static class GamePlaySceneData
     public const float CameraFieldOfView = 52f;
     /// <summary>How strongly the view follows the shuttlecock sideways and in depth (0 none, 1 fully).</summary>
     public const float CameraShuttleFollow = 0.25f;
+    /// <summary>Share of the player's sideways step the camera takes, so a side-step does not swing the whole court.</summary>
+    public const float CameraPlayerSideFollow = 0.5f;
     /// <summary>Share of the remaining distance the camera closes each second; eases without lag spikes.</summary>
     public const float CameraEase = 2.5f;
     public static readonly Color32 SkyColour = Color32.FromHex(0x1B2233);

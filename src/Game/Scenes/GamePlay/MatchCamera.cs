@@ -17,6 +17,7 @@ public sealed class MatchCamera : Behaviour
     public Engine.Core.Transform rest = null!;
 
     private bool _placed;
+    private Vector3 _look;
 
     protected override void LateUpdate()
     {
@@ -31,7 +32,7 @@ public sealed class MatchCamera : Behaviour
             var s = shuttle.Transform.Position;
             look += new Vector3(s.X - look.X, 0f, s.Z - look.Z) * D.CameraShuttleFollow;
         }
-        var position = new Vector3(player.X * 0.5f, 0f, player.Z) + D.CameraOffset;
+        var position = new Vector3(player.X * D.CameraPlayerSideFollow, 0f, player.Z) + D.CameraOffset;
 
         if (!_placed)
         {
@@ -47,6 +48,4 @@ public sealed class MatchCamera : Behaviour
         }
         Transform.LookAt(_look);
     }
-
-    private Vector3 _look;
 }

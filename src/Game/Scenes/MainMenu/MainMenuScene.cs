@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using ShuttleRally.Engine.Core;
 using ShuttleRally.Engine.Input;
@@ -39,6 +40,7 @@ public static class MainMenuScene
     private static readonly Vector2 QuitOffset = new(0f, 400f);
     private const float ButtonTextSize = 54f;
     private const float HintSize = 30f;
+    private const float FieldTextSize = 52f;
 
     // The stage fills the screen behind the widgets; its camera looks level, so the stage's
     // points keep their place relative to the centred widgets whatever the window's shape.
@@ -62,7 +64,7 @@ public static class MainMenuScene
     private const float BodyMiddle = 1f;
     private static readonly Vector2 DragBox = new(1.3f, 2.2f);
 
-    // Degrees a drag turns the character per window pixel is this over 20 (the pointer axis's pixels per unit) in radians.
+    // A window pixel of drag turns the character by this / 20 (the pointer axis's pixels per unit) × 0.017453292 degrees: about 0.6°.
     private const float TurnSpeed = 700f;
 
     // The posed character is another of the four than the player's, with the next racket.
@@ -96,7 +98,7 @@ public static class MainMenuScene
         var moneyCard = money.GameObject.AddComponent<Image>();
         moneyCard.Shape = ImageShape.RoundedRectangle;
         moneyCard.Color = Card;
-        var moneyText = UiBuilder.Label(rt, "MoneyText", money.Transform, "$ " + rt.Prefs.GetInt("TotalEarning"), 52f, Vector2.Zero, MoneySize);
+        var moneyText = UiBuilder.Label(rt, "MoneyText", money.Transform, "$ " + rt.Prefs.GetInt("TotalEarning").ToString(CultureInfo.InvariantCulture), FieldTextSize, Vector2.Zero, MoneySize);
         moneyText.Bold = true;
         moneyText.Color = Accent;
 
@@ -154,7 +156,7 @@ public static class MainMenuScene
         box.Color = Card;
         box.OutlineColor = Accent;
         box.OutlineWidth = 4f;
-        var text = UiBuilder.Label(rt, "Text", rect.Transform, string.Empty, 52f, Vector2.Zero, NameSize - new Vector2(60f, 0f));
+        var text = UiBuilder.Label(rt, "Text", rect.Transform, string.Empty, FieldTextSize, Vector2.Zero, NameSize - new Vector2(60f, 0f));
         text.Color = TextColour;
         text.Bold = true;
         var field = rect.GameObject.AddComponent<InputField>();
