@@ -111,7 +111,8 @@ public sealed class VoiceMixer
         var position = voice.Position;
         for (var i = 0; i < output.Length; i++)
         {
-            if (position >= length)
+            // A loop shorter than one output step (a tiny clip at a higher rate) wraps more than once.
+            while (position >= length)
             {
                 if (!voice.Loop) return false;
                 position -= length;

@@ -43,9 +43,6 @@ public sealed class FrameRenderer : IDisposable
     /// <summary>The font's metrics, for the UI's caret placement.</summary>
     public ITextMeasurer TextMeasurer => _ui;
 
-    /// <summary>Meshes drawn in the last frame.</summary>
-    public int MeshesDrawn => _meshes.DrawnLastFrame;
-
     /// <summary>Draws <paramref name="runtime"/> into the current frame (between BeginDrawing and EndDrawing).</summary>
     public void Draw(Runtime runtime, int width, int height)
     {
@@ -76,8 +73,7 @@ public sealed class FrameRenderer : IDisposable
         Raylib.ClearBackground(camera == null ? Color.Black : ToRaylib(camera.Background));
         if (camera != null)
         {
-            var t = camera.Transform;
-            var view = new FrameView(t.Position, t.Right, t.Up, t.Forward, camera.FieldOfView, width / (float)height, camera.NearClip, camera.FarClip);
+            var view = ViewOf(camera, width / (float)height);
             SetLight(registry.Sun, view, camera);
             Begin3D(view);
             Rlgl.DisableBackfaceCulling();
@@ -127,8 +123,7 @@ public sealed class FrameRenderer : IDisposable
 
         Raylib.BeginTextureMode(target);
         Raylib.ClearBackground(Color.Blank);
-        var t = camera.Transform;
-        var view = new FrameView(t.Position, t.Right, t.Up, t.Forward, camera.FieldOfView, command.Size.X / command.Size.Y, camera.NearClip, camera.FarClip);
+        var view = ViewOf(camera, command.Size.X / command.Size.Y);
         var layer = camera.CullingLayer;
         SetLight(registry.SunFor(layer), view, camera);
         Begin3D(view);
@@ -138,6 +133,12 @@ public sealed class FrameRenderer : IDisposable
         Rlgl.EnableBackfaceCulling();
         Raylib.EndMode3D();
         Raylib.EndTextureMode();
+    }
+
+    private static FrameView ViewOf(Camera camera, float aspect)
+    {
+        var t = camera.Transform;
+        return new FrameView(t.Position, t.Right, t.Up, t.Forward, camera.FieldOfView, aspect, camera.NearClip, camera.FarClip);
     }
 
     // A camera-space canvas without a camera is drawn over the screen, as an overlay would be.

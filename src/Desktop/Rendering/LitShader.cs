@@ -106,5 +106,20 @@ public sealed class LitShader : IDisposable
         Raylib.SetShaderValue(Shader, _lit, value, ShaderUniformDataType.Float);
     }
 
+    /// <summary>A fresh material drawn with this shader; release it with <see cref="UnloadMaterial"/>.</summary>
+    public Material LoadMaterial()
+    {
+        var material = Raylib.LoadMaterialDefault();
+        material.Shader = Shader;
+        return material;
+    }
+
+    /// <summary>Unloads a material from <see cref="LoadMaterial"/>, leaving the shader, which this object owns, loaded.</summary>
+    public static void UnloadMaterial(Material material)
+    {
+        material.Shader.Id = Rlgl.GetShaderIdDefault();
+        Raylib.UnloadMaterial(material);
+    }
+
     public void Dispose() => Raylib.UnloadShader(Shader);
 }

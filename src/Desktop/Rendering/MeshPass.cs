@@ -19,17 +19,12 @@ public sealed unsafe class MeshPass : IDisposable
     public MeshPass(LitShader shader)
     {
         _shader = shader;
-        _material = Raylib.LoadMaterialDefault();
-        _material.Shader = shader.Shader;
+        _material = shader.LoadMaterial();
     }
-
-    /// <summary>Meshes drawn in the last frame.</summary>
-    public int DrawnLastFrame { get; private set; }
 
     /// <summary>Draws every visible renderer of <paramref name="registry"/> on <paramref name="layer"/>; 3D mode must be on.</summary>
     public void Draw(RenderRegistry registry, in FrameView view, int layer)
     {
-        var drawn = 0;
         var renderers = registry.Renderers;
         _transparent.Clear();
         for (var i = 0; i < renderers.Count; i++)
@@ -48,7 +43,6 @@ public sealed unsafe class MeshPass : IDisposable
                 continue;
             }
             DrawOne(r, mesh, world);
-            drawn++;
         }
 
         if (_transparent.Count > 0)
@@ -61,22 +55,18 @@ public sealed unsafe class MeshPass : IDisposable
             {
                 var r = _transparent[i].Renderer;
                 DrawOne(r, r.Mesh!, r.Transform.LocalToWorld);
-                drawn++;
             }
             Rlgl.EnableDepthMask();
             Blending.End();
             _transparent.Clear();
         }
-        DrawnLastFrame = drawn;
         _meshes.EndFrame();
     }
 
     public void Dispose()
     {
         _meshes.Dispose();
-        // The shader belongs to LitShader; hand the material the default one so unloading it leaves ours alone.
-        _material.Shader.Id = Rlgl.GetShaderIdDefault();
-        Raylib.UnloadMaterial(_material);
+        LitShader.UnloadMaterial(_material);
     }
 
     private void DrawOne(MeshRenderer r, Engine.Rendering.Mesh mesh, in Matrix4x4 world)

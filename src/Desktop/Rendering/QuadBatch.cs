@@ -42,8 +42,7 @@ public sealed unsafe class QuadBatch : IDisposable
         }
         for (var n = 0; n < Capacity * 4; n++) _mesh.Normals[n * 3 + 1] = 1f;
         Raylib.UploadMesh(ref _mesh, true);
-        _material = Raylib.LoadMaterialDefault();
-        _material.Shader = shader.Shader;
+        _material = shader.LoadMaterial();
     }
 
     /// <summary>Adds a quad with one colour per corner, corners in order around the quad.</summary>
@@ -97,8 +96,7 @@ public sealed unsafe class QuadBatch : IDisposable
     public void Dispose()
     {
         Raylib.UnloadMesh(_mesh);
-        _material.Shader.Id = Rlgl.GetShaderIdDefault();
-        Raylib.UnloadMaterial(_material);
+        LitShader.UnloadMaterial(_material);
     }
 
     private static void Put(float[] target, int at, Vector3 v)

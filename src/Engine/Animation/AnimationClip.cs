@@ -22,6 +22,7 @@ public sealed class AnimationClip
         Loop = loop;
     }
 
+    /// <summary>Name, for look-ups and the log.</summary>
     public string Name { get; }
 
     /// <summary>Seconds one play-through lasts.</summary>

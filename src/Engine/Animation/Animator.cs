@@ -36,6 +36,7 @@ public sealed class Animator : Component
     private float _fadeElapsed;
     private float _fadeDuration;
 
+    /// <summary>The controller whose states this animator plays; null poses nothing.</summary>
     public AnimatorController? Controller { get; set; }
 
     /// <summary>A disabled animator holds its last pose.</summary>
@@ -63,30 +64,36 @@ public sealed class Animator : Component
     /// <summary>The state being faded in, or null.</summary>
     public string? NextStateName => _next?.Name;
 
+    /// <summary>Sets the float parameter <paramref name="name"/>.</summary>
     public void SetFloat(string name, float value)
     {
         if (Slot(name, AnimatorParameterType.Float) is var i and >= 0) _floatValues[i] = value;
         else _floats[name] = value;
     }
 
+    /// <summary>The float parameter <paramref name="name"/>; 0 when never set or declared.</summary>
     public float GetFloat(string name) =>
         Slot(name, AnimatorParameterType.Float) is var i and >= 0 ? _floatValues[i] : _floats.TryGetValue(name, out var v) ? v : 0f;
 
+    /// <summary>Sets the bool parameter <paramref name="name"/>.</summary>
     public void SetBool(string name, bool value)
     {
         if (Slot(name, AnimatorParameterType.Bool) is var i and >= 0) _boolValues[i] = value;
         else _bools[name] = value;
     }
 
+    /// <summary>The bool parameter <paramref name="name"/>; false when never set or declared.</summary>
     public bool GetBool(string name) =>
         Slot(name, AnimatorParameterType.Bool) is var i and >= 0 ? _boolValues[i] : _bools.TryGetValue(name, out var v) && v;
 
+    /// <summary>Sets the integer parameter <paramref name="name"/>.</summary>
     public void SetInteger(string name, int value)
     {
         if (Slot(name, AnimatorParameterType.Int) is var i and >= 0) _intValues[i] = value;
         else _ints[name] = value;
     }
 
+    /// <summary>The integer parameter <paramref name="name"/>; 0 when never set or declared.</summary>
     public int GetInteger(string name) =>
         Slot(name, AnimatorParameterType.Int) is var i and >= 0 ? _intValues[i] : _ints.TryGetValue(name, out var v) ? v : 0;
 
@@ -97,12 +104,14 @@ public sealed class Animator : Component
         else _triggers.Add(name);
     }
 
+    /// <summary>Clears the trigger <paramref name="name"/> without firing anything.</summary>
     public void ResetTrigger(string name)
     {
         if (Slot(name, AnimatorParameterType.Trigger) is var i and >= 0) _boolValues[i] = false;
         else _triggers.Remove(name);
     }
 
+    /// <summary>True while the trigger <paramref name="name"/> is set and not yet consumed.</summary>
     public bool IsTriggerSet(string name) =>
         Slot(name, AnimatorParameterType.Trigger) is var i and >= 0 ? _boolValues[i] : _triggers.Contains(name);
 
@@ -121,8 +130,10 @@ public sealed class Animator : Component
     /// <summary>Finds the joints again (after the object's hierarchy was rebuilt) and takes their current pose as the rest pose.</summary>
     public void Rebind() => _jointsResolved = false;
 
+    /// <inheritdoc />
     protected internal override void OnAttached() => Runtime.Animation.Register(this);
 
+    /// <inheritdoc />
     protected internal override void OnDetached() => Runtime.Animation.Unregister(this);
 
     internal void Step(float dt)

@@ -10,8 +10,11 @@ public readonly struct AnimatorCondition
         Threshold = threshold;
     }
 
+    /// <summary>The parameter tested.</summary>
     public AnimatorParameter Parameter { get; }
+    /// <summary>How it is tested.</summary>
     public AnimatorConditionMode Mode { get; }
+    /// <summary>The value it is compared with, for the modes that compare.</summary>
     public float Threshold { get; }
 
     internal bool Holds(float[] floats, int[] ints, bool[] bools)

@@ -28,11 +28,15 @@ public sealed class AnimatorController
     private readonly List<bool> _jointMoves = new();
     private AnimatorState? _defaultState;
 
+    /// <summary>An empty controller named <paramref name="name"/>.</summary>
     public AnimatorController(string name) => Name = name;
 
+    /// <summary>Name, for the log.</summary>
     public string Name { get; }
 
+    /// <summary>The declared parameters, in the order declared.</summary>
     public IReadOnlyList<AnimatorParameter> Parameters => _parameters;
+    /// <summary>The states, in the order added.</summary>
     public IReadOnlyList<AnimatorState> States => _states;
 
     /// <summary>Transitions tested from whatever state plays, before the state's own.</summary>
@@ -54,9 +58,13 @@ public sealed class AnimatorController
     internal bool JointRotates(int slot) => _jointRotates[slot];
     internal bool JointMoves(int slot) => _jointMoves[slot];
 
+    /// <summary>Declares a float parameter.</summary>
     public AnimatorParameter AddFloat(string name, float defaultValue = 0f) => Add(name, AnimatorParameterType.Float, defaultValue, 0, false);
+    /// <summary>Declares an integer parameter.</summary>
     public AnimatorParameter AddInt(string name, int defaultValue = 0) => Add(name, AnimatorParameterType.Int, 0f, defaultValue, false);
+    /// <summary>Declares a bool parameter.</summary>
     public AnimatorParameter AddBool(string name, bool defaultValue = false) => Add(name, AnimatorParameterType.Bool, 0f, 0, defaultValue);
+    /// <summary>Declares a trigger: set by code, cleared by the transition it fires.</summary>
     public AnimatorParameter AddTrigger(string name) => Add(name, AnimatorParameterType.Trigger, 0f, 0, false);
 
     /// <summary>The declared parameter <paramref name="name"/>, or null.</summary>

@@ -19,7 +19,9 @@ public sealed class AnimatorState
         BlendParameter = blendParameter;
     }
 
+    /// <summary>Position in the controller's state list.</summary>
     public int Index { get; }
+    /// <summary>The name the animator plays it by.</summary>
     public string Name { get; }
 
     /// <summary>Playback speed multiplier of this state.</summary>
@@ -28,6 +30,7 @@ public sealed class AnimatorState
     /// <summary>The float parameter of a blend state; null for a single clip.</summary>
     public AnimatorParameter? BlendParameter { get; }
 
+    /// <summary>Transitions out of this state, tested in the order added.</summary>
     public IReadOnlyList<AnimatorTransition> Transitions => _transitions;
 
     /// <summary>The clip of a single-clip state, or the first clip of a blend.</summary>

@@ -17,6 +17,7 @@ public sealed class AnimatorTransition
         Duration = duration;
     }
 
+    /// <summary>The state it leads to.</summary>
     public AnimatorState Target { get; }
 
     /// <summary>Seconds of cross-fade; 0 switches at once.</summary>
@@ -28,6 +29,7 @@ public sealed class AnimatorTransition
     /// <summary>For a transition from any state: whether it may restart the state it leads to.</summary>
     public bool CanTransitionToSelf { get; set; }
 
+    /// <summary>Every condition that must hold.</summary>
     public IReadOnlyList<AnimatorCondition> Conditions => _conditions;
 
     /// <summary>Requires a trigger to be set or a bool to be true.</summary>

@@ -5,9 +5,12 @@ namespace ShuttleRally.Engine.Animation;
 /// <summary>A joint's local rotation and position, as a clip or a blend gives it.</summary>
 public struct JointPose
 {
+    /// <summary>Local rotation.</summary>
     public Quaternion Rotation;
+    /// <summary>Local position.</summary>
     public Vector3 Position;
 
+    /// <summary>A pose of <paramref name="rotation"/> at <paramref name="position"/>.</summary>
     public JointPose(Quaternion rotation, Vector3 position)
     {
         Rotation = rotation;

@@ -11,7 +11,9 @@ public sealed class AudioSource : Component
 {
     private bool _enabled = true;
 
+    /// <summary>The clip <see cref="Play"/> plays.</summary>
     public AudioClip? Clip { get; set; }
+    /// <summary>The clip starts over at its end; may change while it plays.</summary>
     public bool Loop { get; set; }
 
     /// <summary>0 to 1.</summary>
@@ -23,6 +25,7 @@ public sealed class AudioSource : Component
     /// <summary>Starts playing when the object is first active.</summary>
     public bool PlayOnAwake { get; set; }
 
+    /// <summary>A disabled source ignores play and stops what it plays.</summary>
     public bool Enabled
     {
         get => _enabled;
@@ -77,8 +80,10 @@ public sealed class AudioSource : Component
         if (VoiceCount > 0) Runtime.Audio.StopAll(this);
     }
 
+    /// <inheritdoc />
     protected internal override void OnAttached() => Runtime.Audio.Register(this);
 
+    /// <inheritdoc />
     protected internal override void OnDetached()
     {
         Stop();

@@ -15,6 +15,7 @@ public sealed class AudioSystem
     private int _nextVoiceId;
     private IAudioOutput? _output;
 
+    /// <summary>Every audio source whose object has not been destroyed.</summary>
     public IReadOnlyList<AudioSource> Sources => _sources;
 
     /// <summary>The sound device, or null to run silent. Voices already playing carry on in a new output.</summary>
@@ -83,7 +84,8 @@ public sealed class AudioSystem
             v.Position += unscaledDt;
             if (v.Position >= length)
             {
-                if (!v.Loop)
+                // An empty clip cannot loop: it ends at once, as one that does not loop would.
+                if (!v.Loop || length <= 0f)
                 {
                     if (!v.OneShot)
                     {

@@ -131,8 +131,6 @@ public sealed class GameObject
         return null;
     }
 
-    internal void RemoveComponent(Component c) => _components.Remove(c);
-
     /// <inheritdoc />
     public override string ToString() => Name;
 }

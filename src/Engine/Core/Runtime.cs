@@ -38,6 +38,7 @@ public sealed class Runtime
     private readonly List<Behaviour> _awaitingAwake = new();
     private int _buildDepth;
 
+    /// <summary>An empty runtime over the store <paramref name="prefs"/>, with the game's random source seeded by <paramref name="seed"/>; a log in memory and a headless platform unless given.</summary>
     public Runtime(IPrefs prefs, int seed = 0, DebugLog? log = null, IPlatform? platform = null)
     {
         Prefs = prefs;
@@ -56,18 +57,31 @@ public sealed class Runtime
         Loader = new LoadingScreenLoader(this);
     }
 
+    /// <summary>The saved-state store.</summary>
     public IPrefs Prefs { get; }
+    /// <summary>The one seedable random source of the game.</summary>
     public GameRandom Random { get; }
+    /// <summary>The debug log.</summary>
     public DebugLog Log { get; }
+    /// <summary>What the game asks of the machine: links, vibration, closing.</summary>
     public IPlatform Platform { get; }
+    /// <summary>Scaled and unscaled time of the fixed steps.</summary>
     public GameTime Time { get; }
+    /// <summary>The behaviours' pending delayed calls.</summary>
     public DelayedCallQueue DelayedCalls { get; }
+    /// <summary>What the player did, as this step reads it.</summary>
     public InputState Input { get; }
+    /// <summary>Rigid bodies, colliders and their contacts.</summary>
     public PhysicsWorld Physics { get; }
+    /// <summary>Every animator, advanced once a step.</summary>
     public AnimationSystem Animation { get; }
+    /// <summary>Audio sources, their voices, and the sound output.</summary>
     public AudioSystem Audio { get; }
+    /// <summary>Canvases, widget input and the UI draw list.</summary>
     public UiSystem Ui { get; }
+    /// <summary>Everything the host draws.</summary>
     public RenderRegistry Rendering { get; }
+    /// <summary>The registered scenes and scene loads.</summary>
     public SceneManager Scenes { get; }
 
     /// <summary>Loads scenes behind the animated loading screen.</summary>

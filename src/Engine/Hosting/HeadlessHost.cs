@@ -6,8 +6,10 @@ namespace ShuttleRally.Engine.Hosting;
 /// <summary>Runs a runtime without a window, as fast as it can: for tests and simulations.</summary>
 public sealed class HeadlessHost
 {
+    /// <summary>A host that steps <paramref name="runtime"/>.</summary>
     public HeadlessHost(Runtime runtime) => Runtime = runtime;
 
+    /// <summary>The runtime being stepped.</summary>
     public Runtime Runtime { get; }
 
     /// <summary>Runs <paramref name="steps"/> fixed steps.</summary>

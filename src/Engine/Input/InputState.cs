@@ -39,8 +39,9 @@ public sealed class InputState
     private Vector2 _lastPrimary;
     private bool _hasLastPrimary;
 
-    /// <summary>Window size in pixels, as the host last reported it.</summary>
+    /// <summary>Window width in pixels, as the host last reported it.</summary>
     public int ScreenWidth { get; private set; } = 1920;
+    /// <summary>Window height in pixels, as the host last reported it.</summary>
     public int ScreenHeight { get; private set; } = 1080;
 
     /// <summary>Pointers seen this step.</summary>
@@ -58,11 +59,17 @@ public sealed class InputState
     /// <summary>Characters typed this step.</summary>
     public ReadOnlySpan<char> Text => _text.AsSpan(0, _textLength);
 
+    /// <summary>True while <paramref name="key"/> is down.</summary>
     public bool KeyHeld(Key key) => _keyHeld[(int)key];
+    /// <summary>True in the step in which <paramref name="key"/> went down.</summary>
     public bool KeyPressed(Key key) => _keyPressed[(int)key];
+    /// <summary>True in the step in which <paramref name="key"/> came up.</summary>
     public bool KeyReleased(Key key) => _keyReleased[(int)key];
+    /// <summary>True while <paramref name="button"/> is down.</summary>
     public bool ButtonHeld(GamepadButton button) => _buttonHeld[(int)button];
+    /// <summary>True in the step in which <paramref name="button"/> went down.</summary>
     public bool ButtonPressed(GamepadButton button) => _buttonPressed[(int)button];
+    /// <summary>True in the step in which <paramref name="button"/> came up.</summary>
     public bool ButtonReleased(GamepadButton button) => _buttonReleased[(int)button];
 
     /// <summary>Host: the window's size in pixels.</summary>

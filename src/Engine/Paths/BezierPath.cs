@@ -21,6 +21,7 @@ public sealed class BezierPath
     private readonly float[] _distances;
     private readonly Vector3[] _samples;
 
+    /// <summary>A path through <paramref name="points"/>: an anchor, then two controls and an anchor per segment.</summary>
     public BezierPath(Vector3[] points)
     {
         ArgumentNullException.ThrowIfNull(points);
@@ -48,6 +49,7 @@ public sealed class BezierPath
     /// <summary>Anchor, control, control, anchor, control, control, anchor ...</summary>
     public Vector3[] Points { get; }
 
+    /// <summary>Number of cubic segments.</summary>
     public int SegmentCount => (Points.Length - 1) / 3;
 
     /// <summary>The length along the curve, in local units.</summary>

@@ -10,6 +10,7 @@ namespace ShuttleRally.Engine.Paths;
 /// </summary>
 public sealed class PathCreator : Component
 {
+    /// <summary>The path, in this object's local space; null for none.</summary>
     public BezierPath? Path { get; set; }
 
     /// <summary>The path's length in its local units.</summary>

@@ -8,5 +8,6 @@ public sealed class PathFollower : Component
     /// <summary>The path being followed, or null for none.</summary>
     public PathCreator? Path { get; set; }
 
+    /// <summary>Whether the follower is in use.</summary>
     public bool Enabled { get; set; } = true;
 }

@@ -43,7 +43,9 @@ public abstract class Collider : Component
     /// <summary>The collider's shape in world space through its object's current transform.</summary>
     internal abstract ColliderShape ComputeShape();
 
+    /// <inheritdoc />
     protected internal override void OnAttached() => Runtime.Physics.Register(this);
 
+    /// <inheritdoc />
     protected internal override void OnDetached() => Runtime.Physics.Unregister(this);
 }

@@ -17,9 +17,6 @@ internal struct ColliderShape
     public static ColliderShape Box(Vector3 center, Quaternion rotation, Vector3 halfExtents) =>
         new() { IsSphere = false, Center = center, Rotation = rotation, HalfExtents = halfExtents };
 
-    /// <summary>Radius of a sphere around the centre that holds the whole shape.</summary>
-    public readonly float BoundRadius => IsSphere ? Radius : HalfExtents.Length();
-
     public readonly Vector3 ToLocal(Vector3 world) => Vector3.Transform(world - Center, Quaternion.Conjugate(Rotation));
 
     public readonly Vector3 ToWorld(Vector3 local) => Center + Vector3.Transform(local, Rotation);

@@ -6,6 +6,7 @@ namespace ShuttleRally.Engine.Physics;
 /// <summary>A solid contact as one side sees it.</summary>
 public sealed class Collision
 {
+    /// <summary>A contact with <paramref name="collider"/> as one side sees it.</summary>
     public Collision(Collider collider, Vector3 point, Vector3 normal, Vector3 relativeVelocity)
     {
         Collider = collider;

@@ -24,7 +24,9 @@ public sealed class Rigidbody : Component
     /// <summary>Share of the tangential speed lost on each step of solid contact (0 to 1).</summary>
     public float Friction { get; set; } = 0.3f;
 
+    /// <inheritdoc />
     protected internal override void OnAttached() => Runtime.Physics.Register(this);
 
+    /// <inheritdoc />
     protected internal override void OnDetached() => Runtime.Physics.Unregister(this);
 }

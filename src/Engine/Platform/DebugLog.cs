@@ -32,6 +32,7 @@ public sealed class DebugLog : IDisposable
     /// <summary>The lines written so far by an in-memory log; empty otherwise.</summary>
     public IReadOnlyList<string> Lines => (IReadOnlyList<string>?)_memory ?? Array.Empty<string>();
 
+    /// <summary>Appends <paramref name="line"/>, stamped with the local time in the file. Main thread only.</summary>
     public void Write(string line)
     {
         _memory?.Add(line);
@@ -46,5 +47,6 @@ public sealed class DebugLog : IDisposable
         }
     }
 
+    /// <summary>Closes the file.</summary>
     public void Dispose() => _writer?.Dispose();
 }

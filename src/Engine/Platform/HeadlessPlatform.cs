@@ -3,11 +3,17 @@ namespace ShuttleRally.Engine.Platform;
 /// <summary>A platform for tests and simulations: remembers what was asked of it.</summary>
 public sealed class HeadlessPlatform : IPlatform
 {
+    /// <summary>Every link asked for, in order.</summary>
     public List<string> OpenedUrls { get; } = new();
+    /// <summary>How many vibrations were asked for.</summary>
     public int Vibrations { get; private set; }
+    /// <summary>True once the game asked to close.</summary>
     public bool QuitRequested { get; private set; }
 
+    /// <inheritdoc />
     public void OpenUrl(string url) => OpenedUrls.Add(url);
+    /// <inheritdoc />
     public void Vibrate() => Vibrations++;
+    /// <inheritdoc />
     public void Quit() => QuitRequested = true;
 }

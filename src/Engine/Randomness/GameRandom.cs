@@ -5,6 +5,7 @@ public sealed class GameRandom
 {
     private Random _random;
 
+    /// <summary>A source whose draws follow from <paramref name="seed"/>.</summary>
     public GameRandom(int seed) => _random = new Random(seed);
 
     /// <summary>Starts the sequence again from <paramref name="seed"/>.</summary>

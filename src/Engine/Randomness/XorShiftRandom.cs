@@ -12,6 +12,7 @@ public struct XorShiftRandom
 
     private uint _state;
 
+    /// <summary>A generator whose draws follow from <paramref name="seed"/> (0 is replaced by a fixed non-zero state).</summary>
     public XorShiftRandom(uint seed) => _state = seed == 0 ? FallbackState : seed;
 
     /// <summary>FNV-1a of <paramref name="text"/>: a stable seed from a name (string hashes change per process).</summary>

@@ -3,8 +3,11 @@ namespace ShuttleRally.Engine.Rendering;
 /// <summary>An 8-bit-per-channel colour.</summary>
 public readonly record struct Color32(byte R, byte G, byte B, byte A = 255)
 {
+    /// <summary>Opaque white.</summary>
     public static readonly Color32 White = new(255, 255, 255);
+    /// <summary>Opaque black.</summary>
     public static readonly Color32 Black = new(0, 0, 0);
+    /// <summary>Fully see-through.</summary>
     public static readonly Color32 Clear = new(0, 0, 0, 0);
 
     /// <summary>A colour from 0xRRGGBB.</summary>

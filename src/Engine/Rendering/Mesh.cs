@@ -10,6 +10,7 @@ public sealed class Mesh
 {
     private static int _nextId;
 
+    /// <summary>A mesh of one position, normal and colour per vertex, and three indices per triangle.</summary>
     public Mesh(string name, Vector3[] positions, Vector3[] normals, Color32[] colors, ushort[] indices)
     {
         if (normals.Length != positions.Length || colors.Length != positions.Length)
@@ -26,15 +27,21 @@ public sealed class Mesh
 
     /// <summary>A process-wide unique id, the host's key for the uploaded copy.</summary>
     public int Id { get; }
+    /// <summary>Name, for the log.</summary>
     public string Name { get; }
+    /// <summary>Vertex positions in the object's local space.</summary>
     public Vector3[] Positions { get; }
+    /// <summary>Vertex normals.</summary>
     public Vector3[] Normals { get; }
+    /// <summary>Vertex colours.</summary>
     public Color32[] Colors { get; }
+    /// <summary>Three vertex indices per triangle.</summary>
     public ushort[] Indices { get; }
 
     /// <summary>Smallest and largest corner of the vertices.</summary>
     public (Vector3 Min, Vector3 Max) Bounds { get; }
 
+    /// <summary>Number of triangles.</summary>
     public int TriangleCount => Indices.Length / 3;
 
     private static (Vector3, Vector3) ComputeBounds(Vector3[] positions)

@@ -24,6 +24,7 @@ public sealed class ParticleSystem : Component
     private bool _seeded;
     private int _seed;
 
+    /// <summary>A disabled system neither moves nor draws its particles.</summary>
     public bool Enabled { get; set; } = true;
 
     /// <summary>The layer the particles are drawn on: <see cref="Layers.World"/> for the main view, another for the cameras that show that layer.</summary>
@@ -41,11 +42,13 @@ public sealed class ParticleSystem : Component
     /// <summary>Seconds the system plays before it stops by itself; 0 plays until <see cref="Stop"/>.</summary>
     public float Duration { get; set; }
 
+    /// <summary>Seconds a particle lives at most.</summary>
     public float Lifetime { get; set; } = 1f;
 
     /// <summary>Fraction (0 to 1) by which a particle's life may fall short of <see cref="Lifetime"/>.</summary>
     public float LifetimeVariation { get; set; }
 
+    /// <summary>Speed of a particle as it leaves, units per second.</summary>
     public float StartSpeed { get; set; } = 3f;
 
     /// <summary>Fraction (0 to 1) by which a particle's speed may fall short of <see cref="StartSpeed"/>.</summary>
@@ -57,7 +60,9 @@ public sealed class ParticleSystem : Component
     /// <summary>Radius of the ball around the object's position that particles start in.</summary>
     public float EmitRadius { get; set; }
 
+    /// <summary>Edge length of a particle as it leaves.</summary>
     public float StartSize { get; set; } = 0.1f;
+    /// <summary>Edge length of a particle at the end of its life.</summary>
     public float EndSize { get; set; } = 0.05f;
 
     /// <summary>Top spin speed in degrees per second; each particle draws its own in ±this.</summary>
@@ -69,6 +74,7 @@ public sealed class ParticleSystem : Component
     /// <summary>Alpha fades to zero over a particle's life.</summary>
     public bool FadeOut { get; set; } = true;
 
+    /// <summary>Acceleration of the particles, units per second squared.</summary>
     public Vector3 Gravity { get; set; } = new(0f, -4f, 0f);
 
     /// <summary>Particles tumble and flutter (confetti) rather than fly straight.</summary>
@@ -101,6 +107,7 @@ public sealed class ParticleSystem : Component
     /// <summary>True while playing or while particles are still alive.</summary>
     public bool IsAlive => IsPlaying || _alive > 0;
 
+    /// <summary>Particles alive now.</summary>
     public int AliveCount => _alive;
 
     /// <summary>The live particles, for drawing; valid until the next step.</summary>
@@ -131,8 +138,10 @@ public sealed class ParticleSystem : Component
         for (var n = 0; n < count && _alive < _pool.Length; n++) _pool[_alive++] = Spawn(origin, rotation);
     }
 
+    /// <inheritdoc />
     protected internal override void OnAttached() => Runtime.Rendering.Register(this);
 
+    /// <inheritdoc />
     protected internal override void OnDetached() => Runtime.Rendering.Unregister(this);
 
     internal void Simulate(float dt)

@@ -9,8 +9,11 @@ public sealed class RenderRegistry
     private readonly List<ParticleSystem> _particles = new();
     private readonly List<TrailRenderer> _trails = new();
 
+    /// <summary>Every mesh renderer; draw those for which <see cref="IsDrawn(MeshRenderer, int)"/> holds.</summary>
     public IReadOnlyList<MeshRenderer> Renderers => _renderers;
+    /// <summary>Every camera.</summary>
     public IReadOnlyList<Camera> Cameras => _cameras;
+    /// <summary>Every light.</summary>
     public IReadOnlyList<Light> Lights => _lights;
 
     /// <summary>Every particle system; draw those that are enabled, on an active object, with live particles.</summary>

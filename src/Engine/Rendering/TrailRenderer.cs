@@ -14,6 +14,7 @@ public sealed class TrailRenderer : Component
     private int _oldest;
     private int _count;
 
+    /// <summary>A disabled trail is not drawn and takes no new points.</summary>
     public bool Enabled { get; set; } = true;
 
     /// <summary>The layer the trail is drawn on: <see cref="Layers.World"/> for the main view, another for the cameras that show that layer.</summary>
@@ -25,9 +26,13 @@ public sealed class TrailRenderer : Component
     /// <summary>Most points kept; when full, the oldest gives way. The pool's size.</summary>
     public int MaxPoints { get; set; } = 64;
 
+    /// <summary>Width at the newest point.</summary>
     public float StartWidth { get; set; } = 0.08f;
+    /// <summary>Width at a point about to fade out.</summary>
     public float EndWidth { get; set; }
+    /// <summary>Colour at the newest point.</summary>
     public Color32 StartColor { get; set; } = Color32.White;
+    /// <summary>Colour at a point about to fade out.</summary>
     public Color32 EndColor { get; set; } = Color32.White.WithAlpha((byte)0);
 
     /// <summary>While false no new points are added; old ones still fade.</summary>
@@ -56,8 +61,10 @@ public sealed class TrailRenderer : Component
         _count = 0;
     }
 
+    /// <inheritdoc />
     protected internal override void OnAttached() => Runtime.Rendering.Register(this);
 
+    /// <inheritdoc />
     protected internal override void OnDetached() => Runtime.Rendering.Unregister(this);
 
     internal void Simulate(float dt)

@@ -42,6 +42,7 @@ public sealed class LoadingScreenLoader
 
     /// <summary>Unscaled seconds of the fade in and of the fade out.</summary>
     public float FadeInSeconds { get; set; } = 0.15f;
+    /// <summary>Unscaled seconds of the fade out, after the bar is full.</summary>
     public float FadeOutSeconds { get; set; } = 0.35f;
 
     /// <summary>True from a load's request until its screen has faded out.</summary>

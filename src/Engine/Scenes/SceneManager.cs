@@ -50,6 +50,7 @@ public sealed class SceneManager
         ApplyPending();
     }
 
+    /// <summary>The scene registered as <paramref name="name"/>, or null.</summary>
     public SceneInfo? Find(string name)
     {
         for (var i = 0; i < _scenes.Count; i++)
@@ -59,6 +60,7 @@ public sealed class SceneManager
         return null;
     }
 
+    /// <summary>The scene registered with <paramref name="buildIndex"/>, or null.</summary>
     public SceneInfo? Find(int buildIndex)
     {
         for (var i = 0; i < _scenes.Count; i++)

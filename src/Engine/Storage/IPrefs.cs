@@ -6,8 +6,12 @@ namespace ShuttleRally.Engine.Storage;
 /// </summary>
 public interface IPrefs
 {
+    /// <summary>The integer under <paramref name="key"/>; 0 when unset or holding a string.</summary>
     int GetInt(string key);
+    /// <summary>Stores <paramref name="value"/> under <paramref name="key"/>, replacing what was there.</summary>
     void SetInt(string key, int value);
+    /// <summary>The string under <paramref name="key"/>; empty when unset or holding an integer.</summary>
     string GetString(string key);
+    /// <summary>Stores <paramref name="value"/> under <paramref name="key"/>, replacing what was there.</summary>
     void SetString(string key, string value);
 }

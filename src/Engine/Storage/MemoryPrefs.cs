@@ -15,6 +15,7 @@ public sealed class MemoryPrefs : IPrefs
         return _entries.TryGetValue(key, out var e) && e.IsInt ? e.Int : 0;
     }
 
+    /// <inheritdoc />
     public void SetInt(string key, int value)
     {
         ArgumentNullException.ThrowIfNull(key);
@@ -28,6 +29,7 @@ public sealed class MemoryPrefs : IPrefs
         return _entries.TryGetValue(key, out var e) && !e.IsInt ? e.Text! : string.Empty;
     }
 
+    /// <inheritdoc />
     public void SetString(string key, string value)
     {
         ArgumentNullException.ThrowIfNull(key);

@@ -92,12 +92,14 @@ public sealed class SqlitePrefs : IPrefs, IDisposable
     /// <summary>False when no file could be used and writes last only for this session.</summary>
     public bool IsPersistent => _connection != null;
 
+    /// <inheritdoc />
     public int GetInt(string key)
     {
         ThrowIfDisposed();
         return _cache.GetInt(key);
     }
 
+    /// <inheritdoc />
     public void SetInt(string key, int value)
     {
         ThrowIfDisposed();
@@ -105,12 +107,14 @@ public sealed class SqlitePrefs : IPrefs, IDisposable
         Write(key, IntKind, value);
     }
 
+    /// <inheritdoc />
     public string GetString(string key)
     {
         ThrowIfDisposed();
         return _cache.GetString(key);
     }
 
+    /// <inheritdoc />
     public void SetString(string key, string value)
     {
         ThrowIfDisposed();

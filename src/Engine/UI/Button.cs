@@ -9,6 +9,7 @@ namespace ShuttleRally.Engine.UI;
 /// </summary>
 public sealed class Button : Component
 {
+    /// <summary>A button that is not interactable is drawn with the disabled tint and is never clicked.</summary>
     public bool Interactable { get; set; } = true;
 
     /// <summary>Listeners called on a click.</summary>
@@ -17,8 +18,11 @@ public sealed class Button : Component
     /// <summary>The graphic tinted by the button's state; null for the first graphic on the object.</summary>
     public Graphic? TargetGraphic { get; set; }
 
+    /// <summary>Tint while neither held nor disabled.</summary>
     public Color32 NormalTint { get; set; } = Color32.White;
+    /// <summary>Tint while held down.</summary>
     public Color32 PressedTint { get; set; } = new(200, 200, 200);
+    /// <summary>Tint while not interactable.</summary>
     public Color32 DisabledTint { get; set; } = new(160, 160, 160, 128);
 
     /// <summary>True while a pointer or a bound key holds the button down.</summary>

@@ -15,8 +15,10 @@ public sealed class Canvas : Component
 {
     /// <summary>The layout reference size; the canvas scales to fit the window, matching height.</summary>
     public const float ReferenceWidth = 1920f;
+    /// <summary>The layout reference height, which the window height is matched to.</summary>
     public const float ReferenceHeight = 1080f;
 
+    /// <summary>Over the screen, or through <see cref="WorldCamera"/> at <see cref="PlaneDistance"/>.</summary>
     public CanvasRenderMode RenderMode { get; set; } = CanvasRenderMode.ScreenSpaceOverlay;
 
     /// <summary>The camera a camera-space canvas is drawn through.</summary>
@@ -54,7 +56,9 @@ public sealed class Canvas : Component
     /// <summary>This step's active buttons in hierarchy order.</summary>
     internal List<Button> Buttons { get; } = new();
 
+    /// <inheritdoc />
     protected internal override void OnAttached() => Runtime.Ui.Register(this);
 
+    /// <inheritdoc />
     protected internal override void OnDetached() => Runtime.Ui.Unregister(this);
 }

@@ -6,6 +6,7 @@ namespace ShuttleRally.Engine.UI;
 /// <summary>Something drawn in a widget's rectangle: an image, a raw image or a text.</summary>
 public abstract class Graphic : Component
 {
+    /// <summary>Colour and alpha of the graphic; a button's tint multiplies it.</summary>
     public Color32 Color { get; set; } = Color32.White;
 
     /// <summary>A disabled graphic is not drawn and takes no pointer.</summary>

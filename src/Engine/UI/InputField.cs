@@ -33,6 +33,7 @@ public sealed class InputField : Component
     /// <summary>Shown greyed while the field is empty.</summary>
     public string Placeholder { get; set; } = string.Empty;
 
+    /// <summary>A field that is not interactable cannot be focused, and ends an edit under way.</summary>
     public bool Interactable { get; set; } = true;
 
     /// <summary>The text widget that shows the value; it is kept equal to <see cref="Text"/>.</summary>
@@ -46,6 +47,7 @@ public sealed class InputField : Component
         }
     }
 
+    /// <summary>True while the field is being edited.</summary>
     public bool IsFocused { get; internal set; }
 
     /// <summary>Raised whenever the text changes.</summary>

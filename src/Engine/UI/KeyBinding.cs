@@ -11,7 +11,9 @@ namespace ShuttleRally.Engine.UI;
 /// </summary>
 public sealed class KeyBinding : Component
 {
+    /// <summary>Keys that press the widget.</summary>
     public Key[] Keys { get; set; } = Array.Empty<Key>();
+    /// <summary>Gamepad buttons that press the widget.</summary>
     public GamepadButton[] Buttons { get; set; } = Array.Empty<GamepadButton>();
 
     /// <summary>Short label of the keys, such as "W / ↑".</summary>
@@ -25,8 +27,10 @@ public sealed class KeyBinding : Component
     /// <summary>Whether the binding could press its widget at this step's start.</summary>
     internal bool Live { get; set; }
 
+    /// <inheritdoc />
     protected internal override void OnAttached() => Runtime.Ui.Register(this);
 
+    /// <inheritdoc />
     protected internal override void OnDetached() => Runtime.Ui.Unregister(this);
 
     internal bool Binds(Key key)

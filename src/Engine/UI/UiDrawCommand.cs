@@ -10,6 +10,7 @@ namespace ShuttleRally.Engine.UI;
 /// </summary>
 public struct UiDrawCommand
 {
+    /// <summary>What to draw.</summary>
     public UiDrawKind Kind;
 
     /// <summary>Centre of the box in window pixels.</summary>
@@ -54,6 +55,7 @@ public struct UiDrawCommand
     /// <summary>The bold face rather than the semi-bold one.</summary>
     public bool Bold;
 
+    /// <summary>Where text sits in the box.</summary>
     public TextAlignment Alignment;
 
     /// <summary>Draw a soft dark copy of the text a little below and to the right first.</summary>

@@ -11,10 +11,15 @@ namespace ShuttleRally.Engine.UI;
 /// </summary>
 public sealed class UiRect : Component
 {
+    /// <summary>Lower-left anchor as a fraction of the parent rectangle (y down: the top-left).</summary>
     public Vector2 AnchorMin { get; set; } = new(0.5f, 0.5f);
+    /// <summary>Upper-right anchor as a fraction of the parent rectangle (y down: the bottom-right).</summary>
     public Vector2 AnchorMax { get; set; } = new(0.5f, 0.5f);
+    /// <summary>The point of this rectangle, as a fraction of it, that sits at the anchored position.</summary>
     public Vector2 Pivot { get; set; } = new(0.5f, 0.5f);
+    /// <summary>The pivot's offset from the anchor point, in reference pixels.</summary>
     public Vector2 AnchoredPosition { get; set; }
+    /// <summary>Size beyond the anchors' span, in reference pixels.</summary>
     public Vector2 SizeDelta { get; set; } = new(100f, 100f);
 
     /// <summary>Where the rectangle was on the screen at the last layout (the start of the step, or the last draw list).</summary>

@@ -17,7 +17,9 @@ public readonly record struct UiScreenRect(Vector2 Center, Vector2 Size, float R
     /// <summary>Top edge of the box before rotation.</summary>
     public float Top => Center.Y - Size.Y * 0.5f;
 
+    /// <summary>Right edge of the box before rotation.</summary>
     public float Right => Center.X + Size.X * 0.5f;
+    /// <summary>Bottom edge of the box before rotation.</summary>
     public float Bottom => Center.Y + Size.Y * 0.5f;
 
     /// <summary>True when <paramref name="point"/> lies in the turned box, or in its inscribed ellipse when <paramref name="ellipse"/> is set.</summary>

@@ -33,6 +33,7 @@ public sealed class UiSystem
         _pointers.Pressing = OnPointerPressing;
     }
 
+    /// <summary>Every canvas on a live object, shown or not.</summary>
     public IReadOnlyList<Canvas> Canvases => _canvases;
 
     /// <summary>Window pixels per reference pixel at the last layout: window height / 1080.</summary>

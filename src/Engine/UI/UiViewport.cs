@@ -13,6 +13,7 @@ namespace ShuttleRally.Engine.UI;
 /// </summary>
 public sealed class UiViewport : Graphic
 {
+    /// <summary>A viewport, which lets pointers through to the widget below.</summary>
     public UiViewport() => RaycastTarget = false;
 
     /// <summary>The camera the picture is taken with; nothing is drawn without one.</summary>

@@ -40,6 +40,17 @@ public sealed class VoiceMixerTests
     }
 
     [Fact]
+    public void A_loop_shorter_than_one_output_step_keeps_wrapping()
+    {
+        // One sample at three times the output rate: every output step passes the loop's end more than once.
+        var mixer = new VoiceMixer(Rate);
+        mixer.Start(1, new AudioClip("tick", new[] { 0.5f }, Rate * 3), 0f, 1f, loop: true);
+
+        Assert.Equal(new[] { 0.5f, 0.5f, 0.5f }, Pull(mixer, 3));
+        Assert.Equal(1, mixer.PlayingCount);
+    }
+
+    [Fact]
     public void Overlapping_voices_add_up_and_are_clamped()
     {
         var loud = new AudioClip("loud", new[] { 0.7f, 0.7f }, Rate);

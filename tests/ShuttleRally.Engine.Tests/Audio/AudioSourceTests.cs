@@ -73,6 +73,21 @@ public class AudioSourceTests
     }
 
     [Fact]
+    public void An_empty_looping_clip_ends_at_once()
+    {
+        var s = _f.Add<AudioSource>("empty");
+        s.Clip = new AudioClip("empty", Array.Empty<float>(), Rate);
+        s.Loop = true;
+        s.Play();
+
+        _f.Host.Step();
+
+        Assert.False(s.IsPlaying);
+        Assert.Equal(0f, s.PlaybackTime);
+        Assert.Equal(0, _f.Runtime.Audio.VoiceCount);
+    }
+
+    [Fact]
     public void Playback_runs_in_unscaled_time()
     {
         var s = Source(0.5f);

@@ -5,7 +5,9 @@ namespace ShuttleRally.Engine.Rendering.Effects;
 /// <summary>One live particle, in world space, as the host draws it this step.</summary>
 public struct Particle
 {
+    /// <summary>World position.</summary>
     public Vector3 Position;
+    /// <summary>World velocity, units per second.</summary>
     public Vector3 Velocity;
 
     /// <summary>Seconds since it was emitted.</summary>
