@@ -6,6 +6,7 @@ using ShuttleRally.Engine.UI;
 using ShuttleRally.Game.Match;
 using ShuttleRally.Game.Progress;
 using ShuttleRally.Game.Scenes;
+using ShuttleRally.Testing;
 
 namespace ShuttleRally.Game.Tests.Progress;
 
@@ -19,12 +20,8 @@ public sealed class ResultsInSceneTests
         prefs.SetInt("Level", 2);
         prefs.SetInt("UnlockedLevel", 2);
         prefs.SetString("PlayerName", "Mia");
-        var runtime = new Runtime(prefs, 4);
-        var host = new HeadlessHost(runtime);
-        GameSetup.Register(runtime);
-        runtime.Scenes.LoadSceneNow(SceneNames.GamePlay);
-        host.Step();
-        var gm = runtime.FindObjectOfType<GameManager>()!;
+        var match = MatchScene.Load(prefs, 4);
+        var (runtime, host, gm) = (match.Runtime, match.Host, match.Gm);
         var screen = Assert.IsType<GameOver>(gm.gameOverScript);
         Assert.False(screen.Enabled);
         Assert.False(gm.gameOverPanel.ActiveSelf);

@@ -8,6 +8,7 @@ using ShuttleRally.Game.Match;
 using ShuttleRally.Game.Progress;
 using ShuttleRally.Game.Scenes;
 using ShuttleRally.Game.Staging;
+using ShuttleRally.Testing;
 
 namespace ShuttleRally.Game.Tests.Viewport;
 
@@ -70,12 +71,8 @@ public sealed class LoserRagdollTests
         prefs.SetInt("Level", 1);
         prefs.SetInt("UnlockedLevel", 1);
         prefs.SetString("PlayerName", "Ren");
-        var runtime = new Runtime(prefs, 7);
-        var host = new HeadlessHost(runtime);
-        GameSetup.Register(runtime);
-        runtime.Scenes.LoadSceneNow(SceneNames.GamePlay);
-        host.Step();
-        return (runtime, host, runtime.FindObjectOfType<GameManager>()!);
+        var match = MatchScene.Load(prefs, 7);
+        return (match.Runtime, match.Host, match.Gm);
     }
 
     private static void LoseByServingOnly(Runtime runtime, HeadlessHost host)
