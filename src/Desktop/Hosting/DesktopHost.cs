@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using Raylib_cs;
 using ShuttleRally.Desktop.Audio;
 using ShuttleRally.Desktop.CommandLine;
@@ -36,6 +37,9 @@ public sealed class DesktopHost
     private readonly FrameTimer _frameTimer = new();
     private RaylibAudioOutput? _audio;
     private bool _minimised;
+    private bool _softwareRenderer;
+    private bool _multisampled;
+    private string _renderer = string.Empty;
 
     private DesktopHost(LaunchOptions options, Runtime runtime, DesktopPlatform platform, DebugLog log)
     {
@@ -107,7 +111,9 @@ public sealed class DesktopHost
     private int RunWindow(SceneInfo startScene)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        var flags = ConfigFlags.ResizableWindow;
+        if (_options.Msaa != MsaaChoice.Off) flags |= ConfigFlags.Msaa4xHint;
+        Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(_options.Size.Width, _options.Size.Height, Title);
         if (!Raylib.IsWindowReady())
         {
@@ -117,10 +123,12 @@ public sealed class DesktopHost
         }
         try
         {
+            ChooseMultisampling();
             Raylib.SetWindowMinSize(MinWindowWidth, MinWindowHeight);
             // Esc is the game's pause key, not a way out.
             Raylib.SetExitKey(KeyboardKey.Null);
-            Raylib.SetTargetFPS(TargetFps);
+            // The loop paces itself, so that a frame's own cost can be told from the wait for the next.
+            Raylib.SetTargetFPS(0);
             if (_options.Fullscreen) Raylib.ToggleBorderlessWindowed();
             return Loop(startScene);
         }
@@ -128,6 +136,16 @@ public sealed class DesktopHost
         {
             Raylib.CloseWindow();
         }
+    }
+
+    // A software renderer pays for every sample of every pixel; a graphics card hardly notices them.
+    private void ChooseMultisampling()
+    {
+        _renderer = GraphicsDriver.Renderer();
+        _softwareRenderer = GraphicsDriver.IsSoftware(_renderer);
+        _multisampled = _options.Msaa == MsaaChoice.On || (_options.Msaa == MsaaChoice.Auto && !_softwareRenderer);
+        if (!_multisampled && _options.Msaa == MsaaChoice.Auto) GraphicsDriver.DisableMultisampling();
+        _log.Write($"Drawing with {(_renderer.Length == 0 ? "an unnamed renderer" : _renderer)}, multisampling {(_multisampled ? "on" : "off")}.");
     }
 
     private int Loop(SceneInfo startScene)
@@ -139,7 +157,8 @@ public sealed class DesktopHost
             _log.Write($"Fonts missing from {fonts}.");
             return 1;
         }
-        using var renderer = new FrameRenderer(fonts);
+        // Viewports are supersampled only where the GPU does the work.
+        using var renderer = new FrameRenderer(fonts, new RenderStats(_options.FrameStatsPath != null), _softwareRenderer ? 1 : 2);
         _runtime.Ui.TextMeasurer = renderer.TextMeasurer;
         // A muted session never needs the sound device.
         using var audio = _options.Mute ? null : RaylibAudioOutput.TryOpen(_log);
@@ -161,10 +180,13 @@ public sealed class DesktopHost
     private int RunFrames(FrameRenderer renderer, SceneInfo startScene)
     {
         var capture = new ScheduledCapture(_options.ScreenshotPath, _options.ScreenshotAfter, _options.ExitAfter, _log);
+        var stats = _options.FrameStatsPath == null ? null : new FrameStatsRecorder();
+        var pacer = new FramePacer(TargetFps);
 
         _runtime.Scenes.LoadSceneNow(startScene.Name);
 
         var last = Stopwatch.GetTimestamp();
+        var firstFrame = true;
         while (!Raylib.WindowShouldClose() && !_platform.QuitRequested && !capture.ExitDue(_runtime.Time.UnscaledTime))
         {
             var now = Stopwatch.GetTimestamp();
@@ -176,23 +198,70 @@ public sealed class DesktopHost
             {
                 Raylib.BeginDrawing();
                 Raylib.EndDrawing();
+                pacer.Wait();
                 continue;
             }
 
+            var sample = stats == null ? default : FrameSample.Begin();
             _input.Feed(_runtime.Input);
             if (_input.FullscreenToggled) Raylib.ToggleBorderlessWindowed();
             var steps = _clock.Advance(elapsed);
             for (var i = 0; i < steps; i++) _runtime.Step();
             ApplyPointerLock();
+            var drawn = stats == null ? 0 : Stopwatch.GetTimestamp();
 
             Raylib.BeginDrawing();
             renderer.Draw(_runtime, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             capture.AfterDraw(_runtime.Time.UnscaledTime);
+            var presented = stats == null ? 0 : Stopwatch.GetTimestamp();
             Raylib.EndDrawing();
+
+            if (firstFrame)
+            {
+                firstFrame = false;
+                var seconds = FirstFrame.SecondsSinceProcessStart();
+                _log.Write($"First frame shown {seconds:F3} s after the process started.");
+                stats?.Note("first_frame_s", seconds.ToString("F3", CultureInfo.InvariantCulture));
+            }
+            if (stats != null)
+            {
+                var scene = _runtime.Scenes.ActiveScene?.Name ?? "none";
+                stats.Add(sample.End(now, elapsed, steps, drawn, presented, renderer.Stats, stats.SceneNumber(scene)));
+            }
+            pacer.Wait();
         }
 
         _log.Write(_frameTimer.Summary());
-        return capture.Failed ? 1 : 0;
+        var statsWritten = stats == null || WriteFrameStats(stats);
+        return capture.Failed || !statsWritten ? 1 : 0;
+    }
+
+    private bool WriteFrameStats(FrameStatsRecorder stats)
+    {
+        var c = CultureInfo.InvariantCulture;
+        stats.Note("renderer", _renderer);
+        stats.Note("software_renderer", _softwareRenderer ? "yes" : "no");
+        stats.Note("multisampling", _multisampled ? "4x" : "off");
+        stats.Note("window", $"{Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}");
+        using (var process = Process.GetCurrentProcess())
+        {
+            stats.Note("resident_mb", (process.WorkingSet64 / 1048576.0).ToString("F1", c));
+            stats.Note("peak_resident_mb", (process.PeakWorkingSet64 / 1048576.0).ToString("F1", c));
+        }
+        stats.Note("managed_heap_mb", (GC.GetTotalMemory(false) / 1048576.0).ToString("F1", c));
+        var path = Path.GetFullPath(_options.FrameStatsPath!);
+        try
+        {
+            stats.Write(path);
+            _log.Write($"Frame record of {stats.Count} frames written to {path}.");
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"Could not write the frame record to {path} ({e.Message}).");
+            _log.Write($"Frame record could not be written to {path}: {e.Message}");
+            return false;
+        }
     }
 
     // The game may lock the pointer (hidden and held) or free it; only changes reach the window.

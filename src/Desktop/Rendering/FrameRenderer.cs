@@ -16,8 +16,6 @@ public sealed class FrameRenderer : IDisposable
     // Fog begins at this share of the camera's far clip and is full at the far clip.
     private const float FogStartShare = 0.55f;
 
-    // Viewports are drawn at this many texels per window pixel each way and filtered down, for smooth edges.
-    private const int ViewportSupersampling = 2;
     private const int LargestViewportTexture = 4096;
 
     private static readonly Vector3 DefaultSunDirection = Vector3.Normalize(new Vector3(-0.3f, -1f, 0.4f));
@@ -27,18 +25,29 @@ public sealed class FrameRenderer : IDisposable
     private readonly EffectsPass _effects;
     private readonly GpuTextureCache _textures = new();
     private readonly UiPass _ui;
-    private readonly CameraCanvasPass _cameraCanvases = new();
+    private readonly CameraCanvasPass _cameraCanvases;
     private readonly UiDrawList _uiList = new();
     private readonly ViewportTargets _viewports = new();
+    private readonly int _viewportSupersampling;
 
-    /// <summary>Loads the GPU resources and the font from <paramref name="fontFolder"/>; the window must be open.</summary>
-    public FrameRenderer(string fontFolder)
+    /// <summary>
+    /// Loads the GPU resources and the font from <paramref name="fontFolder"/>; the window must be open.
+    /// Viewports are drawn at <paramref name="viewportSupersampling"/> texels per window pixel each way and
+    /// filtered down, for smooth edges where the GPU can afford it.
+    /// </summary>
+    public FrameRenderer(string fontFolder, RenderStats stats, int viewportSupersampling)
     {
+        Stats = stats;
+        _viewportSupersampling = Math.Max(1, viewportSupersampling);
         _shader = new LitShader();
-        _meshes = new MeshPass(_shader);
-        _effects = new EffectsPass(_shader);
-        _ui = new UiPass(fontFolder, _textures, _viewports);
+        _meshes = new MeshPass(_shader, stats);
+        _effects = new EffectsPass(_shader, stats);
+        _cameraCanvases = new CameraCanvasPass(stats);
+        _ui = new UiPass(fontFolder, _textures, _viewports, stats);
     }
+
+    /// <summary>The last frame's draw calls, triangles and pass times.</summary>
+    public RenderStats Stats { get; }
 
     /// <summary>The font's metrics, for the UI's caret placement.</summary>
     public ITextMeasurer TextMeasurer => _ui;
@@ -46,6 +55,7 @@ public sealed class FrameRenderer : IDisposable
     /// <summary>Draws <paramref name="runtime"/> into the current frame (between BeginDrawing and EndDrawing).</summary>
     public void Draw(Runtime runtime, int width, int height)
     {
+        Stats.BeginFrame();
         if (width <= 0 || height <= 0) return;
         var registry = runtime.Rendering;
         var camera = registry.MainCamera;
@@ -54,13 +64,16 @@ public sealed class FrameRenderer : IDisposable
         var batches = _uiList.Batches;
 
         // Viewports first: each switches the render target, and canvases painted below may show them.
+        Stats.Start();
         _viewports.BeginFrame();
         for (var i = 0; i < commands.Length; i++)
         {
             if (commands[i].Kind == UiDrawKind.Viewport) DrawViewport(registry, commands[i]);
         }
+        Stats.Stop(RenderPass.Viewports);
 
         // Canvases seen through the camera are painted first: painting switches the render target.
+        Stats.Start();
         _cameraCanvases.Begin(width, height);
         if (camera != null)
         {
@@ -70,6 +83,8 @@ public sealed class FrameRenderer : IDisposable
             }
         }
 
+        Stats.Stop(RenderPass.Canvases);
+
         Raylib.ClearBackground(camera == null ? Color.Black : ToRaylib(camera.Background));
         if (camera != null)
         {
@@ -77,23 +92,33 @@ public sealed class FrameRenderer : IDisposable
             SetLight(registry.Sun, view, camera);
             Begin3D(view);
             Rlgl.DisableBackfaceCulling();
+            Stats.Start();
             _meshes.Draw(registry, view, Layers.World);
+            Stats.Stop(RenderPass.Meshes);
             // Effects behind the nearest camera-space canvas first, then the canvases, then the effects in front.
             var canvasDepth = _cameraCanvases.NearestDistance;
             var anyCanvas = !float.IsPositiveInfinity(canvasDepth);
+            Stats.Start();
             _effects.Draw(registry, view, Layers.World, anyCanvas ? canvasDepth : 0f);
+            Stats.Stop(RenderPass.Effects);
+            Stats.Start();
             _cameraCanvases.Show(view);
+            Stats.Stop(RenderPass.Canvases);
+            Stats.Start();
             if (anyCanvas) _effects.Draw(registry, view, Layers.World, 0f, canvasDepth);
+            Stats.Stop(RenderPass.Effects);
             Rlgl.EnableBackfaceCulling();
             Raylib.EndMode3D();
         }
 
+        Stats.Start();
         for (var i = 0; i < batches.Length; i++)
         {
             var batch = batches[i];
             if (camera != null && ThroughCamera(batch.Canvas)) continue;
             _ui.Draw(commands.Slice(batch.Start, batch.Count));
         }
+        Stats.Stop(RenderPass.Ui);
         _textures.EndFrame();
         _viewports.EndFrame();
     }
@@ -117,8 +142,8 @@ public sealed class FrameRenderer : IDisposable
     {
         var camera = command.Camera;
         if (camera == null || !RenderRegistry.IsLive(camera) || command.Size.X < 1f || command.Size.Y < 1f) return;
-        var width = Math.Min(LargestViewportTexture, (int)MathF.Ceiling(command.Size.X * ViewportSupersampling));
-        var height = Math.Min(LargestViewportTexture, (int)MathF.Ceiling(command.Size.Y * ViewportSupersampling));
+        var width = Math.Min(LargestViewportTexture, (int)MathF.Ceiling(command.Size.X * _viewportSupersampling));
+        var height = Math.Min(LargestViewportTexture, (int)MathF.Ceiling(command.Size.Y * _viewportSupersampling));
         if (!_viewports.Begin(camera, width, height, out var target)) return;
 
         Raylib.BeginTextureMode(target);

@@ -11,14 +11,16 @@ namespace ShuttleRally.Desktop.Rendering;
 public sealed unsafe class MeshPass : IDisposable
 {
     private readonly LitShader _shader;
+    private readonly RenderStats _stats;
     private readonly GpuMeshCache _meshes = new();
     private readonly List<SortedDraw> _transparent = new();
     private readonly DistanceComparer _byDistance = new();
     private Material _material;
 
-    public MeshPass(LitShader shader)
+    public MeshPass(LitShader shader, RenderStats stats)
     {
         _shader = shader;
+        _stats = stats;
         _material = shader.LoadMaterial();
     }
 
@@ -75,6 +77,7 @@ public sealed unsafe class MeshPass : IDisposable
         var tint = r.Tint;
         _material.Maps[(int)MaterialMapIndex.Albedo].Color = new Color(tint.R, tint.G, tint.B, tint.A);
         Raylib.DrawMesh(_meshes.Get(mesh), _material, ViewMatrices.FromEngine(world));
+        _stats.AddDraw(mesh.TriangleCount);
     }
 
     private static float MaxScale(in Matrix4x4 m)

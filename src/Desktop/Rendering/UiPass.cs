@@ -13,10 +13,12 @@ public sealed class UiPass : ITextMeasurer, IDisposable
     private readonly UiPainter _painter;
     private readonly GpuTextureCache _textures;
     private readonly ViewportTargets _viewports;
+    private readonly RenderStats _stats;
     private bool _premultipliedTarget;
 
-    public UiPass(string fontFolder, GpuTextureCache textures, ViewportTargets viewports)
+    public UiPass(string fontFolder, GpuTextureCache textures, ViewportTargets viewports, RenderStats stats)
     {
+        _stats = stats;
         _painter = new UiPainter(fontFolder);
         _textures = textures;
         _viewports = viewports;
@@ -45,6 +47,7 @@ public sealed class UiPass : ITextMeasurer, IDisposable
             if (rotated) UiPainter.EndRotation();
         }
         Rlgl.DrawRenderBatchActive();
+        _stats.AddDraw(0);
         Rlgl.EnableBackfaceCulling();
     }
 
@@ -98,6 +101,7 @@ public sealed class UiPass : ITextMeasurer, IDisposable
         Blending.BeginPremultiplied();
         Raylib.DrawTexturePro(picture, source, rect, Vector2.Zero, 0f, premultiplied);
         Rlgl.DrawRenderBatchActive();
+        _stats.AddDraw(2);
         if (_premultipliedTarget) Blending.BeginCoverage();
         else Blending.End();
     }
