@@ -1,6 +1,7 @@
 using ShuttleRally.Bench.Frame;
 using ShuttleRally.Bench.Match;
 using ShuttleRally.Bench.Store;
+using ShuttleRally.Bench.Window;
 
 // dotnet run -c Release --project bench/ShuttleRally.Bench -- NAME|all [--short]
 // Each benchmark is a class in its own folder with a static Run(bool shortMode); list it here.
@@ -9,6 +10,7 @@ var benchmarks = new (string Name, Action<bool> Run)[]
     ("frame", FrameBenchmark.Run),
     ("store", StoreWriteBenchmark.Run),
     ("match", MatchBenchmark.Run),
+    ("window", WindowBenchmark.Run),
 };
 
 var shortMode = args.Contains("--short");

@@ -27,6 +27,8 @@ public sealed class DesktopHost
 
     private const string LogFileName = "game.log";
 
+    private static string FontFolder => Path.Combine(AppContext.BaseDirectory, "assets", "fonts");
+
     private readonly LaunchOptions _options;
     private readonly Runtime _runtime;
     private readonly DesktopPlatform _platform;
@@ -41,8 +43,11 @@ public sealed class DesktopHost
     private bool _multisampled;
     private string _renderer = string.Empty;
 
-    private DesktopHost(LaunchOptions options, Runtime runtime, DesktopPlatform platform, DebugLog log)
+    private readonly GameFonts? _fonts;
+
+    private DesktopHost(LaunchOptions options, Runtime runtime, DesktopPlatform platform, DebugLog log, GameFonts? fonts)
     {
+        _fonts = fonts;
         _options = options;
         _runtime = runtime;
         _platform = platform;
@@ -52,6 +57,8 @@ public sealed class DesktopHost
     /// <summary>Runs the game until the window closes; returns the process exit code.</summary>
     public static int Run(LaunchOptions options, Action<Runtime> registerGame)
     {
+        // The font is the slowest thing the first frame needs: its rasterising starts before anything else.
+        var fonts = GameFonts.Start(FontFolder);
         var dataDirectory = DataDirectory.Resolve(options.DataDirectory);
         var folderReady = DataDirectory.TryCreate(dataDirectory, out var folderError);
         using var log = folderReady ? DebugLog.ToFile(Path.Combine(dataDirectory, LogFileName)) : DebugLog.InMemory();
@@ -78,7 +85,7 @@ public sealed class DesktopHost
             prefs.CheckpointInBackground();
         };
 
-        return new DesktopHost(options, runtime, platform, log).RunWindow(startScene);
+        return new DesktopHost(options, runtime, platform, log, fonts).RunWindow(startScene);
     }
 
     /// <summary>The scene to open first: the one named, or the lowest build index.</summary>
@@ -111,11 +118,7 @@ public sealed class DesktopHost
     private int RunWindow(SceneInfo startScene)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        var flags = ConfigFlags.ResizableWindow;
-        if (_options.Msaa != MsaaChoice.Off) flags |= ConfigFlags.Msaa4xHint;
-        Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(_options.Size.Width, _options.Size.Height, Title);
-        if (!Raylib.IsWindowReady())
+        if (!OpenWindow())
         {
             Console.Error.WriteLine("The game window could not be opened.");
             _log.Write("The window could not be opened.");
@@ -123,7 +126,6 @@ public sealed class DesktopHost
         }
         try
         {
-            ChooseMultisampling();
             Raylib.SetWindowMinSize(MinWindowWidth, MinWindowHeight);
             // Esc is the game's pause key, not a way out.
             Raylib.SetExitKey(KeyboardKey.Null);
@@ -139,26 +141,45 @@ public sealed class DesktopHost
     }
 
     // A software renderer pays for every sample of every pixel; a graphics card hardly notices them.
-    private void ChooseMultisampling()
+    // Multisampling is fixed when the window is made, so on auto a hidden window without it asks the
+    // driver first: a software renderer keeps it and shows it, a graphics card gets a multisampled one.
+    private bool OpenWindow()
     {
+        var probe = _options.Msaa == MsaaChoice.Auto;
+        var flags = ConfigFlags.ResizableWindow;
+        if (_options.Msaa == MsaaChoice.On) flags |= ConfigFlags.Msaa4xHint;
+        if (probe) flags |= ConfigFlags.HiddenWindow;
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(_options.Size.Width, _options.Size.Height, Title);
+        if (!Raylib.IsWindowReady()) return false;
         _renderer = GraphicsDriver.Renderer();
         _softwareRenderer = GraphicsDriver.IsSoftware(_renderer);
-        _multisampled = _options.Msaa == MsaaChoice.On || (_options.Msaa == MsaaChoice.Auto && !_softwareRenderer);
-        if (!_multisampled && _options.Msaa == MsaaChoice.Auto) GraphicsDriver.DisableMultisampling();
+        _multisampled = _options.Msaa == MsaaChoice.On || (probe && !_softwareRenderer);
+        if (probe && _multisampled)
+        {
+            Raylib.CloseWindow();
+            Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+            Raylib.InitWindow(_options.Size.Width, _options.Size.Height, Title);
+            if (!Raylib.IsWindowReady()) return false;
+        }
+        else if (probe)
+        {
+            Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+        }
         _log.Write($"Drawing with {(_renderer.Length == 0 ? "an unnamed renderer" : _renderer)}, multisampling {(_multisampled ? "on" : "off")}.");
+        return true;
     }
 
     private int Loop(SceneInfo startScene)
     {
-        var fonts = Path.Combine(AppContext.BaseDirectory, "assets", "fonts");
-        if (!Directory.Exists(fonts))
+        if (_fonts == null)
         {
-            Console.Error.WriteLine($"The game's fonts are missing from {fonts}; reinstall the game.");
-            _log.Write($"Fonts missing from {fonts}.");
+            Console.Error.WriteLine($"The game's fonts are missing from {FontFolder}; reinstall the game.");
+            _log.Write($"Fonts missing from {FontFolder}.");
             return 1;
         }
         // Viewports are supersampled only where the GPU does the work.
-        using var renderer = new FrameRenderer(fonts, new RenderStats(_options.FrameStatsPath != null), _softwareRenderer ? 1 : 2);
+        using var renderer = new FrameRenderer(_fonts, new RenderStats(_options.FrameStatsPath != null), _softwareRenderer ? 1 : 2);
         _runtime.Ui.TextMeasurer = renderer.TextMeasurer;
         // A muted session never needs the sound device.
         using var audio = _options.Mute ? null : RaylibAudioOutput.TryOpen(_log);

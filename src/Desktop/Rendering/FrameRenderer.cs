@@ -14,7 +14,7 @@ namespace ShuttleRally.Desktop.Rendering;
 public sealed class FrameRenderer : IDisposable
 {
     // Fog begins at this share of the camera's far clip and is full at the far clip.
-    private const float FogStartShare = 0.55f;
+    public const float FogStartShare = 0.55f;
 
     private const int LargestViewportTexture = 4096;
 
@@ -31,11 +31,11 @@ public sealed class FrameRenderer : IDisposable
     private readonly int _viewportSupersampling;
 
     /// <summary>
-    /// Loads the GPU resources and the font from <paramref name="fontFolder"/>; the window must be open.
+    /// Loads the GPU resources and uploads the <paramref name="fonts"/>; the window must be open.
     /// Viewports are drawn at <paramref name="viewportSupersampling"/> texels per window pixel each way and
     /// filtered down, for smooth edges where the GPU can afford it.
     /// </summary>
-    public FrameRenderer(string fontFolder, RenderStats stats, int viewportSupersampling)
+    public FrameRenderer(GameFonts fonts, RenderStats stats, int viewportSupersampling)
     {
         Stats = stats;
         _viewportSupersampling = Math.Max(1, viewportSupersampling);
@@ -43,7 +43,7 @@ public sealed class FrameRenderer : IDisposable
         _meshes = new MeshPass(_shader, stats);
         _effects = new EffectsPass(_shader, stats);
         _cameraCanvases = new CameraCanvasPass(stats);
-        _ui = new UiPass(fontFolder, _textures, _viewports, stats);
+        _ui = new UiPass(fonts, _textures, _viewports, stats);
     }
 
     /// <summary>The last frame's draw calls, triangles and pass times.</summary>

@@ -2,14 +2,10 @@ using System.Runtime.InteropServices;
 
 namespace ShuttleRally.Desktop.Rendering;
 
-/// <summary>
-/// What the open GL context runs on, read from the driver's renderer string, and the one switch
-/// the renderer needs that raylib does not offer: multisampled rasterisation on a multisampled window.
-/// </summary>
+/// <summary>What the open GL context runs on, read from the driver's renderer string.</summary>
 public static unsafe class GraphicsDriver
 {
     private const uint GlRenderer = 0x1F01;
-    private const uint GlMultisample = 0x809D;
 
     // Renderers that rasterise on the CPU: Mesa's llvmpipe, softpipe and swrast, Google's SwiftShader,
     // Windows' fallback drivers.
@@ -36,15 +32,7 @@ public static unsafe class GraphicsDriver
         return false;
     }
 
-    /// <summary>Turns multisampled rasterisation off for the current context; false when the call is not there.</summary>
-    public static bool DisableMultisampling()
-    {
-        if (!TryExport("glDisable", out var address)) return false;
-        ((delegate* unmanaged<uint, void>)address)(GlMultisample);
-        return true;
-    }
-
-    // The GL 1.1 entry points are exported by the system's GL library on every desktop platform.
+    // glGetString is exported by the system's GL library on every desktop platform.
     private static bool TryExport(string name, out nint address)
     {
         address = 0;

@@ -9,7 +9,7 @@ namespace ShuttleRally.Desktop.Rendering;
 /// </summary>
 public sealed class LitShader : IDisposable
 {
-    private const string VertexSource = """
+    public const string VertexSource = """
         #version 330
         in vec3 vertexPosition;
         in vec3 vertexNormal;
@@ -29,7 +29,7 @@ public sealed class LitShader : IDisposable
         }
         """;
 
-    private const string FragmentSource = """
+    public const string FragmentSource = """
         #version 330
         in vec3 fragWorld;
         in vec3 fragNormal;

@@ -32,13 +32,9 @@ public sealed unsafe class MeshPass : IDisposable
         for (var i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
-            var mesh = r.Mesh;
-            if (!RenderRegistry.IsDrawn(r, layer) || mesh == null || mesh.TriangleCount == 0) continue;
-            if (r.Tint.A == 0) continue;
+            if (!IsVisible(r, view, layer, out var center)) continue;
+            var mesh = r.Mesh!;
             var world = r.Transform.LocalToWorld;
-            var center = Vector3.Transform((mesh.Bounds.Min + mesh.Bounds.Max) * 0.5f, world);
-            var radius = (mesh.Bounds.Max - mesh.Bounds.Min).Length() * 0.5f * MaxScale(world);
-            if (!view.SphereVisible(center, radius)) continue;
             if (r.Tint.A < 255)
             {
                 _transparent.Add(new SortedDraw(r, Vector3.DistanceSquared(center, view.Eye)));
@@ -63,6 +59,21 @@ public sealed unsafe class MeshPass : IDisposable
             _transparent.Clear();
         }
         _meshes.EndFrame();
+    }
+
+    /// <summary>
+    /// True when <paramref name="r"/> has something to draw on <paramref name="layer"/> that may be in
+    /// <paramref name="view"/>; <paramref name="center"/> is then its bounds' centre in the world.
+    /// </summary>
+    public static bool IsVisible(MeshRenderer r, in FrameView view, int layer, out Vector3 center)
+    {
+        center = default;
+        var mesh = r.Mesh;
+        if (!RenderRegistry.IsDrawn(r, layer) || mesh == null || mesh.TriangleCount == 0 || r.Tint.A == 0) return false;
+        var world = r.Transform.LocalToWorld;
+        center = Vector3.Transform((mesh.Bounds.Min + mesh.Bounds.Max) * 0.5f, world);
+        var radius = (mesh.Bounds.Max - mesh.Bounds.Min).Length() * 0.5f * MaxScale(world);
+        return view.SphereVisible(center, radius);
     }
 
     public void Dispose()

@@ -12,11 +12,11 @@ public sealed class UiPainter : IDisposable
 {
     private readonly TextLayout _layout = new();
 
-    /// <summary>Loads the two faces of the game's font from <paramref name="fontFolder"/>.</summary>
-    public UiPainter(string fontFolder)
+    /// <summary>Uploads the two faces of the game's font, waiting for their rasterising if it is still on.</summary>
+    public UiPainter(GameFonts fonts)
     {
-        SemiBold = new FontFace(Path.Combine(fontFolder, "Fredoka_600SemiBold.ttf"));
-        Bold = new FontFace(Path.Combine(fontFolder, "Fredoka_700Bold.ttf"));
+        SemiBold = new FontFace(fonts.SemiBold.GetAwaiter().GetResult());
+        Bold = new FontFace(fonts.Bold.GetAwaiter().GetResult());
     }
 
     public FontFace SemiBold { get; }

@@ -16,10 +16,10 @@ public sealed class UiPass : ITextMeasurer, IDisposable
     private readonly RenderStats _stats;
     private bool _premultipliedTarget;
 
-    public UiPass(string fontFolder, GpuTextureCache textures, ViewportTargets viewports, RenderStats stats)
+    public UiPass(GameFonts fonts, GpuTextureCache textures, ViewportTargets viewports, RenderStats stats)
     {
         _stats = stats;
-        _painter = new UiPainter(fontFolder);
+        _painter = new UiPainter(fonts);
         _textures = textures;
         _viewports = viewports;
     }

@@ -1,0 +1,68 @@
+using System.Diagnostics;
+using System.Globalization;
+
+namespace ShuttleRally.Bench.Window;
+
+/// <summary>The game's and the bare program's builds in this checkout, and running them to completion.</summary>
+public static class Programs
+{
+    public static string Root { get; } = FindRoot();
+
+    public static string GameDll => Path.Combine(Root, "src", "Desktop", "bin", "Release", "net10.0", "ShuttleRally.dll");
+    public static string BareDll => Path.Combine(Root, "bench", "ShuttleRally.Bare", "bin", "Release", "net10.0", "ShuttleRally.Bare.dll");
+    public static string FontFile => Path.Combine(Root, "assets", "fonts", "Fredoka_600SemiBold.ttf");
+
+    /// <summary>True where a window can open: always off Linux, on Linux with a display.</summary>
+    public static bool HaveDisplay => !OperatingSystem.IsLinux() || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
+
+    /// <summary>Runs <paramref name="program"/> (a dll started with dotnet, or an executable) and waits for it.</summary>
+    public static void Run(string program, params string[] args)
+    {
+        var info = program.EndsWith(".dll", StringComparison.Ordinal)
+            ? new ProcessStartInfo("dotnet") { ArgumentList = { program } }
+            : new ProcessStartInfo(program);
+        foreach (var a in args) info.ArgumentList.Add(a);
+        info.RedirectStandardError = true;
+        info.RedirectStandardOutput = true;
+        using var process = Process.Start(info) ?? throw new InvalidOperationException($"{program} did not start.");
+        var error = process.StandardError.ReadToEndAsync();
+        _ = process.StandardOutput.ReadToEndAsync();
+        if (!process.WaitForExit(TimeSpan.FromMinutes(3)))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException($"{Path.GetFileName(program)} did not finish in 3 minutes.");
+        }
+        if (process.ExitCode != 0) throw new InvalidOperationException($"{Path.GetFileName(program)} exited {process.ExitCode}: {error.Result}");
+    }
+
+    /// <summary>The game with a fresh save on <paramref name="scene"/> for <paramref name="seconds"/> of game time; its frame record.</summary>
+    public static FrameFile Game(string program, string scene, double seconds, params string[] extra)
+    {
+        var data = SavedMatch.NewDataFolder();
+        var stats = Path.Combine(data, "frames.csv");
+        try
+        {
+            var args = new List<string>
+            {
+                "--data-dir", data, "--mute", "--scene", scene, "--seed", SavedMatch.Seed.ToString(CultureInfo.InvariantCulture),
+                "--exit-after", seconds.ToString(CultureInfo.InvariantCulture), "--frame-stats", stats,
+            };
+            args.AddRange(extra);
+            Run(program, args.ToArray());
+            return FrameFile.Read(stats);
+        }
+        finally
+        {
+            Directory.Delete(data, recursive: true);
+        }
+    }
+
+    private static string FindRoot()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
+        {
+            if (File.Exists(Path.Combine(dir.FullName, "ShuttleRally.slnx"))) return dir.FullName;
+        }
+        throw new DirectoryNotFoundException("Run the benchmarks from inside the ShuttleRally checkout.");
+    }
+}

@@ -1,0 +1,128 @@
+using ShuttleRally.Game.Scenes;
+
+namespace ShuttleRally.Bench.Window;
+
+/// <summary>
+/// The game in its window on this machine's renderer, side by side with the bare raylib program
+/// drawing the same captured frame: frame cost in the match and the main menu, the first frame,
+/// resident memory and collections. Needs a display (on Linux run it under xvfb-run).
+/// </summary>
+public static class WindowBenchmark
+{
+    public const int TriangleBudget = 8600;
+
+    // The walk-on, the toss and the serve announcement are over by then; the rally is on.
+    public const int MatchSteps = 1500;
+
+    private const double MatchMedianTarget = 12, MatchP99Target = 16.7, MenuMedianTarget = 8;
+    private const double MedianRatioTarget = 1.05, P99RatioTarget = 1.10, FirstFrameTarget = 0.7, MemoryRatioTarget = 1.5;
+
+    public static void Run(bool shortMode)
+    {
+        var match = MatchFrame.Capture(SceneNames.GamePlay, SavedMatch.InMemory(), SavedMatch.Seed, MatchSteps);
+        TriangleReport.Print("match", match, TriangleBudget);
+        if (!Programs.HaveDisplay)
+        {
+            Console.WriteLine("window: skipped, no display (run under xvfb-run)");
+            return;
+        }
+        var capture = Path.Combine(Path.GetTempPath(), $"shuttlerally-frame-{Environment.ProcessId}.bin");
+        CaptureFile.Write(capture, match, Programs.FontFile);
+        try
+        {
+            SideBySide(capture, shortMode);
+        }
+        finally
+        {
+            File.Delete(capture);
+        }
+        MainMenu(shortMode);
+        FirstFrames(shortMode);
+    }
+
+    private static void SideBySide(string capture, bool shortMode)
+    {
+        var frames = shortMode ? 120 : 600;
+        var rounds = shortMode ? 1 : 2;
+        var game = new List<double>();
+        var bare = new List<double>();
+        var collections = 0;
+        var gameResident = double.NaN;
+        var bareResident = double.NaN;
+        var drawCalls = 0.0;
+        var triangles = 0.0;
+        for (var round = 0; round < rounds; round++)
+        {
+            var seconds = (MatchSteps + frames * 1.5) / 60.0;
+            var run = Programs.Game(Programs.GameDll, SceneNames.GamePlay, seconds);
+            var measured = AfterSteps(run, SceneNames.GamePlay, MatchSteps).Take(frames).ToList();
+            game.AddRange(measured.Select(r => FrameFile.Number(r, "work_ms")));
+            collections += measured.Sum(r => (int)FrameFile.Number(r, "gen0"));
+            drawCalls = measured.Average(r => FrameFile.Number(r, "draw_calls"));
+            triangles = measured.Average(r => FrameFile.Number(r, "triangles"));
+            gameResident = run.Note("resident_mb");
+
+            var stats = Path.Combine(Path.GetTempPath(), $"shuttlerally-bare-{Environment.ProcessId}.csv");
+            Programs.Run(Programs.BareDll, capture, (frames + 120).ToString(), stats);
+            var bareRun = FrameFile.Read(stats);
+            File.Delete(stats);
+            bare.AddRange(bareRun.Rows.Skip(120).Select(r => FrameFile.Number(r, "work_ms")));
+            bareResident = bareRun.Note("resident_mb");
+        }
+        var g = Percentiles.Of(game);
+        var b = Percentiles.Of(bare);
+        Console.WriteLine($"match, game: {g} (target median ≤ {MatchMedianTarget} ms, p99 ≤ {MatchP99Target} ms); {drawCalls:F0} draw calls, {triangles:F0} triangles a frame");
+        Console.WriteLine($"match, bare raylib, same frame: {b}");
+        Console.WriteLine($"match, game / bare: median {g.Median / b.Median:F2} (target ≤ {MedianRatioTarget}), p99 {g.P99 / b.P99:F2} (target ≤ {P99RatioTarget})");
+        Console.WriteLine($"match, collections over {game.Count} frames: {collections} (target 0)");
+        Console.WriteLine($"match, resident memory: game {gameResident:F0} MB, bare {bareResident:F0} MB, ratio {gameResident / bareResident:F2} (target ≤ {MemoryRatioTarget})");
+    }
+
+    private static void MainMenu(bool shortMode)
+    {
+        var frames = shortMode ? 120 : 600;
+        var run = Programs.Game(Programs.GameDll, SceneNames.MainMenu, (120 + frames * 1.5) / 60.0);
+        var measured = AfterSteps(run, SceneNames.MainMenu, 120).Take(frames).ToList();
+        var p = Percentiles.Of(measured.Select(r => FrameFile.Number(r, "work_ms")));
+        Console.WriteLine($"main menu, game: {p} (target median ≤ {MenuMedianTarget} ms); collections {measured.Sum(r => (int)FrameFile.Number(r, "gen0"))} (target 0)");
+    }
+
+    private static void FirstFrames(bool shortMode)
+    {
+        var runs = shortMode ? 1 : 5;
+        var game = new List<double>();
+        var bare = new List<double>();
+        var capture = Path.Combine(Path.GetTempPath(), $"shuttlerally-empty-{Environment.ProcessId}.bin");
+        CaptureFile.Write(capture, MatchFrame.Empty, Programs.FontFile);
+        try
+        {
+            for (var i = 0; i < runs; i++)
+            {
+                game.Add(Programs.Game(Programs.GameDll, SceneNames.Logo, 0.1).Note("first_frame_s"));
+                var stats = Path.Combine(Path.GetTempPath(), $"shuttlerally-bare-{Environment.ProcessId}.csv");
+                Programs.Run(Programs.BareDll, capture, "1", stats);
+                bare.Add(FrameFile.Read(stats).Note("first_frame_s"));
+                File.Delete(stats);
+            }
+        }
+        finally
+        {
+            File.Delete(capture);
+        }
+        Console.WriteLine($"first frame, dotnet on the dll: median {Median(game):F2} s of {runs} (target ≤ {FirstFrameTarget} s); bare raylib program {Median(bare):F2} s");
+    }
+
+    private static double Median(List<double> values) => values.OrderBy(v => v).ElementAt(values.Count / 2);
+
+    // The rows of <paramref name="scene"/> once <paramref name="steps"/> logic steps have run in it.
+    private static IEnumerable<Dictionary<string, string>> AfterSteps(FrameFile run, string scene, int steps)
+    {
+        var done = 0.0;
+        foreach (var row in run.Rows)
+        {
+            if (row["scene"] != scene) continue;
+            done += FrameFile.Number(row, "steps");
+            if (done > steps) yield return row;
+        }
+    }
+}
