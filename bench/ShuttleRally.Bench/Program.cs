@@ -4,6 +4,7 @@ using ShuttleRally.Bench.Store;
 using ShuttleRally.Bench.Window;
 
 // dotnet run -c Release --project bench/ShuttleRally.Bench -- NAME|all [--short]
+// "window" opens the game's window: on Linux run it under xvfb-run, or it says it was skipped.
 // Each benchmark is a class in its own folder with a static Run(bool shortMode); list it here.
 var benchmarks = new (string Name, Action<bool> Run)[]
 {

@@ -53,7 +53,8 @@ public static class WindowBenchmark
         var triangles = 0.0;
         for (var round = 0; round < rounds; round++)
         {
-            var seconds = (MatchSteps + frames * 1.5) / 60.0;
+            // Room for frames up to 50 ms: a slow frame runs several steps.
+            var seconds = MatchSteps / 60.0 + frames / 20.0;
             var run = Programs.Game(Programs.GameDll, SceneNames.GamePlay, seconds);
             var measured = AfterSteps(run, SceneNames.GamePlay, MatchSteps).Take(frames).ToList();
             game.AddRange(measured.Select(r => FrameFile.Number(r, "work_ms")));
@@ -81,7 +82,7 @@ public static class WindowBenchmark
     private static void MainMenu(bool shortMode)
     {
         var frames = shortMode ? 120 : 600;
-        var run = Programs.Game(Programs.GameDll, SceneNames.MainMenu, (120 + frames * 1.5) / 60.0);
+        var run = Programs.Game(Programs.GameDll, SceneNames.MainMenu, 2 + frames / 20.0);
         var measured = AfterSteps(run, SceneNames.MainMenu, 120).Take(frames).ToList();
         var p = Percentiles.Of(measured.Select(r => FrameFile.Number(r, "work_ms")));
         Console.WriteLine($"main menu, game: {p} (target median ≤ {MenuMedianTarget} ms); collections {measured.Sum(r => (int)FrameFile.Number(r, "gen0"))} (target 0)");
