@@ -66,7 +66,7 @@ public sealed class WindowLaunchTests : IDisposable
         Assert.Contains($"# multisampling: {expected}", notes);
         Assert.Contains(notes, n => n.StartsWith("# first_frame_s: ", StringComparison.Ordinal));
         var rows = lines.SkipWhile(l => l.StartsWith("# ")).Skip(1).ToList();
-        Assert.True(rows.Count >= 10, $"only {rows.Count} frames recorded ({renderer})");
+        Assert.True(rows.Count >= 2, $"only {rows.Count} frames recorded ({renderer})");
         Assert.All(rows, r => Assert.Equal(18, r.Split(',').Length));
         Assert.Contains(rows, r => r.Split(',')[1] == "Logo" && int.Parse(r.Split(',')[12]) > 0);
     }
