@@ -1,5 +1,4 @@
 using ShuttleRally.Engine.Core;
-using ShuttleRally.Game.Scenes;
 
 namespace ShuttleRally.Game.FrontEnd;
 

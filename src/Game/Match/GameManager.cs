@@ -14,7 +14,6 @@ namespace ShuttleRally.Game.Match;
 public sealed class GameManager : Behaviour
 {
     private const string ServeSuffix = " Start Serving";
-    private const string SoundTag = "Sound";
     private const float JumpSpeed = 3f;
     private const float StrokeLatchTime = 1f;
     private const float ShortTrailTime = 0.3f;
@@ -179,7 +178,7 @@ public sealed class GameManager : Behaviour
     {
         audianceBooSound.Stop();
         audianceCheerSound.Stop();
-        shuttle.Tag = "Shuttle";
+        shuttle.Tag = Tags.Shuttle;
 
         var player = Player;
         var opponent = Opponent;
@@ -394,9 +393,9 @@ public sealed class GameManager : Behaviour
         SetSceneSoundsMuted(false);
     }
 
-    public void RestartButton() => LeaveMatch(Scenes.SceneNames.GamePlay);
+    public void RestartButton() => LeaveMatch(SceneNames.GamePlay);
 
-    public void MainMenuButton() => LeaveMatch(Scenes.SceneNames.MainMenu);
+    public void MainMenuButton() => LeaveMatch(SceneNames.MainMenu);
 
     public void MoreGamesButton() => Runtime.Platform.OpenUrl(moreGamesUrl);
 
@@ -457,7 +456,7 @@ public sealed class GameManager : Behaviour
     private void EndMatch(string outcome)
     {
         // The results screen reads the key when it opens, so it is written first.
-        Runtime.Prefs.SetString("GameOver", outcome);
+        Runtime.Prefs.SetString(SavedKeys.GameOver, outcome);
         gameOverPanel.SetActive(true);
         if (gameOverScript != null) gameOverScript.Enabled = true;
     }
@@ -526,7 +525,7 @@ public sealed class GameManager : Behaviour
         Runtime.FindObjectsOfType(_sceneSounds, includeInactive: true);
         for (var i = 0; i < _sceneSounds.Count; i++)
         {
-            if (_sceneSounds[i].CompareTag(SoundTag)) _sceneSounds[i].Mute = muted;
+            if (_sceneSounds[i].CompareTag(Tags.Sound)) _sceneSounds[i].Mute = muted;
         }
         _sceneSounds.Clear();
     }

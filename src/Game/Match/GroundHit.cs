@@ -15,9 +15,9 @@ public sealed class GroundHit : Behaviour
     protected override void OnCollisionEnter(Collision collision)
     {
         var shuttleObject = collision.GameObject;
-        if (shuttleObject.Tag != "Shuttle") return;
+        if (shuttleObject.Tag != Tags.Shuttle) return;
         // Later bounces of the same landing are ignored until the reset tags it again.
-        shuttleObject.Tag = "Untagged";
+        shuttleObject.Tag = Tags.Untagged;
 
         var body = shuttleObject.GetComponent<Rigidbody>();
         if (body != null) body.UseGravity = true;

@@ -64,8 +64,8 @@ public sealed class ShuttleCock : Behaviour
     {
         var tag = other.GameObject.Tag;
         if (inGround) return;
-        if (tag == "Racket") PlayerContact(other.GameObject);
-        else if (tag == "OpRacket") OpponentContact(other.GameObject);
+        if (tag == Tags.Racket) PlayerContact(other.GameObject);
+        else if (tag == Tags.OpRacket) OpponentContact(other.GameObject);
     }
 
     private void PlayerContact(GameObject racket)

@@ -5,7 +5,6 @@ using ShuttleRally.Engine.Rendering;
 using ShuttleRally.Engine.UI;
 using ShuttleRally.Game.Ads;
 using ShuttleRally.Game.Match;
-using ShuttleRally.Game.Scenes;
 using ShuttleRally.Sdk.Analytics;
 
 namespace ShuttleRally.Game.Progress;
@@ -63,7 +62,7 @@ public sealed class GameOver : Behaviour
         canvas.WorldCamera = mainCamera;
         canvas.PlaneDistance = CameraPlaneDistance;
 
-        var outcome = Runtime.Prefs.GetString("GameOver");
+        var outcome = Runtime.Prefs.GetString(SavedKeys.GameOver);
         if (outcome == Lost) ShowLoss();
         if (outcome == Won) ShowWin();
 
@@ -79,13 +78,13 @@ public sealed class GameOver : Behaviour
         canvas.RenderMode = CanvasRenderMode.ScreenSpaceOverlay;
         if (IsCareer)
         {
-            prefs.SetInt("1v1NextLevel", 1);
-            prefs.SetInt("T_NextLevel", 0);
+            prefs.SetInt(SavedKeys.CareerNextLevel, 1);
+            prefs.SetInt(SavedKeys.TournamentNextLevel, 0);
         }
         if (IsTournament)
         {
-            prefs.SetInt("T_NextLevel", 1);
-            prefs.SetInt("1v1NextLevel", 0);
+            prefs.SetInt(SavedKeys.TournamentNextLevel, 1);
+            prefs.SetInt(SavedKeys.CareerNextLevel, 0);
             HideFlags();
         }
         nativePanel.SetActive(true);
@@ -107,12 +106,12 @@ public sealed class GameOver : Behaviour
         LevelFailed.SetActive(true);
         if (IsCareer)
         {
-            levelNo = prefs.GetInt("Level");
+            levelNo = prefs.GetInt(SavedKeys.Level);
             Analytics.NewProgressionEvent(ProgressionStatus.Fail, MissionNames.Failed(levelNo));
         }
         if (IsTournament)
         {
-            levelNo = prefs.GetInt("T_Level");
+            levelNo = prefs.GetInt(SavedKeys.TournamentLevel);
             Analytics.NewProgressionEvent(ProgressionStatus.Fail, MissionNames.Failed(levelNo));
         }
     }
@@ -123,27 +122,27 @@ public sealed class GameOver : Behaviour
         rightPopParticle.SetActive(true);
         leftPopParticle.SetActive(true);
         LevelCompleteDialog.SetActive(true);
-        prefs.SetInt("TotalEarning", prefs.GetInt("TotalEarning") + WinPrize);
+        prefs.SetInt(SavedKeys.TotalEarning, prefs.GetInt(SavedKeys.TotalEarning) + WinPrize);
 
         if (IsCareer)
         {
-            levelNo = prefs.GetInt("Level");
+            levelNo = prefs.GetInt(SavedKeys.Level);
             Analytics.NewProgressionEvent(ProgressionStatus.Complete, MissionNames.Completed(levelNo));
             // Only winning the highest unlocked level opens the next one.
-            if (prefs.GetInt("UnlockedLevel") == prefs.GetInt("Level")) prefs.SetInt("UnlockedLevel", prefs.GetInt("UnlockedLevel") + 1);
-            var unlocked = prefs.GetInt("UnlockedLevel");
+            if (prefs.GetInt(SavedKeys.UnlockedLevel) == prefs.GetInt(SavedKeys.Level)) prefs.SetInt(SavedKeys.UnlockedLevel, prefs.GetInt(SavedKeys.UnlockedLevel) + 1);
+            var unlocked = prefs.GetInt(SavedKeys.UnlockedLevel);
             Runtime.Log.Write(unlocked.ToString(CultureInfo.InvariantCulture));
             if (unlocked == ModesUnlockAt)
             {
-                prefs.SetInt("Tournament", 1);
-                prefs.SetInt("WarmUp", 1);
+                prefs.SetInt(SavedKeys.Tournament, 1);
+                prefs.SetInt(SavedKeys.WarmUp, 1);
             }
         }
         if (IsTournament)
         {
-            levelNo = prefs.GetInt("T_Level");
+            levelNo = prefs.GetInt(SavedKeys.TournamentLevel);
             Analytics.NewProgressionEvent(ProgressionStatus.Complete, MissionNames.Completed(levelNo));
-            if (prefs.GetInt("T_UnlockedLevel") == prefs.GetInt("T_Level")) prefs.SetInt("T_UnlockedLevel", prefs.GetInt("T_UnlockedLevel") + 1);
+            if (prefs.GetInt(SavedKeys.TournamentUnlockedLevel) == prefs.GetInt(SavedKeys.TournamentLevel)) prefs.SetInt(SavedKeys.TournamentUnlockedLevel, prefs.GetInt(SavedKeys.TournamentUnlockedLevel) + 1);
         }
         if (IsWarmUp)
         {

@@ -25,7 +25,7 @@ public sealed class LoserRagdoll : Behaviour
 
     protected override void Start()
     {
-        var outcome = Runtime.Prefs.GetString("GameOver");
+        var outcome = Runtime.Prefs.GetString(SavedKeys.GameOver);
         var loser = outcome switch
         {
             GameOver.Lost => gameManager.player1,

@@ -9,9 +9,6 @@ public sealed class MoveToStartPoint : Behaviour
 {
     private const float SoundDelay = 0.5f;
     private const float TossDelay = 1.5f;
-    private const string DirectionParameter = "Direction";
-    private const float DirectionWalking = 1f;
-    private const float DirectionStanding = 0.5f;
 
     /// <summary>The avatar's animation controller; taken from this object when the scene starts.</summary>
     public Animator? anim;
@@ -32,12 +29,12 @@ public sealed class MoveToStartPoint : Behaviour
     protected override void Update()
     {
         if (!isMoving) return;
-        anim?.SetFloat(DirectionParameter, DirectionWalking);
+        anim?.SetFloat(AnimatorParameters.Direction, AnimatorParameters.DirectionForward);
         var target = startPoint.Position;
         Transform.Position = Motion.MoveTowards(Transform.Position, target, speed * Runtime.Time.DeltaTime);
         if (System.Numerics.Vector3.Distance(Transform.Position, target) != 0f) return;
         FindObjectOfType<GameManager>()?.walk.Stop();
-        anim?.SetFloat(DirectionParameter, DirectionStanding);
+        anim?.SetFloat(AnimatorParameters.Direction, AnimatorParameters.DirectionStanding);
         isMoving = false;
         Invoke(nameof(TossON), TossDelay);
     }

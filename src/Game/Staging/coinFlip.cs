@@ -26,7 +26,6 @@ public sealed class coinFlip : Behaviour
     private const float TextOffDelay = 2f;
     private const float CloseDelay = 0.7f;
     private const float ImageOffDelay = 1.2f;
-    private const string CloseParameter = "IsClose";
 
     public Engine.Core.Transform up = null!;
     public Engine.Core.Transform down = null!;
@@ -117,7 +116,7 @@ public sealed class coinFlip : Behaviour
 
     public void ServingIImageClose()
     {
-        _gameManager.startServingImage.GetComponent<Animator>()?.SetBool(CloseParameter, true);
+        _gameManager.startServingImage.GetComponent<Animator>()?.SetBool(AnimatorParameters.IsClose, true);
         Invoke(nameof(ServingIImageOff), ImageOffDelay);
     }
 
@@ -127,7 +126,7 @@ public sealed class coinFlip : Behaviour
         var gm = _gameManager;
         gm.startServingImage.SetActive(false);
 
-        var player = gm.players[MatchSetup.SavedIndex(Runtime.Prefs.GetInt("Character"), gm.players.Count)];
+        var player = gm.players[MatchSetup.SavedIndex(Runtime.Prefs.GetInt(SavedKeys.Character), gm.players.Count)];
         var playerMovement = player.GetComponent<PlayerMovement>();
         var opponent = FindObjectOfType<OpponentMovement>();
         var shuttle = gm.shuttle.Transform;

@@ -42,6 +42,6 @@ public sealed class AdManagerAccessTests
         manager.showRewardedVideo();
 
         Assert.False(manager.BannerVisible);
-        Assert.Equal(0, prefs.GetInt("TotalEarning"));
+        Assert.Equal(0, prefs.GetInt(SavedKeys.TotalEarning));
     }
 }

@@ -55,7 +55,7 @@ internal sealed class ControllerRig
         var rig = new ControllerRig(new Runtime(prefs, seed));
         rig.Runtime.Scenes.Register("Rig", 0, rig.BuildScene);
         rig.Runtime.Scenes.LoadSceneNow("Rig");
-        var modeless = prefs.GetInt("Mode1v1") != 1 && prefs.GetInt("TournamentMode") != 1 && prefs.GetInt("WarmUpMode") != 1;
+        var modeless = prefs.GetInt(SavedKeys.Mode1v1) != 1 && prefs.GetInt(SavedKeys.TournamentMode) != 1 && prefs.GetInt(SavedKeys.WarmUpMode) != 1;
         if (modeless && wireByHand)
         {
             rig.Gm.players1v1.SetActive(true);
@@ -92,17 +92,17 @@ internal sealed class ControllerRig
         Gm = gm;
         gm.totalGamePoints = 3;
 
-        gm.bgMusic = Sound(rt, "Music", "Sound");
-        gm.buttonSound = Sound(rt, "Click", "Untagged");
-        gm.walk = Sound(rt, "Walk", "Sound");
+        gm.bgMusic = Sound(rt, "Music", Tags.Sound);
+        gm.buttonSound = Sound(rt, "Click", Tags.Untagged);
+        gm.walk = Sound(rt, "Walk", Tags.Sound);
         gm.walk.Loop = true;
-        gm.coinToss = Sound(rt, "Coin", "Sound");
-        gm.p_AudioSource = Sound(rt, "PlayerRacket", "Sound");
-        gm.o_AudioSource = Sound(rt, "OpponentRacket", "Sound");
-        gm.audianceCheerSound = Sound(rt, "Cheer", "Sound");
-        gm.audianceBooSound = Sound(rt, "Boo", "Sound");
-        gm.cheer = Sound(rt, "Win", "Sound");
-        gm.disapoint = Sound(rt, "Loss", "Sound");
+        gm.coinToss = Sound(rt, "Coin", Tags.Sound);
+        gm.p_AudioSource = Sound(rt, "PlayerRacket", Tags.Sound);
+        gm.o_AudioSource = Sound(rt, "OpponentRacket", Tags.Sound);
+        gm.audianceCheerSound = Sound(rt, "Cheer", Tags.Sound);
+        gm.audianceBooSound = Sound(rt, "Boo", Tags.Sound);
+        gm.cheer = Sound(rt, "Win", Tags.Sound);
+        gm.disapoint = Sound(rt, "Loss", Tags.Sound);
         CrowdSound = gm.audianceCheerSound;
 
         gm.court1 = Inactive(rt, "Court1");
@@ -172,7 +172,7 @@ internal sealed class ControllerRig
         pm.player1 = true;
         for (var r = 0; r < 4; r++) pm.rackets.Add(Inactive(rt, "Racket" + r, go.Transform));
         pm.hitCollider = Inactive(rt, "HitCollider", go.Transform);
-        pm.hitCollider.Tag = "Racket";
+        pm.hitCollider.Tag = Tags.Racket;
         var trigger = pm.hitCollider.AddComponent<BoxCollider>();
         trigger.IsTrigger = true;
         pm.shuttlePoint = Point(rt, "ShuttlePoint", new Vector3(0.4f, 1.2f, -0.3f), go.Transform);

@@ -10,18 +10,18 @@ public sealed class PauseAndEndTests
         var rig = ControllerRig.Build();
         var gm = rig.Gm;
         rig.StartRally(playerServes: true);
-        gm.shuttle.Tag = "Untagged";
+        gm.shuttle.Tag = Tags.Untagged;
         var clock = new StrokeButtonTests.Clock(rig);
         gm.Invoke("Reset", 3f);
 
         clock.RunTo(1);
         gm.PauseButton();
         rig.Host.RunForSeconds(5);
-        Assert.Equal("Untagged", gm.shuttle.Tag);
+        Assert.Equal(Tags.Untagged, gm.shuttle.Tag);
         gm.ResumeButton();
 
         rig.Host.RunForSeconds(1.95);
-        Assert.Equal("Untagged", gm.shuttle.Tag);
+        Assert.Equal(Tags.Untagged, gm.shuttle.Tag);
         rig.Host.RunForSeconds(0.1);
         Assert.Equal("Shuttle", gm.shuttle.Tag);
     }
@@ -50,19 +50,19 @@ public sealed class PauseAndEndTests
     }
 
     [Theory]
-    [InlineData(true, "GamePlay")]
-    [InlineData(false, "MainMenu")]
+    [InlineData(true, SceneNames.GamePlay)]
+    [InlineData(false, SceneNames.MainMenu)]
     public void Leaving_restores_time_opens_the_native_panel_and_loads_the_scene(bool restart, string scene)
     {
         var rig = ControllerRig.Build(p =>
         {
-            p.SetInt("TournamentMode", 1);
-            p.SetInt("T_Level", 1);
-            p.SetInt("Flag", 1);
+            p.SetInt(SavedKeys.TournamentMode, 1);
+            p.SetInt(SavedKeys.TournamentLevel, 1);
+            p.SetInt(SavedKeys.Flag, 1);
         });
         var loaded = new List<string>();
-        rig.Runtime.Scenes.Register("MainMenu", 1, _ => loaded.Add("MainMenu"));
-        rig.Runtime.Scenes.Register("GamePlay", 2, _ => loaded.Add("GamePlay"));
+        rig.Runtime.Scenes.Register(SceneNames.MainMenu, 1, _ => loaded.Add(SceneNames.MainMenu));
+        rig.Runtime.Scenes.Register(SceneNames.GamePlay, 2, _ => loaded.Add(SceneNames.GamePlay));
         var gm = rig.Gm;
         gm.PauseButton();
 
@@ -106,7 +106,7 @@ public sealed class PauseAndEndTests
         if (won) gm.LevelComplete();
         else gm.LevelFail();
 
-        Assert.Equal(outcome, rig.Prefs.GetString("GameOver"));
+        Assert.Equal(outcome, rig.Prefs.GetString(SavedKeys.GameOver));
         Assert.True(gm.gameOverPanel.ActiveSelf);
     }
 }

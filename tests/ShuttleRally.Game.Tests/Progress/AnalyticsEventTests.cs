@@ -30,7 +30,7 @@ public sealed class AnalyticsEventTests
     [Fact]
     public void The_level_counter_starts_at_zero_and_reports_each_level_it_counts()
     {
-        using var rig = ResultsRig.Build(MatchMode.Career, prefs => prefs.SetInt("Level", 9));
+        using var rig = ResultsRig.Build(MatchMode.Career, prefs => prefs.SetInt(SavedKeys.Level, 9));
         var label = UiBuilder.Label(rig.Runtime, "CurrentLevel", rig.Gm.playerName.Transform.Parent!, string.Empty, 30f, default, new(300f, 50f));
         var counter = rig.Runtime.CreateObject("AnalyticsManager").AddComponent<analyticsManager>();
         counter.currentLevel = label;
@@ -40,8 +40,8 @@ public sealed class AnalyticsEventTests
         counter.nextLevel();
 
         Assert.Equal("Level: 1", label.Value);
-        Assert.Equal(1, rig.Prefs.GetInt("level"));
-        Assert.Equal(9, rig.Prefs.GetInt("Level"));
+        Assert.Equal(1, rig.Prefs.GetInt(SavedKeys.AnalyticsLevel));
+        Assert.Equal(9, rig.Prefs.GetInt(SavedKeys.Level));
         Assert.Equal(new List<LoggedEvent> { new("progression", "complete", "mission1_completed") }, rig.Events());
     }
 
@@ -86,8 +86,8 @@ public sealed class AnalyticsEventTests
     {
         using var rig = ResultsRig.Build(MatchMode.Career, prefs =>
         {
-            prefs.SetInt("Level", 1);
-            prefs.SetInt("UnlockedLevel", 1);
+            prefs.SetInt(SavedKeys.Level, 1);
+            prefs.SetInt(SavedKeys.UnlockedLevel, 1);
         });
         // A folder where the file should be: every append fails.
         Directory.CreateDirectory(rig.AnalyticsPath);
@@ -95,8 +95,8 @@ public sealed class AnalyticsEventTests
         rig.Win();
         rig.Press(Engine.Input.Key.Enter);
 
-        Assert.Equal(100, rig.Prefs.GetInt("TotalEarning"));
-        Assert.Equal(2, rig.Prefs.GetInt("UnlockedLevel"));
+        Assert.Equal(100, rig.Prefs.GetInt(SavedKeys.TotalEarning));
+        Assert.Equal(2, rig.Prefs.GetInt(SavedKeys.UnlockedLevel));
         Assert.Equal(SceneNames.MainMenu, rig.Runtime.Loader.LoadingScene);
         Assert.Empty(rig.Events());
     }

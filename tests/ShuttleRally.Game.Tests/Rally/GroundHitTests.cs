@@ -54,7 +54,7 @@ public sealed class GroundHitTests
 
         Assert.Equal(1, f.Gm.totalPlayerPoints);
         Assert.Equal("1", f.Gm.playerPoint.Value);
-        Assert.Equal("Untagged", f.Rig.Shuttle.Tag);
+        Assert.Equal(Tags.Untagged, f.Rig.Shuttle.Tag);
         Assert.False(f.Shuttle.Enabled);
         Assert.Null(f.Shuttle.paths);
         Assert.False(f.Shuttle.trail.Enabled);

@@ -5,7 +5,6 @@ using ShuttleRally.Engine.Input;
 using ShuttleRally.Engine.Rendering;
 using ShuttleRally.Engine.Storage;
 using ShuttleRally.Engine.UI;
-using ShuttleRally.Game.Scenes;
 using ShuttleRally.Game.Scenes.Props;
 using ShuttleRally.Game.Staging;
 
@@ -82,9 +81,9 @@ public sealed class ShowcaseStageTests
     private static (Runtime, HeadlessHost) MainMenu()
     {
         var prefs = new MemoryPrefs();
-        prefs.SetString("PlayerName", "Kai");
-        prefs.SetInt("Character", 1);
-        prefs.SetInt("Racket", SavedRacket);
+        prefs.SetString(SavedKeys.PlayerName, "Kai");
+        prefs.SetInt(SavedKeys.Character, 1);
+        prefs.SetInt(SavedKeys.Racket, SavedRacket);
         var runtime = new Runtime(prefs, 3);
         var host = new HeadlessHost(runtime);
         GameSetup.Register(runtime);

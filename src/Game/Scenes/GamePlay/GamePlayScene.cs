@@ -17,7 +17,6 @@ namespace ShuttleRally.Game.Scenes.GamePlay;
 /// </summary>
 public static class GamePlayScene
 {
-    private const string SoundTag = "Sound";
     // Levels balanced by measured loudness against the racket hit, the sound a player listens for
     // most: the clips share one peak, but the held and sung ones are far louder than the hit's crack.
     private const float MusicVolume = 0.35f;
@@ -113,20 +112,20 @@ public static class GamePlayScene
     private static void WireSounds(Runtime rt, Transform root, GameManager gm)
     {
         var audio = rt.CreateObject("Audio", root).Transform;
-        gm.bgMusic = Source(rt, audio, "BackgroundMusic", SoundBank.Music, SoundTag, loop: true, MusicVolume);
+        gm.bgMusic = Source(rt, audio, "BackgroundMusic", SoundBank.Music, Tags.Sound, loop: true, MusicVolume);
         gm.bgMusic.PlayOnAwake = true;
-        gm.buttonSound = Source(rt, audio, "ButtonSound", SoundBank.ButtonClick, "Untagged");
-        gm.walk = Source(rt, audio, "Walk", SoundBank.Footsteps, SoundTag, loop: true, FootstepsVolume);
-        gm.coinToss = Source(rt, audio, "CoinToss", SoundBank.CoinFlip, SoundTag, volume: CoinVolume);
-        gm.p_AudioSource = Source(rt, audio, "PlayerRacket", SoundBank.RacketHit, SoundTag);
+        gm.buttonSound = Source(rt, audio, "ButtonSound", SoundBank.ButtonClick, Tags.Untagged);
+        gm.walk = Source(rt, audio, "Walk", SoundBank.Footsteps, Tags.Sound, loop: true, FootstepsVolume);
+        gm.coinToss = Source(rt, audio, "CoinToss", SoundBank.CoinFlip, Tags.Sound, volume: CoinVolume);
+        gm.p_AudioSource = Source(rt, audio, "PlayerRacket", SoundBank.RacketHit, Tags.Sound);
         gm.p_hitSound = SoundBank.RacketHit;
         gm.p_smashHitSound = SoundBank.Smash;
-        gm.o_AudioSource = Source(rt, audio, "OpponentRacket", SoundBank.RacketHit, SoundTag);
+        gm.o_AudioSource = Source(rt, audio, "OpponentRacket", SoundBank.RacketHit, Tags.Sound);
         gm.o_hitSound = SoundBank.RacketHit;
-        gm.audianceCheerSound = Source(rt, audio, "AudienceCheer", SoundBank.CrowdCheer, SoundTag, volume: CrowdVolume);
-        gm.audianceBooSound = Source(rt, audio, "AudienceBoo", SoundBank.CrowdBoo, SoundTag, volume: CrowdVolume);
-        gm.cheer = Source(rt, audio, "MatchWon", SoundBank.WinSting, SoundTag, volume: StingVolume);
-        gm.disapoint = Source(rt, audio, "MatchLost", SoundBank.LossSting, SoundTag, volume: StingVolume);
+        gm.audianceCheerSound = Source(rt, audio, "AudienceCheer", SoundBank.CrowdCheer, Tags.Sound, volume: CrowdVolume);
+        gm.audianceBooSound = Source(rt, audio, "AudienceBoo", SoundBank.CrowdBoo, Tags.Sound, volume: CrowdVolume);
+        gm.cheer = Source(rt, audio, "MatchWon", SoundBank.WinSting, Tags.Sound, volume: StingVolume);
+        gm.disapoint = Source(rt, audio, "MatchLost", SoundBank.LossSting, Tags.Sound, volume: StingVolume);
     }
 
     private static AudioSource Source(Runtime rt, Transform parent, string name, AudioClip clip, string tag, bool loop = false, float volume = 1f)

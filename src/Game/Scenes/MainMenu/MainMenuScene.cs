@@ -98,7 +98,7 @@ public static class MainMenuScene
         var moneyCard = money.GameObject.AddComponent<Image>();
         moneyCard.Shape = ImageShape.RoundedRectangle;
         moneyCard.Color = Card;
-        var moneyText = UiBuilder.Label(rt, "MoneyText", money.Transform, "$ " + rt.Prefs.GetInt("TotalEarning").ToString(CultureInfo.InvariantCulture), FieldTextSize, Vector2.Zero, MoneySize);
+        var moneyText = UiBuilder.Label(rt, "MoneyText", money.Transform, "$ " + rt.Prefs.GetInt(SavedKeys.TotalEarning).ToString(CultureInfo.InvariantCulture), FieldTextSize, Vector2.Zero, MoneySize);
         moneyText.Bold = true;
         moneyText.Color = Accent;
 
@@ -113,8 +113,8 @@ public static class MainMenuScene
         var stage = ShowcaseStage.Build(rt, widget, ShowcaseLayers.MainMenu, StageEye, StageFieldOfView);
         var prefs = rt.Prefs;
         // Only an edited save holds values outside the four; they show the nearest one.
-        var lookIndex = Math.Clamp(prefs.GetInt("Character"), 0, PlayerLooks.All.Count - 1);
-        var racket = Math.Clamp(prefs.GetInt("Racket"), 0, RacketFactory.Designs.Count - 1);
+        var lookIndex = Math.Clamp(prefs.GetInt(SavedKeys.Character), 0, PlayerLooks.All.Count - 1);
+        var racket = Math.Clamp(prefs.GetInt(SavedKeys.Racket), 0, RacketFactory.Designs.Count - 1);
 
         var menuSpot = stage.Pedestal(rt, "MenuPedestal", MenuCharacterSpot, PedestalRadius);
         menuSpot.LocalRotation = Turn(MenuCharacterFacing);

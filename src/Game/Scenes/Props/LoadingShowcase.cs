@@ -14,8 +14,6 @@ namespace ShuttleRally.Game.Scenes.Props;
 /// </summary>
 public static class LoadingShowcase
 {
-    private const string CharacterKey = "Character";
-
     // Either side of the screen's title, dots and bar: the character on the left, the name on the right.
     private static readonly Vector2 StageOffset = new(-350f, -60f);
     private static readonly Vector2 StageSize = new(420f, 640f);
@@ -54,7 +52,7 @@ public static class LoadingShowcase
         var spot = stage.Pedestal(rt, "Pedestal", Vector3.Zero, PedestalRadius);
         spot.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, FacingDegrees * MathF.PI / 180f);
         // Only an edited save holds a character outside the four; it shows the nearest one.
-        var look = PlayerLooks.All[Math.Clamp(rt.Prefs.GetInt(CharacterKey), 0, PlayerLooks.All.Count - 1)];
+        var look = PlayerLooks.All[Math.Clamp(rt.Prefs.GetInt(SavedKeys.Character), 0, PlayerLooks.All.Count - 1)];
         var character = ShowcaseCharacter.Loading(rt, spot, look, label);
         stage.Seal();
         return character;
