@@ -7,6 +7,7 @@ using ShuttleRally.Engine.Storage;
 using ShuttleRally.Game;
 using ShuttleRally.Game.Match;
 using ShuttleRally.Game.Progress;
+using ShuttleRally.Game.Scenes;
 
 namespace ShuttleRally.Testing;
 
@@ -68,7 +69,7 @@ public sealed class MatchScene
     /// <summary>The result has been stored: the match is over.</summary>
     public bool Over => Runtime.Prefs.GetString(SavedKeys.GameOver).Length > 0;
 
-    public bool Won => Runtime.Prefs.GetString(SavedKeys.GameOver) == GameOver.Won;
+    public bool Won => Runtime.Prefs.GetString(SavedKeys.GameOver) == MatchOutcome.Won;
 
     /// <summary>The results screen of this match shows its win or loss dialog: its start has run.</summary>
     public bool ResultsShown => Screen.LevelCompleteDialog.ActiveInHierarchy || Screen.LevelFailed.ActiveInHierarchy;

@@ -6,6 +6,7 @@ using ShuttleRally.Engine.Physics;
 using ShuttleRally.Engine.Rendering;
 using ShuttleRally.Engine.Storage;
 using ShuttleRally.Game;
+using ShuttleRally.Game.Scenes;
 
 namespace ShuttleRally.Bench.Frame;
 

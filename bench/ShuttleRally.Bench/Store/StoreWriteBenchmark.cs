@@ -3,6 +3,7 @@ using Microsoft.Data.Sqlite;
 using ShuttleRally.Engine.Platform;
 using ShuttleRally.Engine.Storage;
 using ShuttleRally.Game;
+using ShuttleRally.Game.Match;
 
 namespace ShuttleRally.Bench.Store;
 
@@ -109,7 +110,7 @@ public static class StoreWriteBenchmark
     private static void Write(SqlitePrefs prefs, int i)
     {
         var key = Keys[i % Keys.Length];
-        if (key is SavedKeys.PlayerName or SavedKeys.GameOver) prefs.SetString(key, i % 2 == 0 ? "LevelComplete" : "LevelFailed");
+        if (key is SavedKeys.PlayerName or SavedKeys.GameOver) prefs.SetString(key, i % 2 == 0 ? MatchOutcome.Won : MatchOutcome.Lost);
         else prefs.SetInt(key, i);
     }
 

@@ -280,9 +280,9 @@ public sealed class GameManager : Behaviour
         servingNameText.SetActive(true);
     }
 
-    public void LevelComplete() => EndMatch(Progress.GameOver.Won);
+    public void LevelComplete() => EndMatch(MatchOutcome.Won);
 
-    public void LevelFail() => EndMatch(Progress.GameOver.Lost);
+    public void LevelFail() => EndMatch(MatchOutcome.Lost);
 
     /// <summary>Ends the jump motion.</summary>
     public void JumpOff()

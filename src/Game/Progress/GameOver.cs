@@ -27,9 +27,6 @@ public sealed class GameOver : Behaviour
     /// <summary>How far in front of the camera the results canvas is drawn, so the celebration bursts show in front of it.</summary>
     public const float CameraPlaneDistance = 1f;
 
-    public const string Won = "LevelComplete";
-    public const string Lost = "LevelFailed";
-
     public GameObject LevelCompleteDialog = null!;
     public GameObject nextBtn = null!;
     public GameObject LevelFailed = null!;
@@ -63,8 +60,8 @@ public sealed class GameOver : Behaviour
         canvas.PlaneDistance = CameraPlaneDistance;
 
         var outcome = Runtime.Prefs.GetString(SavedKeys.GameOver);
-        if (outcome == Lost) ShowLoss();
-        if (outcome == Won) ShowWin();
+        if (outcome == MatchOutcome.Lost) ShowLoss();
+        if (outcome == MatchOutcome.Won) ShowWin();
 
         // Asked for whatever the outcome; the ad manager decides whether one shows.
         myAdManager.instance?.showBothInterstitial();

@@ -32,7 +32,7 @@ public sealed class PlayedMatchTests
         using (var saved = career.ReopenSave())
         {
             AssertProgress(saved, money: SavedCareer.Money + GameOver.WinPrize, unlocked: SavedCareer.Level + 1, modesOpen: 1);
-            Assert.Equal(GameOver.Won, saved.GetString(SavedKeys.GameOver));
+            Assert.Equal(MatchOutcome.Won, saved.GetString(SavedKeys.GameOver));
         }
 
         Assert.True(career.Restart(), "restart did not load the match again");
@@ -62,7 +62,7 @@ public sealed class PlayedMatchTests
         using (var saved = career.ReopenSave())
         {
             AssertProgress(saved, money: SavedCareer.Money, unlocked: SavedCareer.Level, modesOpen: 0);
-            Assert.Equal(GameOver.Lost, saved.GetString(SavedKeys.GameOver));
+            Assert.Equal(MatchOutcome.Lost, saved.GetString(SavedKeys.GameOver));
         }
 
         Assert.True(career.Restart(), "restart did not load the match again");

@@ -5,6 +5,7 @@ using ShuttleRally.Engine.UI;
 using ShuttleRally.Game.Ads;
 using ShuttleRally.Game.FrontEnd;
 using ShuttleRally.Game.Match;
+using ShuttleRally.Game.Scenes;
 
 namespace ShuttleRally.Game.Tests.Match;
 

@@ -1,4 +1,5 @@
 using ShuttleRally.Game.Ads;
+using ShuttleRally.Game.Match;
 
 namespace ShuttleRally.Game.Tests.Match;
 
@@ -96,8 +97,8 @@ public sealed class PauseAndEndTests
     }
 
     [Theory]
-    [InlineData(true, "LevelComplete")]
-    [InlineData(false, "LevelFailed")]
+    [InlineData(true, MatchOutcome.Won)]
+    [InlineData(false, MatchOutcome.Lost)]
     public void The_end_of_the_match_stores_the_outcome_and_opens_the_panel(bool won, string outcome)
     {
         var rig = ControllerRig.Build();

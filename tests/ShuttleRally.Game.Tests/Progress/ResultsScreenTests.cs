@@ -1,6 +1,7 @@
 using System.Globalization;
 using ShuttleRally.Engine.Input;
 using ShuttleRally.Engine.UI;
+using ShuttleRally.Game.Match;
 using ShuttleRally.Game.Scenes.GamePlay;
 
 namespace ShuttleRally.Game.Tests.Progress;
@@ -34,23 +35,23 @@ public sealed class ResultsScreenTests
 
     public static TheoryData<ProgressCase> Cases => new()
     {
-        new("career 5 won as the highest opens both modes", MatchMode.Career, "LevelComplete", Level: 5, Unlocked: 5, TUnlocked: 1,
+        new("career 5 won as the highest opens both modes", MatchMode.Career, MatchOutcome.Won, Level: 5, Unlocked: 5, TUnlocked: 1,
             Paid: 100, UnlockedAfter: 6, ModesAfter: 1, EventStatus: "complete", EventName: "mission5_completed", NextShown: true, WinShown: true),
-        new("an older career level pays but unlocks nothing", MatchMode.Career, "LevelComplete", Level: 2, Unlocked: 4,
+        new("an older career level pays but unlocks nothing", MatchMode.Career, MatchOutcome.Won, Level: 2, Unlocked: 4,
             Paid: 100, EventStatus: "complete", EventName: "mission2_completed", NextShown: true, WinShown: true),
-        new("career 20 won as the highest makes 21", MatchMode.Career, "LevelComplete", Level: 20, Unlocked: 20, ModesBefore: 1,
+        new("career 20 won as the highest makes 21", MatchMode.Career, MatchOutcome.Won, Level: 20, Unlocked: 20, ModesBefore: 1,
             Paid: 100, UnlockedAfter: 21, EventStatus: "complete", EventName: "mission20_completed", NextShown: true, WinShown: true),
-        new("a tournament win raises only its own counter", MatchMode.Tournament, "LevelComplete", Unlocked: 5, TLevel: 5, TUnlocked: 5,
+        new("a tournament win raises only its own counter", MatchMode.Tournament, MatchOutcome.Won, Unlocked: 5, TLevel: 5, TUnlocked: 5,
             Paid: 100, TUnlockedAfter: 6, EventStatus: "complete", EventName: "mission5_completed", NextShown: true, WinShown: true),
-        new("an older tournament level pays but unlocks nothing", MatchMode.Tournament, "LevelComplete", TLevel: 2, TUnlocked: 5,
+        new("an older tournament level pays but unlocks nothing", MatchMode.Tournament, MatchOutcome.Won, TLevel: 2, TUnlocked: 5,
             Paid: 100, EventStatus: "complete", EventName: "mission2_completed", NextShown: true, WinShown: true),
-        new("a warm-up win pays and sends nothing", MatchMode.WarmUp, "LevelComplete", Level: 5, Unlocked: 5, TLevel: 3, TUnlocked: 3,
+        new("a warm-up win pays and sends nothing", MatchMode.WarmUp, MatchOutcome.Won, Level: 5, Unlocked: 5, TLevel: 3, TUnlocked: 3,
             Paid: 100, WinShown: true),
-        new("a career loss reports the level and changes nothing", MatchMode.Career, "LevelFailed", Level: 3, Unlocked: 3,
+        new("a career loss reports the level and changes nothing", MatchMode.Career, MatchOutcome.Lost, Level: 3, Unlocked: 3,
             EventStatus: "fail", EventName: "mission3_failed", LossShown: true),
-        new("a tournament loss reports the level and changes nothing", MatchMode.Tournament, "LevelFailed", TLevel: 3, TUnlocked: 3,
+        new("a tournament loss reports the level and changes nothing", MatchMode.Tournament, MatchOutcome.Lost, TLevel: 3, TUnlocked: 3,
             EventStatus: "fail", EventName: "mission3_failed", LossShown: true),
-        new("a warm-up loss does nothing more", MatchMode.WarmUp, "LevelFailed", Level: 5, Unlocked: 5, LossShown: true),
+        new("a warm-up loss does nothing more", MatchMode.WarmUp, MatchOutcome.Lost, Level: 5, Unlocked: 5, LossShown: true),
         new("an outcome of neither kind shows and pays nothing", MatchMode.Career, "Abandoned", Level: 5, Unlocked: 5, NextShown: true),
     };
 

@@ -83,6 +83,6 @@ public sealed class LoserRagdollTests
             host.Step();
         }
         runtime.Input.SetKey(Key.J, false);
-        Assert.Equal(GameOver.Lost, runtime.Prefs.GetString(SavedKeys.GameOver));
+        Assert.Equal(MatchOutcome.Lost, runtime.Prefs.GetString(SavedKeys.GameOver));
     }
 }

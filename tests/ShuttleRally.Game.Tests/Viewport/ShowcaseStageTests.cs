@@ -5,6 +5,7 @@ using ShuttleRally.Engine.Input;
 using ShuttleRally.Engine.Rendering;
 using ShuttleRally.Engine.Storage;
 using ShuttleRally.Engine.UI;
+using ShuttleRally.Game.Scenes;
 using ShuttleRally.Game.Scenes.Props;
 using ShuttleRally.Game.Staging;
 

@@ -5,6 +5,7 @@ using ShuttleRally.Engine.Input;
 using ShuttleRally.Engine.Rendering;
 using ShuttleRally.Engine.UI;
 using ShuttleRally.Game.Match;
+using ShuttleRally.Game.Staging;
 using D = ShuttleRally.Game.Scenes.GamePlay.GamePlaySceneData;
 
 namespace ShuttleRally.Game.Scenes.GamePlay;

@@ -165,6 +165,11 @@ public static class GamePlayScene
         var follow = cameraObject.AddComponent<MatchCamera>();
         follow.gameManager = gm;
         follow.rest = rest;
+        follow.offset = D.CameraOffset;
+        follow.lookOffset = D.CameraLookOffset;
+        follow.shuttleFollow = D.CameraShuttleFollow;
+        follow.playerSideFollow = D.CameraPlayerSideFollow;
+        follow.ease = D.CameraEase;
 
         var sun = rt.CreateObject("Sun", root);
         sun.Transform.EulerAngles = D.SunEuler;

@@ -1,6 +1,6 @@
 using ShuttleRally.Engine.Core;
 
-namespace ShuttleRally.Game.FrontEnd;
+namespace ShuttleRally.Game;
 
 /// <summary>
 /// The rule of the components that live for the whole run: the first to wake keeps its object

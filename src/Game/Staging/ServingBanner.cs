@@ -2,7 +2,7 @@ using System.Numerics;
 using ShuttleRally.Engine.Animation;
 using ShuttleRally.Engine.Core;
 
-namespace ShuttleRally.Game.Scenes.GamePlay;
+namespace ShuttleRally.Game.Staging;
 
 /// <summary>
 /// The serve announcement's sweep: it opens sideways when shown, and folds shut once its animation
