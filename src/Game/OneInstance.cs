@@ -15,7 +15,7 @@ public static class OneInstance
         if (instance == null || instance.GameObject.IsDestroyed || instance.Runtime != candidate.Runtime)
         {
             instance = candidate;
-            candidate.DontDestroyOnLoad(candidate.GameObject);
+            candidate.KeepAcrossScenes(candidate.GameObject);
         }
         else if (instance != candidate)
         {

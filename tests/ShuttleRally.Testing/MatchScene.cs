@@ -27,7 +27,7 @@ public sealed class MatchScene
     {
         Runtime = runtime;
         Host = host;
-        Gm = runtime.FindObjectOfType<GameManager>() ?? throw new InvalidOperationException("The scene has no match controller.");
+        Gm = runtime.FindFirst<GameManager>() ?? throw new InvalidOperationException("The scene has no match controller.");
         Screen = Gm.gameOverScript as GameOver ?? throw new InvalidOperationException("The match controller has no results screen.");
     }
 

@@ -8,7 +8,7 @@ public sealed class Logo : Behaviour
     /// <summary>How long the logo stays; no input shortens it.</summary>
     public float showSeconds = 5f;
 
-    protected override void Start() => Invoke(nameof(Next), showSeconds);
+    protected override void Start() => CallLater(nameof(Next), showSeconds);
 
     public void Next() => Runtime.Scenes.LoadScene(SceneNames.MainMenu);
 }

@@ -300,8 +300,8 @@ public sealed class GameManager : Behaviour
             var player = Player;
             if (isPlayerToss && !isServed)
             {
-                Invoke(nameof(JumpButtonOn), ServeJumpUnlockDelay);
-                Invoke(nameof(ColliderON), ServeColliderDelay);
+                CallLater(nameof(JumpButtonOn), ServeJumpUnlockDelay);
+                CallLater(nameof(ColliderON), ServeColliderDelay);
                 player.Serve();
                 isOpShortHit = true;
                 isServed = true;
@@ -312,7 +312,7 @@ public sealed class GameManager : Behaviour
                 if (player.Enabled)
                 {
                     player.hitCollider.SetActive(true);
-                    Invoke(nameof(ColliderOff), StrokeColliderTime);
+                    CallLater(nameof(ColliderOff), StrokeColliderTime);
                 }
                 SetStroke(shortStroke: true, longStroke: false, jumpStroke: false);
                 if (player.Enabled) player.ShortShot();
@@ -331,8 +331,8 @@ public sealed class GameManager : Behaviour
             var player = Player;
             if (isPlayerToss && !isServed)
             {
-                Invoke(nameof(JumpButtonOn), ServeJumpUnlockDelay);
-                Invoke(nameof(ColliderON), ServeColliderDelay);
+                CallLater(nameof(JumpButtonOn), ServeJumpUnlockDelay);
+                CallLater(nameof(ColliderON), ServeColliderDelay);
                 player.Serve();
                 isServed = true;
             }
@@ -341,7 +341,7 @@ public sealed class GameManager : Behaviour
                 if (player.Enabled)
                 {
                     player.hitCollider.SetActive(true);
-                    Invoke(nameof(ColliderOff), StrokeColliderTime);
+                    CallLater(nameof(ColliderOff), StrokeColliderTime);
                 }
                 if (player.Enabled) player.LongShot();
             }
@@ -354,7 +354,7 @@ public sealed class GameManager : Behaviour
         if (!oneTime)
         {
             ButtonLock.SetInteractable(jumpButton, false);
-            Invoke(nameof(JumpButtonOn), JumpUnlockDelay);
+            CallLater(nameof(JumpButtonOn), JumpUnlockDelay);
             var opponent = Opponent;
             if (isServed || (opponent != null && opponent.isServed))
             {
@@ -364,11 +364,11 @@ public sealed class GameManager : Behaviour
                 var player = Player;
                 player.jumpDownPoint.Transform.SetParent(null, true);
                 player.jumpUpPoint.Transform.SetParent(null, true);
-                Invoke(nameof(Jump), 0f);
+                CallLater(nameof(Jump), 0f);
                 if (player.Enabled)
                 {
-                    Invoke(nameof(ColliderON), JumpColliderOnDelay);
-                    Invoke(nameof(ColliderOff), JumpColliderOffDelay);
+                    CallLater(nameof(ColliderON), JumpColliderOnDelay);
+                    CallLater(nameof(ColliderOff), JumpColliderOffDelay);
                 }
                 if (player.Enabled) player.JumpShot();
             }
@@ -477,7 +477,7 @@ public sealed class GameManager : Behaviour
     private void Latch()
     {
         oneTime = true;
-        Invoke(nameof(Off), StrokeLatchTime);
+        CallLater(nameof(Off), StrokeLatchTime);
     }
 
     private void SetStroke(bool shortStroke, bool longStroke, bool jumpStroke)
@@ -522,7 +522,7 @@ public sealed class GameManager : Behaviour
     private void SetSceneSoundsMuted(bool muted)
     {
         _sceneSounds.Clear();
-        Runtime.FindObjectsOfType(_sceneSounds, includeInactive: true);
+        Runtime.FindAll(_sceneSounds, includeInactive: true);
         for (var i = 0; i < _sceneSounds.Count; i++)
         {
             if (_sceneSounds[i].CompareTag(Tags.Sound)) _sceneSounds[i].Mute = muted;

@@ -75,7 +75,7 @@ public static class MatchSetup
     {
         levels[index].SetActive(true);
         // The level object brings its opponent in: the one active opponent now is the match's.
-        var opponent = gm.FindObjectOfType<OpponentMovement>();
+        var opponent = gm.FindFirst<OpponentMovement>();
         if (opponent != null) gm.opponent1 = opponent.GameObject;
         gm.levelNo = levelNo;
 

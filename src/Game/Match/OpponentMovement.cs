@@ -119,7 +119,7 @@ public sealed class OpponentMovement : Behaviour
 
     public void ColliderOff() => hitCollider.SetActive(false);
 
-    protected override void OnTriggerEnter(Collider other)
+    protected override void OnTriggerBegin(Collider other)
     {
         var tag = other.GameObject.Tag;
         if (tag != Tags.Forward && tag != Tags.Backward) return;
@@ -144,7 +144,7 @@ public sealed class OpponentMovement : Behaviour
         var gm = gameManagerScript;
         if (gm.isOpponentToss && !isServed)
         {
-            Invoke(nameof(ColliderON), ServeColliderDelay);
+            CallLater(nameof(ColliderON), ServeColliderDelay);
             isOpponentAttack = true;
             anim.SetTrigger(AnimatorParameters.Serve);
             if (detachShuttle && firstShuttleShot)
@@ -158,7 +158,7 @@ public sealed class OpponentMovement : Behaviour
 
         var on = RacketOnFor(gm.levelNo, randomHitDistance);
         if (on.HasValue) hitCollider.SetActive(on.Value);
-        Invoke(nameof(ColliderOff), SwingColliderTime);
+        CallLater(nameof(ColliderOff), SwingColliderTime);
         isOpponentAttack = true;
         anim.SetTrigger(trigger);
     }

@@ -95,7 +95,7 @@ public sealed class PlayerMovement : Behaviour
             gameManagerScript.shuttle.Transform.SetParent(null, true);
             firstShuttleShot = false;
         }
-        Invoke(nameof(Off), StrokeLock);
+        CallLater(nameof(Off), StrokeLock);
     }
 
     public void ShortShot() => Stroke(AnimatorParameters.ShortShot, StrokeLock);
@@ -134,7 +134,7 @@ public sealed class PlayerMovement : Behaviour
     {
         isPlayerHit = true;
         anim.SetTrigger(trigger);
-        Invoke(nameof(Off), lockSeconds);
+        CallLater(nameof(Off), lockSeconds);
     }
 
     private void SetZ(float z)

@@ -45,11 +45,11 @@ public sealed class GameOver : Behaviour
     // The level number of the match just played; 0 after a warm-up.
     private int levelNo;
 
-    private bool IsCareer => FindObjectOfType<GameManager>() is { isMode1v1: true };
+    private bool IsCareer => FindFirst<GameManager>() is { isMode1v1: true };
 
-    private bool IsTournament => FindObjectOfType<GameManager>() is { isTournamentMode: true };
+    private bool IsTournament => FindFirst<GameManager>() is { isTournamentMode: true };
 
-    private bool IsWarmUp => FindObjectOfType<GameManager>() is { isWarmUpMode: true };
+    private bool IsWarmUp => FindFirst<GameManager>() is { isWarmUpMode: true };
 
     protected override void Awake() => Runtime.Input.PointerLocked = false;
 

@@ -48,7 +48,7 @@ public sealed class CharacterAnimations : Behaviour
     {
         if (next) return;
         timeToChange += Runtime.Time.DeltaTime;
-        if (timeToChange >= IdleSeconds) Invoke(nameof(ShotAnimation), 0f);
+        if (timeToChange >= IdleSeconds) CallLater(nameof(ShotAnimation), 0f);
     }
 
     public void ShotAnimation()
@@ -56,7 +56,7 @@ public sealed class CharacterAnimations : Behaviour
         next = true;
         anim?.SetBool(AnimatorParameters.IsIdle, false);
         anim?.SetBool(AnimatorParameters.IsShot, true);
-        Invoke(nameof(IdleAnimation), ShotSeconds);
+        CallLater(nameof(IdleAnimation), ShotSeconds);
     }
 
     public void IdleAnimation()

@@ -23,7 +23,7 @@ public sealed class MoveToStartPoint : Behaviour
     protected override void Start()
     {
         anim = GetComponent<Animator>();
-        Invoke(nameof(SoundOn), SoundDelay);
+        CallLater(nameof(SoundOn), SoundDelay);
     }
 
     protected override void Update()
@@ -33,17 +33,17 @@ public sealed class MoveToStartPoint : Behaviour
         var target = startPoint.Position;
         Transform.Position = Motion.MoveTowards(Transform.Position, target, speed * Runtime.Time.DeltaTime);
         if (System.Numerics.Vector3.Distance(Transform.Position, target) != 0f) return;
-        FindObjectOfType<GameManager>()?.walk.Stop();
+        FindFirst<GameManager>()?.walk.Stop();
         anim?.SetFloat(AnimatorParameters.Direction, AnimatorParameters.DirectionStanding);
         isMoving = false;
-        Invoke(nameof(TossON), TossDelay);
+        CallLater(nameof(TossON), TossDelay);
     }
 
-    public void SoundOn() => FindObjectOfType<GameManager>()?.walk.Play();
+    public void SoundOn() => FindFirst<GameManager>()?.walk.Play();
 
     public void TossON()
     {
-        var toss = FindObjectOfType<TossManager>();
+        var toss = FindFirst<TossManager>();
         if (toss != null) toss.Enabled = true;
         Enabled = false;
     }

@@ -99,7 +99,7 @@ public sealed class PlayedMatchTests
         Assert.Equal(SavedCareer.Level, gm.levelNo);
         Assert.True(gm.Levels[SavedCareer.Level - 1].ActiveSelf);
         var opponents = new List<OpponentMovement>();
-        replay.Runtime.FindObjectsOfType(opponents);
+        replay.Runtime.FindAll(opponents);
         Assert.Equal(opponent, Assert.Single(opponents).GameObject.Name);
         Assert.Same(gm.opponent1, opponents[0].GameObject);
         Assert.Equal(SavedCareer.PlayerName, gm.playerName.Value);

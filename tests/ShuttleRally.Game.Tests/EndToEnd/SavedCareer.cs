@@ -66,7 +66,7 @@ internal sealed class SavedCareer : IDisposable
         Match.Press(Key.R);
         if (runtime.Loader.LoadingScene != SceneNames.GamePlay) return false;
         var loaded = Match.Host.RunUntil(
-            () => !runtime.Loader.IsLoading && runtime.FindObjectOfType<GameManager>() is { } next && next != finished,
+            () => !runtime.Loader.IsLoading && runtime.FindFirst<GameManager>() is { } next && next != finished,
             LoadLimitSeconds);
         if (!loaded) return false;
         // The new controller sets the match up at the scene's first step.

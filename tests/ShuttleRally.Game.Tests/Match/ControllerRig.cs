@@ -242,7 +242,7 @@ internal sealed class ControllerRig
     {
         var go = rt.CreateObject(name, parent);
         go.Transform.LocalPosition = local;
-        go.AddComponent<PathCreator>();
+        go.AddComponent<PathObject>();
         return go;
     }
 

@@ -21,7 +21,7 @@ public sealed class GamePlaySceneTests
     public void The_scene_stages_the_match_and_hands_the_serve_over(string mode, int seed, int character)
     {
         var (runtime, host) = Load(mode, seed, character);
-        var gm = runtime.FindObjectOfType<GameManager>()!;
+        var gm = runtime.FindFirst<GameManager>()!;
 
         Assert.True(host.RunUntil(() => gm.shuttle.ActiveSelf, 30), "the toss never handed over");
 
@@ -43,7 +43,7 @@ public sealed class GamePlaySceneTests
     public void A_serve_by_either_side_reaches_a_landing_and_the_next_rally(int seed)
     {
         var (runtime, host) = Load(SavedKeys.Mode1v1, seed);
-        var gm = runtime.FindObjectOfType<GameManager>()!;
+        var gm = runtime.FindFirst<GameManager>()!;
         Assert.True(host.RunUntil(() => gm.shuttle.ActiveSelf, 30));
         if (gm.isPlayerToss) gm.ShortHitButton();
 
@@ -60,8 +60,8 @@ public sealed class GamePlaySceneTests
         var (runtime, _) = Load(SavedKeys.Mode1v1, 1);
         var players = new List<PlayerMovement>();
         var opponents = new List<OpponentMovement>();
-        runtime.FindObjectsOfType(players, includeInactive: true);
-        runtime.FindObjectsOfType(opponents, includeInactive: true);
+        runtime.FindAll(players, includeInactive: true);
+        runtime.FindAll(opponents, includeInactive: true);
 
         Assert.Equal(4, players.Count);
         Assert.Equal(40, opponents.Count);
@@ -81,7 +81,7 @@ public sealed class GamePlaySceneTests
     public void The_walk_on_walks_and_a_stroke_button_plays_the_stroke_clip()
     {
         var (runtime, host) = Load(SavedKeys.Mode1v1, 4);
-        var gm = runtime.FindObjectOfType<GameManager>()!;
+        var gm = runtime.FindFirst<GameManager>()!;
         host.RunForSeconds(0.5);
         var anim = gm.Player.anim;
         Assert.Equal(1f, anim.GetFloat("Direction"));
@@ -108,11 +108,11 @@ public sealed class GamePlaySceneTests
         var (runtime, host) = Load(SavedKeys.Mode1v1, 1);
         host.Step();
 
-        var loading = runtime.FindObjectOfType<Loading>();
+        var loading = runtime.FindFirst<Loading>();
         Assert.NotNull(loading);
         Assert.Equal(SceneNames.GamePlayIndex, loading!.SceneIndex);
         var managers = new List<myAdManager>();
-        runtime.FindObjectsOfType(managers);
+        runtime.FindAll(managers);
         Assert.Single(managers);
         Assert.Same(managers[0], myAdManager.instance);
         Assert.False(myAdManager.instance!.BannerVisible);

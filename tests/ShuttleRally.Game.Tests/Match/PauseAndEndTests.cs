@@ -13,7 +13,7 @@ public sealed class PauseAndEndTests
         rig.StartRally(playerServes: true);
         gm.shuttle.Tag = Tags.Untagged;
         var clock = new StrokeButtonTests.Clock(rig);
-        gm.Invoke("Reset", 3f);
+        gm.CallLater("Reset", 3f);
 
         clock.RunTo(1);
         gm.PauseButton();

@@ -56,7 +56,7 @@ public sealed class AnalyticsEventTests
         rig.Host.Step();
 
         var reporters = new List<AnalyticsReporter>();
-        rig.Runtime.FindObjectsOfType(reporters, includeInactive: true);
+        rig.Runtime.FindAll(reporters, includeInactive: true);
         Assert.Same(first, AnalyticsReporter.instance);
         Assert.Same(first, Assert.Single(reporters));
         Assert.True(first.GameObject.SurvivesSceneLoads);

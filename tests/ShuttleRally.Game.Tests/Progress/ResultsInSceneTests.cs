@@ -38,9 +38,9 @@ public sealed class ResultsInSceneTests
         host.Step();
         runtime.Input.SetKey(Key.R, false);
         host.Step();
-        Assert.True(host.RunUntil(() => runtime.FindObjectOfType<GameManager>() is { } next && next != gm, 5), "the match was not loaded again");
+        Assert.True(host.RunUntil(() => runtime.FindFirst<GameManager>() is { } next && next != gm, 5), "the match was not loaded again");
 
-        var replay = runtime.FindObjectOfType<GameManager>()!;
+        var replay = runtime.FindFirst<GameManager>()!;
         host.Step();
         Assert.True(replay.isMode1v1);
         Assert.Equal(2, replay.levelNo);

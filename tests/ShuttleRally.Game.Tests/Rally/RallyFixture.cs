@@ -112,7 +112,7 @@ public sealed class RallyFixture
         Shuttle.Enabled = true;
         Rig.Shuttle.Transform.SetParent(null, true);
         Shuttle.rb.IsKinematic = false;
-        Shuttle.paths = path.GetComponent<Engine.Paths.PathCreator>();
+        Shuttle.paths = path.GetComponent<Engine.Paths.PathObject>();
         Shuttle.forceSpeed = 0f;
         Shuttle.isHit = true;
         Shuttle.inAir = true;

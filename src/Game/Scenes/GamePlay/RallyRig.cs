@@ -214,7 +214,7 @@ public static class RallyRig
     {
         var go = rt.CreateObject(name, parent);
         go.Transform.LocalPosition = localHome;
-        go.AddComponent<PathCreator>().Path = new BezierPath(points);
+        go.AddComponent<PathObject>().Path = new BezierPath(points);
         return go;
     }
 
