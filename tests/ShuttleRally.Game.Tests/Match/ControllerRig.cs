@@ -204,7 +204,7 @@ internal sealed class ControllerRig
         om.gameManagerScript = gm;
         om.moveSpeed = 4f;
         om.hitCollider = Inactive(rt, "OpHitCollider", go.Transform);
-        om.hitCollider.Tag = "OpRacket";
+        om.hitCollider.Tag = Tags.OpRacket;
         om.shuttlePoint = Point(rt, "OpShuttlePoint", new Vector3(-0.4f, 1.2f, 0.3f), go.Transform);
         om.shortHit = PathObject(rt, "OpShortHit", go.Transform, Vector3.Zero);
         om.longHit = PathObject(rt, "OpLongHit", go.Transform, Vector3.Zero);
@@ -219,7 +219,7 @@ internal sealed class ControllerRig
     private GameObject BuildShuttle(Runtime rt, GameManager gm)
     {
         var go = rt.CreateObject("Shuttle");
-        go.Tag = "Shuttle";
+        go.Tag = Tags.Shuttle;
         go.Transform.Position = FarAway;
         var body = go.AddComponent<Rigidbody>();
         body.IsKinematic = true;
