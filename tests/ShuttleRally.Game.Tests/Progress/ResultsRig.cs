@@ -10,6 +10,7 @@ using ShuttleRally.Game.Ads;
 using ShuttleRally.Game.Match;
 using ShuttleRally.Game.Progress;
 using ShuttleRally.Game.Scenes;
+using ShuttleRally.Game.Widgets;
 using ShuttleRally.Game.Scenes.GamePlay;
 using ShuttleRally.Sdk.Analytics;
 
@@ -125,7 +126,7 @@ internal sealed class ResultsRig : IDisposable
         Gm.nativePanel.SetActive(false);
         var hud = rt.CreateObject("Hud");
         hud.AddComponent<Canvas>();
-        Gm.playerName = UiBuilder.Label(rt, "PlayerName", hud.Transform, "Maya", 40f, default, new(300f, 60f));
+        Gm.playerName = WidgetKit.Label(rt, "PlayerName", hud.Transform, "Maya", 40f, default, new(300f, 60f));
         Gm.totalPlayerPoints = 7;
         Gm.totalOpponentPoints = 4;
 

@@ -7,6 +7,7 @@ using ShuttleRally.Game.FrontEnd;
 using ShuttleRally.Game.Match;
 using ShuttleRally.Game.Sound;
 using ShuttleRally.Game.Staging;
+using ShuttleRally.Game.Widgets;
 using D = ShuttleRally.Game.Scenes.GamePlay.GamePlaySceneData;
 
 namespace ShuttleRally.Game.Scenes.GamePlay;
@@ -41,8 +42,7 @@ public static class GamePlayScene
         gm.moreGamesUrl = D.MoreGamesUrl;
         WireSounds(rt, root, gm);
 
-        var hudCanvas = rt.CreateObject("HudCanvas");
-        hudCanvas.AddComponent<Canvas>();
+        var hudCanvas = WidgetKit.Canvas(rt, "HudCanvas").GameObject;
         var hud = GamePlayHud.Build(rt, hudCanvas.Transform, D.TotalGamePoints);
 
         var cast = MatchCast.Build(rt, root, hud);
