@@ -10,10 +10,11 @@ public sealed class ToggleSwitch : Component
     public const string OnWord = "ON";
     public const string OffWord = "OFF";
 
-    private UiRect _knob = null!;
-    private Text _state = null!;
-
     public WidgetButton Track { get; private set; } = null!;
+    public UiRect Knob { get; private set; } = null!;
+
+    /// <summary>The words "ON" or "OFF" beside the knob.</summary>
+    public Text State { get; private set; } = null!;
     public bool IsOn { get; private set; }
 
     /// <summary>Called with the new state after a press flips the switch.</summary>
@@ -26,11 +27,11 @@ public sealed class ToggleSwitch : Component
         Track.SetStyle(on ? WidgetLook.SwitchOn : WidgetLook.SwitchOffStyle);
         // The knob keeps the same margin from either end; the words sit on the side it left.
         var track = Track.GetComponent<UiRect>()!.SizeDelta;
-        var knob = _knob.SizeDelta;
+        var knob = Knob.SizeDelta;
         var travel = (track.X - knob.X) * 0.5f - (track.Y - knob.Y) * 0.5f;
-        _knob.AnchoredPosition = new Vector2(on ? travel : -travel, 0f);
-        _state.Value = on ? OnWord : OffWord;
-        _state.GetComponent<UiRect>()!.AnchoredPosition = new Vector2(on ? -knob.X * 0.5f : knob.X * 0.5f, 0f);
+        Knob.AnchoredPosition = new Vector2(on ? travel : -travel, 0f);
+        State.Value = on ? OnWord : OffWord;
+        State.GetComponent<UiRect>()!.AnchoredPosition = new Vector2(on ? -knob.X * 0.5f : knob.X * 0.5f, 0f);
     }
 
     /// <summary>The press: flips the switch and tells <see cref="Changed"/>.</summary>
@@ -43,8 +44,8 @@ public sealed class ToggleSwitch : Component
     internal void Init(WidgetButton track, UiRect knob, Text state, bool on)
     {
         Track = track;
-        _knob = knob;
-        _state = state;
+        Knob = knob;
+        State = state;
         SetOn(on);
     }
 }
