@@ -1,4 +1,3 @@
-using ShuttleRally.Engine.Audio;
 using ShuttleRally.Engine.Core;
 using ShuttleRally.Engine.Hosting;
 using ShuttleRally.Engine.Input;
@@ -118,8 +117,7 @@ internal sealed class ResultsRig : IDisposable
         Gm.isMode1v1 = mode == MatchMode.Career;
         Gm.isTournamentMode = mode == MatchMode.Tournament;
         Gm.isWarmUpMode = mode == MatchMode.WarmUp;
-        Gm.buttonSound = rt.CreateObject("ButtonSound").AddComponent<AudioSource>();
-        Gm.buttonSound.Clip = new AudioClip("click", new float[44100], 44100);
+        MatchSounds.Wire(rt, controller.Transform, Gm);
         Gm.playerFlag = rt.CreateObject("PlayerFlag");
         Gm.opponentFlag = rt.CreateObject("OpponentFlag");
         Gm.nativePanel = rt.CreateObject("NativePanel");
