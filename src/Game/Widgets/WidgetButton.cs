@@ -124,7 +124,8 @@ public sealed class WidgetButton : Behaviour
         if (LockPicture != null) LockPicture.GameObject.SetActive(Locked);
     }
 
-    // Square buttons carry the padlock in their bottom right corner, wide ones at their right end.
+    // Square buttons carry the padlock as a badge over their bottom right corner, clear of a
+    // two-digit number; wide ones carry it at their right end.
     private Placement LockPlace()
     {
         var size = GetComponent<UiRect>()!.SizeDelta;
@@ -133,6 +134,6 @@ public sealed class WidgetButton : Behaviour
         var inset = WidgetLook.LockInset;
         return size.X > size.Y * 1.5f
             ? new Placement(new Vector2(1f, 0.5f), new Vector2(-inset * 3f, 0f), lockSize)
-            : new Placement(Vector2.One, new Vector2(-inset, -inset), lockSize);
+            : new Placement(Vector2.One, new Vector2(side * WidgetLook.LockOverhang, side * WidgetLook.LockOverhang), lockSize);
     }
 }

@@ -83,6 +83,8 @@ public static class WidgetLook
     /// <summary>The padlock's side as a share of the button's shorter side, and its gap from the edge.</summary>
     public const float LockShare = 0.42f;
     public const float LockInset = 8f;
+    /// <summary>Share of the padlock badge that hangs past a square button's corner.</summary>
+    public const float LockOverhang = 0.3f;
     /// <summary>The switch's knob as a share of the track's height.</summary>
     public const float KnobShare = 0.78f;
 

@@ -47,7 +47,7 @@ public static class GamePlayPanels
     {
         var (root, card) = WidgetKit.Modal(rt, "PausePanel", DialogOrder, D.DialogSize);
         WidgetKit.Label(rt, "Title", card, "PAUSED", new TextStyle(D.DialogTitleSize, WidgetLook.Accent, Bold: true),
-            new Vector2(0f, -D.DialogSize.Y * 0.5f + D.DialogTitleDrop), new Vector2(D.DialogSize.X, D.DialogTitleDrop));
+            new Vector2(0f, -D.DialogSize.Y * 0.5f + D.DialogTitleDrop), new Vector2(D.DialogSize.X, D.DialogTitleBox));
 
         var y = -D.DialogSize.Y * 0.5f + D.DialogFirstButtonDrop;
         DialogButton(rt, card, "ResumeButton", "RESUME", y, new KeyHint("Esc", new[] { Key.Escape }, new[] { GamepadButton.Start }), gm.ResumeButton,

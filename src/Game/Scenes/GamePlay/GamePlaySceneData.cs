@@ -98,6 +98,7 @@ public static class GamePlaySceneData
     /// <summary>The title's centre and the first button's centre, from the dialog's top edge.</summary>
     public const float DialogTitleDrop = 80f;
     public const float DialogFirstButtonDrop = 200f;
+    public const float DialogTitleBox = 80f;
 
     // The panel shown while leaving.
     public static readonly Vector2 LeavingCardSize = new(560f, 160f);
