@@ -2,6 +2,7 @@ using ShuttleRally.Engine.Core;
 using ShuttleRally.Engine.UI;
 using ShuttleRally.Game.Progress;
 using ShuttleRally.Game.Scenes;
+using ShuttleRally.Game.Widgets;
 
 namespace ShuttleRally.Game.Tests.Progress;
 
@@ -31,7 +32,7 @@ public sealed class AnalyticsEventTests
     public void The_level_counter_starts_at_zero_and_reports_each_level_it_counts()
     {
         using var rig = ResultsRig.Build(MatchMode.Career, prefs => prefs.SetInt(SavedKeys.Level, 9));
-        var label = UiBuilder.Label(rig.Runtime, "CurrentLevel", rig.Gm.playerName.Transform.Parent!, string.Empty, 30f, default, new(300f, 50f));
+        var label = WidgetKit.Label(rig.Runtime, "CurrentLevel", rig.Gm.playerName.Transform.Parent!, string.Empty, 30f, default, new(300f, 50f));
         var counter = rig.Runtime.CreateObject("AnalyticsManager").AddComponent<analyticsManager>();
         counter.currentLevel = label;
         rig.Host.Step();

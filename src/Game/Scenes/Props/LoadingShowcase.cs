@@ -4,6 +4,7 @@ using ShuttleRally.Engine.Rendering;
 using ShuttleRally.Engine.Scenes;
 using ShuttleRally.Game.Art;
 using ShuttleRally.Game.Staging;
+using ShuttleRally.Game.Widgets;
 
 namespace ShuttleRally.Game.Scenes.Props;
 
@@ -41,14 +42,14 @@ public static class LoadingShowcase
     public static CharacterAnimations Decorate(GameObject decorations)
     {
         var rt = decorations.Runtime;
-        var label = UiBuilder.Label(rt, "PlayerName", decorations.Transform, string.Empty, NameFontSize, NameOffset, NameSize);
+        var label = WidgetKit.Label(rt, "PlayerName", decorations.Transform, string.Empty, NameFontSize, NameOffset, NameSize);
         label.Bold = true;
         label.Shadow = true;
-        var caption = UiBuilder.Label(rt, "Caption", decorations.Transform, Caption, CaptionFontSize, CaptionOffset, NameSize);
+        var caption = WidgetKit.Label(rt, "Caption", decorations.Transform, Caption, CaptionFontSize, CaptionOffset, NameSize);
         caption.Bold = true;
         caption.Color = CaptionColour;
 
-        var stage = ShowcaseStage.Build(rt, UiBuilder.Rect(rt, "LoadingStage", decorations.Transform, StageOffset, StageSize), ShowcaseLayers.Loading, Eye, FieldOfView);
+        var stage = ShowcaseStage.Build(rt, WidgetKit.Rect(rt, "LoadingStage", decorations.Transform, StageOffset, StageSize), ShowcaseLayers.Loading, Eye, FieldOfView);
         var spot = stage.Pedestal(rt, "Pedestal", Vector3.Zero, PedestalRadius);
         spot.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, FacingDegrees * MathF.PI / 180f);
         // Only an edited save holds a character outside the four; it shows the nearest one.
