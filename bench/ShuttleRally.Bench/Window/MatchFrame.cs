@@ -6,6 +6,7 @@ using ShuttleRally.Engine.Rendering;
 using ShuttleRally.Engine.Storage;
 using ShuttleRally.Engine.UI;
 using ShuttleRally.Game;
+using ShuttleRally.Game.Scenes;
 
 namespace ShuttleRally.Bench.Window;
 

@@ -1,3 +1,4 @@
+using ShuttleRally.Game;
 using ShuttleRally.Game.Scenes;
 
 namespace ShuttleRally.Bench.Window;
