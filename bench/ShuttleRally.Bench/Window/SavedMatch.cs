@@ -1,5 +1,6 @@
 using ShuttleRally.Engine.Platform;
 using ShuttleRally.Engine.Storage;
+using ShuttleRally.Game;
 
 namespace ShuttleRally.Bench.Window;
 
@@ -10,11 +11,11 @@ public static class SavedMatch
 
     public static void Fill(IPrefs prefs)
     {
-        prefs.SetInt("Mode1v1", 1);
-        prefs.SetInt("Level", 1);
-        prefs.SetInt("Character", 2);
-        prefs.SetInt("Racket", 1);
-        prefs.SetString("PlayerName", "Bench");
+        prefs.SetInt(SavedKeys.Mode1v1, 1);
+        prefs.SetInt(SavedKeys.Level, 1);
+        prefs.SetInt(SavedKeys.Character, 2);
+        prefs.SetInt(SavedKeys.Racket, 1);
+        prefs.SetString(SavedKeys.PlayerName, "Bench");
     }
 
     public static MemoryPrefs InMemory()
