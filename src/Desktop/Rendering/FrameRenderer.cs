@@ -10,6 +10,8 @@ namespace ShuttleRally.Desktop.Rendering;
 /// Draws one frame of a runtime: first the UI's viewports into textures of their own, then the 3D
 /// view of the world layer through the main camera (meshes, effects, and the canvases drawn through
 /// the camera at their planes), then the overlay canvases on top, viewports among their widgets.
+/// Where viewports are not supersampled, a plain one on an overlay canvas is drawn straight onto the
+/// screen in its place instead: a software renderer then pays for no texture laid over the screen.
 /// </summary>
 public sealed class FrameRenderer : IDisposable
 {
@@ -29,6 +31,7 @@ public sealed class FrameRenderer : IDisposable
     private readonly UiDrawList _uiList = new();
     private readonly ViewportTargets _viewports = new();
     private readonly int _viewportSupersampling;
+    private RenderRegistry? _registry;
 
     /// <summary>
     /// Loads the GPU resources and uploads the <paramref name="fonts"/>; the window must be open.
@@ -43,7 +46,7 @@ public sealed class FrameRenderer : IDisposable
         _meshes = new MeshPass(_shader, stats);
         _effects = new EffectsPass(_shader, stats);
         _cameraCanvases = new CameraCanvasPass(stats);
-        _ui = new UiPass(fonts, _textures, _viewports, stats);
+        _ui = new UiPass(fonts, _textures, _viewports, stats, DrawViewportInPlace);
     }
 
     /// <summary>The last frame's draw calls, triangles and pass times.</summary>
@@ -58,6 +61,7 @@ public sealed class FrameRenderer : IDisposable
         Stats.BeginFrame();
         if (width <= 0 || height <= 0) return;
         var registry = runtime.Rendering;
+        _registry = registry;
         var camera = registry.MainCamera;
         runtime.Ui.BuildDrawList(_uiList);
         var commands = _uiList.Commands;
@@ -66,9 +70,16 @@ public sealed class FrameRenderer : IDisposable
         // Viewports first: each switches the render target, and canvases painted below may show them.
         Stats.Start();
         _viewports.BeginFrame();
-        for (var i = 0; i < commands.Length; i++)
+        for (var b = 0; b < batches.Length; b++)
         {
-            if (commands[i].Kind == UiDrawKind.Viewport) DrawViewport(registry, commands[i]);
+            var painted = camera != null && ThroughCamera(batches[b].Canvas);
+            var end = batches[b].Start + batches[b].Count;
+            for (var i = batches[b].Start; i < end; i++)
+            {
+                if (commands[i].Kind != UiDrawKind.Viewport) continue;
+                if (!painted && _viewportSupersampling == 1 && UiPass.CanDrawInPlace(commands[i])) continue;
+                DrawViewport(registry, commands[i]);
+            }
         }
         Stats.Stop(RenderPass.Viewports);
 
@@ -121,6 +132,7 @@ public sealed class FrameRenderer : IDisposable
         Stats.Stop(RenderPass.Ui);
         _textures.EndFrame();
         _viewports.EndFrame();
+        _registry = null;
     }
 
     public void Dispose()
@@ -148,7 +160,45 @@ public sealed class FrameRenderer : IDisposable
 
         Raylib.BeginTextureMode(target);
         Raylib.ClearBackground(Color.Blank);
+        DrawLayer(registry, camera, ViewOf(camera, command.Size.X / command.Size.Y));
+        Raylib.EndTextureMode();
+    }
+
+    // The viewport's layer straight onto the screen in the rect, over what is drawn there, on depth of its own.
+    private void DrawViewportInPlace(in UiDrawCommand command)
+    {
+        var camera = command.Camera;
+        if (_registry == null || camera == null || !RenderRegistry.IsLive(camera) || command.Size.X < 1f || command.Size.Y < 1f) return;
+        var screenWidth = Raylib.GetScreenWidth();
+        var screenHeight = Raylib.GetScreenHeight();
+        var framebufferWidth = Rlgl.GetFramebufferWidth();
+        var framebufferHeight = Rlgl.GetFramebufferHeight();
+        var scaleX = framebufferWidth / (float)screenWidth;
+        var scaleY = framebufferHeight / (float)screenHeight;
+        var left = (int)MathF.Round((command.Center.X - command.Size.X * 0.5f) * scaleX);
+        var top = (int)MathF.Round((command.Center.Y - command.Size.Y * 0.5f) * scaleY);
+        var width = (int)MathF.Round(command.Size.X * scaleX);
+        var height = (int)MathF.Round(command.Size.Y * scaleY);
+        // GL counts rows from the bottom.
+        var bottom = framebufferHeight - top - height;
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(left, bottom, width, height);
+        // Only the depth is cleared: the widgets below stay and show through where nothing is drawn.
+        Rlgl.ColorMask(false, false, false, false);
+        Rlgl.ClearScreenBuffers();
+        Rlgl.ColorMask(true, true, true, true);
+        Rlgl.Viewport(left, bottom, width, height);
         var view = ViewOf(camera, command.Size.X / command.Size.Y);
+        if (command.Uv.X > command.Uv.Z) view = view.MirroredSideways();
+        DrawLayer(_registry, camera, view);
+        Rlgl.Viewport(0, 0, framebufferWidth, framebufferHeight);
+        Rlgl.DisableScissorTest();
+    }
+
+    private void DrawLayer(RenderRegistry registry, Camera camera, in FrameView view)
+    {
         var layer = camera.CullingLayer;
         SetLight(registry.SunFor(layer), view, camera);
         Begin3D(view);
@@ -157,7 +207,6 @@ public sealed class FrameRenderer : IDisposable
         _effects.Draw(registry, view, layer);
         Rlgl.EnableBackfaceCulling();
         Raylib.EndMode3D();
-        Raylib.EndTextureMode();
     }
 
     private static FrameView ViewOf(Camera camera, float aspect)
