@@ -11,16 +11,18 @@ namespace ShuttleRally.Desktop.Rendering;
 public sealed class UiPainter : IDisposable
 {
     private readonly TextLayout _layout = new();
+    private readonly GameFonts _fonts;
+    private FontFace? _semiBold;
+    private FontFace? _bold;
 
-    /// <summary>Uploads the two faces of the game's font, waiting for their rasterising if it is still on.</summary>
-    public UiPainter(GameFonts fonts)
-    {
-        SemiBold = new FontFace(fonts.SemiBold.GetAwaiter().GetResult());
-        Bold = new FontFace(fonts.Bold.GetAwaiter().GetResult());
-    }
+    /// <summary>
+    /// Each face is uploaded when text first needs it, waiting for its rasterising if that is still
+    /// on: a first frame without text does not wait for the font.
+    /// </summary>
+    public UiPainter(GameFonts fonts) => _fonts = fonts;
 
-    public FontFace SemiBold { get; }
-    public FontFace Bold { get; }
+    public FontFace SemiBold => _semiBold ??= new FontFace(_fonts.SemiBold.GetAwaiter().GetResult());
+    public FontFace Bold => _bold ??= new FontFace(_fonts.Bold.GetAwaiter().GetResult());
 
     /// <summary>Turns what follows by <paramref name="degrees"/> (clockwise on screen) about <paramref name="pivot"/>.</summary>
     public static void BeginRotation(Vector2 pivot, float degrees)
@@ -52,7 +54,7 @@ public sealed class UiPainter : IDisposable
 
     public void Dispose()
     {
-        SemiBold.Dispose();
-        Bold.Dispose();
+        _semiBold?.Dispose();
+        _bold?.Dispose();
     }
 }
