@@ -48,6 +48,13 @@ public sealed class MatchFrame
         GameSetup.Register(runtime);
         runtime.Scenes.LoadSceneNow(scene);
         new HeadlessHost(runtime).Step(steps);
+        return Of(runtime);
+    }
+
+    /// <summary>What <paramref name="runtime"/> draws now through its main camera.</summary>
+    public static MatchFrame Of(Runtime runtime)
+    {
+        var scene = runtime.Scenes.ActiveScene?.Name ?? "The runtime";
         var camera = runtime.Rendering.MainCamera ?? throw new InvalidOperationException($"{scene} has no main camera.");
         var t = camera.Transform;
         var view = new FrameView(t.Position, t.Right, t.Up, t.Forward, camera.FieldOfView, 1280f / 720f, camera.NearClip, camera.FarClip);

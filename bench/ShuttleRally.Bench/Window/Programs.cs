@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Runtime.InteropServices;
 
 namespace ShuttleRally.Bench.Window;
 
@@ -33,6 +34,14 @@ public static class Programs
             throw new TimeoutException($"{Path.GetFileName(program)} did not finish in 3 minutes.");
         }
         if (process.ExitCode != 0) throw new InvalidOperationException($"{Path.GetFileName(program)} exited {process.ExitCode}: {error.Result}");
+    }
+
+    /// <summary>Publishes the game for this machine into <paramref name="folder"/>, as a player gets it; the executable's path.</summary>
+    public static string PublishGame(string folder)
+    {
+        Run("dotnet", "publish", Path.Combine(Root, "src", "Desktop", "ShuttleRally.csproj"), "-c", "Release",
+            "-r", RuntimeInformation.RuntimeIdentifier, "--self-contained", "false", "-o", folder);
+        return Path.Combine(folder, OperatingSystem.IsWindows() ? "ShuttleRally.exe" : "ShuttleRally");
     }
 
     /// <summary>The game with a fresh save on <paramref name="scene"/> for <paramref name="seconds"/> of game time; its frame record.</summary>

@@ -1,3 +1,4 @@
+using System.Globalization;
 using ShuttleRally.Game;
 using ShuttleRally.Game.Scenes;
 
@@ -38,6 +39,7 @@ public static class WindowBenchmark
             File.Delete(capture);
         }
         MainMenu(shortMode);
+        Results(shortMode);
         FirstFrames(shortMode);
     }
 
@@ -64,11 +66,8 @@ public static class WindowBenchmark
             triangles = measured.Average(r => FrameFile.Number(r, "triangles"));
             gameResident = run.Note("resident_mb");
 
-            var stats = Path.Combine(Path.GetTempPath(), $"shuttlerally-bare-{Environment.ProcessId}.csv");
-            Programs.Run(Programs.BareDll, capture, (frames + 120).ToString(), stats);
-            var bareRun = FrameFile.Read(stats);
-            File.Delete(stats);
-            bare.AddRange(bareRun.Rows.Skip(120).Select(r => FrameFile.Number(r, "work_ms")));
+            var bareRun = Bare(capture, BareWarmUp + frames);
+            bare.AddRange(bareRun.Rows.Skip(BareWarmUp).Select(r => FrameFile.Number(r, "work_ms")));
             bareResident = bareRun.Note("resident_mb");
         }
         var g = Percentiles.Of(game);
@@ -89,29 +88,75 @@ public static class WindowBenchmark
         Console.WriteLine($"main menu, game: {p} (target median ≤ {MenuMedianTarget} ms); collections {measured.Sum(r => (int)FrameFile.Number(r, "gen0"))} (target 0)");
     }
 
-    private static void FirstFrames(bool shortMode)
+    // The results screen is reached only by playing a match to its end: a bot plays it headless and
+    // the bare program draws the frame captured then. The game draws its frames as fast as the bare
+    // program draws the same (see the match's ratio), so this is the screen's cost on this renderer.
+    private static void Results(bool shortMode)
     {
-        var runs = shortMode ? 1 : 5;
-        var game = new List<double>();
-        var bare = new List<double>();
-        var capture = Path.Combine(Path.GetTempPath(), $"shuttlerally-empty-{Environment.ProcessId}.bin");
-        CaptureFile.Write(capture, MatchFrame.Empty, Programs.FontFile);
+        var frame = ResultsFrame.Capture();
+        var capture = Path.Combine(Path.GetTempPath(), $"shuttlerally-results-{Environment.ProcessId}.bin");
+        CaptureFile.Write(capture, frame, Programs.FontFile);
         try
         {
-            for (var i = 0; i < runs; i++)
-            {
-                game.Add(Programs.Game(Programs.GameDll, SceneNames.Logo, 0.1).Note("first_frame_s"));
-                var stats = Path.Combine(Path.GetTempPath(), $"shuttlerally-bare-{Environment.ProcessId}.csv");
-                Programs.Run(Programs.BareDll, capture, "1", stats);
-                bare.Add(FrameFile.Read(stats).Note("first_frame_s"));
-                File.Delete(stats);
-            }
+            var run = Bare(capture, BareWarmUp + (shortMode ? 120 : 600));
+            var p = Percentiles.Of(run.Rows.Skip(BareWarmUp).Select(r => FrameFile.Number(r, "work_ms")));
+            var triangles = frame.Draws.Sum(d => d.Mesh.TriangleCount);
+            Console.WriteLine($"results screen, its captured frame drawn by the bare program: {p} (target median ≤ {MenuMedianTarget} ms); " +
+                              $"{frame.Draws.Count} meshes, {triangles} triangles, {frame.Ui.Count} shapes and texts");
         }
         finally
         {
             File.Delete(capture);
         }
+    }
+
+    private const int BareWarmUp = 120;
+
+    // The bare program drawing <paramref name="capture"/> <paramref name="frames"/> times.
+    private static FrameFile Bare(string capture, int frames)
+    {
+        var stats = Path.Combine(Path.GetTempPath(), $"shuttlerally-bare-{Environment.ProcessId}.csv");
+        try
+        {
+            Programs.Run(Programs.BareDll, capture, frames.ToString(CultureInfo.InvariantCulture), stats);
+            return FrameFile.Read(stats);
+        }
+        finally
+        {
+            File.Delete(stats);
+        }
+    }
+
+    // From process start to the first drawn frame of the logo: the build started with dotnet, the
+    // published (precompiled) one in the full run (publishing takes a while), and the bare program.
+    private static void FirstFrames(bool shortMode)
+    {
+        var runs = shortMode ? 1 : 5;
+        var game = new List<double>();
+        var published = new List<double>();
+        var bare = new List<double>();
+        var capture = Path.Combine(Path.GetTempPath(), $"shuttlerally-empty-{Environment.ProcessId}.bin");
+        CaptureFile.Write(capture, MatchFrame.Empty, Programs.FontFile);
+        var publishFolder = Path.Combine(Path.GetTempPath(), $"shuttlerally-published-{Environment.ProcessId}");
+        try
+        {
+            var publishedGame = shortMode ? null : Programs.PublishGame(publishFolder);
+            for (var i = 0; i < runs; i++)
+            {
+                game.Add(Programs.Game(Programs.GameDll, SceneNames.Logo, 0.1).Note("first_frame_s"));
+                if (publishedGame != null) published.Add(Programs.Game(publishedGame, SceneNames.Logo, 0.1).Note("first_frame_s"));
+                bare.Add(Bare(capture, 1).Note("first_frame_s"));
+            }
+        }
+        finally
+        {
+            File.Delete(capture);
+            if (Directory.Exists(publishFolder)) Directory.Delete(publishFolder, recursive: true);
+        }
         Console.WriteLine($"first frame, dotnet on the dll: median {Median(game):F2} s of {runs} (target ≤ {FirstFrameTarget} s); bare raylib program {Median(bare):F2} s");
+        Console.WriteLine(published.Count == 0
+            ? "first frame, published build: measured in the full run only"
+            : $"first frame, published build: median {Median(published):F2} s of {runs} (target ≤ {FirstFrameTarget} s)");
     }
 
     private static double Median(List<double> values) => values.OrderBy(v => v).ElementAt(values.Count / 2);
