@@ -7,12 +7,14 @@ using ShuttleRally.Engine.Rendering;
 using ShuttleRally.Engine.Storage;
 using ShuttleRally.Game;
 using ShuttleRally.Game.Scenes;
+using ShuttleRally.Game.Scenes.GamePlay;
+using ShuttleRally.Testing;
 
 namespace ShuttleRally.Bench.Frame;
 
 /// <summary>
 /// Engine cost of one step in steady state: a synthetic scene of 500 objects with components, and
-/// the real gameplay scene during a rally. Prints time per step and bytes allocated per step.
+/// the real gameplay scene, and rallies played in it by a bot. Prints time and bytes allocated per step.
 /// </summary>
 public static class FrameBenchmark
 {
@@ -22,6 +24,9 @@ public static class FrameBenchmark
     // The match scene's first 20 s are the walk-on, the toss and the serve announcement, which make
     // their objects and pools once; steady state starts after them.
     private const int MatchWarmUpSteps = 1200;
+
+    private const int RallySeed = 77;
+    private const int RallyWarmUpPoints = 2;
 
     public static void Run(bool shortMode)
     {
@@ -35,8 +40,47 @@ public static class FrameBenchmark
         }
         Console.WriteLine($"engine scaling: {string.Join(", ", perObject.Select(p => $"{p * 1000:F1} ns"))} per object per step; " +
                           $"largest / smallest {perObject.Max() / perObject.Min():F2} (target: linear, about 1; no faster growth)");
-        var rally = Measure("GamePlay scene", BuildGamePlay(), MatchWarmUpSteps, steps, out var bytes);
-        Console.WriteLine($"steady rally: {bytes / (double)steps:F1} B per step (target 0), {rally:F1} µs per step");
+        Measure("GamePlay scene, nobody playing", BuildGamePlay(), MatchWarmUpSteps, steps);
+        SteadyRally();
+    }
+
+    // Rallies played by a bot, returns, landings and points included: from the second point (what
+    // is bound or pooled once has been by then) until a side is a point from winning the match.
+    private static void SteadyRally()
+    {
+        var m = MatchScene.Career(RallySeed, level: 1);
+        var bot = new PlayerBot(m, PlayerBot.Skill.Good, RallySeed);
+        var gm = m.Gm;
+        try
+        {
+            while (gm.totalPlayerPoints + gm.totalOpponentPoints < RallyWarmUpPoints && !m.Over) Step(m, bot);
+            var points = gm.totalPlayerPoints + gm.totalOpponentPoints;
+            var collections = GC.CollectionCount(0);
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            var started = Stopwatch.GetTimestamp();
+            var steps = 0;
+            while (!m.Over && Math.Max(gm.totalPlayerPoints, gm.totalOpponentPoints) < GamePlaySceneData.TotalGamePoints - 1)
+            {
+                Step(m, bot);
+                steps++;
+            }
+            var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            var perStep = Stopwatch.GetElapsedTime(started).TotalMilliseconds * 1000.0 / Math.Max(1, steps);
+            collections = GC.CollectionCount(0) - collections;
+            points = gm.totalPlayerPoints + gm.totalOpponentPoints - points;
+            Console.WriteLine($"steady rally, a bot playing: {bytes / (double)Math.Max(1, steps):F1} B per step (target 0; {bytes} B over {steps} steps, {points} points), " +
+                              $"{collections} collections (target 0), {perStep:F1} µs per step");
+        }
+        finally
+        {
+            bot.Release();
+        }
+    }
+
+    private static void Step(MatchScene m, PlayerBot bot)
+    {
+        bot.Act();
+        m.Host.Step();
     }
 
     private static Runtime BuildSynthetic(int objectCount)
