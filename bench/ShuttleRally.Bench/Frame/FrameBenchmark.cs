@@ -8,6 +8,7 @@ using ShuttleRally.Engine.Storage;
 using ShuttleRally.Game;
 using ShuttleRally.Game.Scenes;
 using ShuttleRally.Game.Scenes.GamePlay;
+using ShuttleRally.Bench.Window;
 using ShuttleRally.Testing;
 
 namespace ShuttleRally.Bench.Frame;
@@ -24,6 +25,9 @@ public static class FrameBenchmark
     // The match scene's first 20 s are the walk-on, the toss and the serve announcement, which make
     // their objects and pools once; steady state starts after them.
     private const int MatchWarmUpSteps = 1200;
+
+    private const int LongestLoadSteps = 60 * 30;
+    private const double FrameBudgetMs = 1000.0 / 60;
 
     private const int RallySeed = 77;
     private const int RallyWarmUpPoints = 2;
@@ -42,6 +46,35 @@ public static class FrameBenchmark
                           $"largest / smallest {perObject.Max() / perObject.Min():F2} (target: linear, about 1; no faster growth)");
         Measure("GamePlay scene, nobody playing", BuildGamePlay(), MatchWarmUpSteps, steps);
         SteadyRally();
+        LoadingScreen();
+    }
+
+    // From the main menu to a match behind the loading screen: every step's time while the screen
+    // shows, the longest being the one that builds "GamePlay"; a frame runs at least one step. The
+    // art is made by then, as the logo's warm-up leaves it in the game.
+    private static void LoadingScreen()
+    {
+        var rt = new Runtime(SavedMatch.InMemory(), seed: 1);
+        GameSetup.Register(rt);
+        rt.Scenes.LoadSceneNow(SceneNames.MainMenu);
+        var host = new HeadlessHost(rt);
+        host.Step(WarmUpSteps);
+        var times = new List<double>();
+        var collections = GC.CollectionCount(0);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        rt.Loader.LoadScene(SceneNames.GamePlay);
+        while (rt.Loader.IsLoading && times.Count < LongestLoadSteps)
+        {
+            var started = Stopwatch.GetTimestamp();
+            host.Step();
+            times.Add(Stopwatch.GetElapsedTime(started).TotalMilliseconds);
+        }
+        var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        collections = GC.CollectionCount(0) - collections;
+        var sorted = times.OrderBy(t => t).ToList();
+        var over = times.Count(t => t > FrameBudgetMs);
+        Console.WriteLine($"loading screen, menu to match: {times.Count} steps, median {sorted[sorted.Count / 2]:F2} ms, longest {sorted[^1]:F1} ms " +
+                          $"(target: every frame within {FrameBudgetMs:F1} ms; {over} over); {bytes / 1048576.0:F1} MB allocated, {collections} collections (target 0)");
     }
 
     // Rallies played by a bot, returns, landings and points included: from the second point (what
