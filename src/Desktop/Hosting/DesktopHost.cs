@@ -244,6 +244,8 @@ public sealed class DesktopHost
                 var seconds = FirstFrame.SecondsSinceProcessStart();
                 _log.Write($"First frame shown {seconds:F3} s after the process started.");
                 stats?.Note("first_frame_s", seconds.ToString("F3", CultureInfo.InvariantCulture));
+                // Once something is on the screen; before the logo's texts fade in.
+                renderer.UploadFonts();
             }
             if (stats != null)
             {

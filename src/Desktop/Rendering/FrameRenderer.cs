@@ -52,6 +52,12 @@ public sealed class FrameRenderer : IDisposable
     /// <summary>The last frame's draw calls, triangles and pass times.</summary>
     public RenderStats Stats { get; }
 
+    /// <summary>
+    /// Uploads the font now: text uploads it when first drawn, so a first frame without text does
+    /// not wait for it; a frame or two later it is best loaded before any text fades in.
+    /// </summary>
+    public void UploadFonts() => _ui.UploadFonts();
+
     /// <summary>The font's metrics, for the UI's caret placement.</summary>
     public ITextMeasurer TextMeasurer => _ui;
 

@@ -21,6 +21,13 @@ public sealed class UiPainter : IDisposable
     /// </summary>
     public UiPainter(GameFonts fonts) => _fonts = fonts;
 
+    /// <summary>Uploads both faces now, if text has not needed them yet.</summary>
+    public void Upload()
+    {
+        _ = SemiBold;
+        _ = Bold;
+    }
+
     public FontFace SemiBold => _semiBold ??= new FontFace(_fonts.SemiBold.GetAwaiter().GetResult());
     public FontFace Bold => _bold ??= new FontFace(_fonts.Bold.GetAwaiter().GetResult());
 

@@ -68,6 +68,9 @@ public sealed class UiPass : ITextMeasurer, IDisposable
         Rlgl.EnableBackfaceCulling();
     }
 
+    /// <summary>Uploads the font's faces now rather than when text first needs them.</summary>
+    public void UploadFonts() => _painter.Upload();
+
     public void Dispose() => _painter.Dispose();
 
     private void DrawOne(in UiDrawCommand c)
