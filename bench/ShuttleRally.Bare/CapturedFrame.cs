@@ -3,7 +3,7 @@ using System.Text;
 
 namespace ShuttleRally.Bare;
 
-/// <summary>A frame captured by the benchmark: shader, camera, light, meshes, draws and UI shapes.</summary>
+/// <summary>A frame captured by the benchmark: shader, camera, light, meshes, draws, UI shapes and the viewports' stages.</summary>
 public sealed class CapturedFrame
 {
     public string VertexShader = "", FragmentShader = "", FontFile = "";
@@ -14,17 +14,21 @@ public sealed class CapturedFrame
     public readonly List<MeshData> Meshes = new();
     public readonly List<DrawData> Draws = new();
     public readonly List<ShapeData> Shapes = new();
+    public readonly List<StageData> Stages = new();
 
     public sealed record MeshData(Vector3[] Positions, Vector3[] Normals, byte[] Colors, ushort[] Indices);
 
     public readonly record struct DrawData(int Mesh, Matrix4x4 World, byte R, byte G, byte B, byte A, bool Lit);
+
+    public sealed record StageData(Vector2 Center, Vector2 Size, Matrix4x4 View, Matrix4x4 Projection, Vector3 Eye, Vector3 SunDirection,
+        Vector3 SunColor, Vector3 Ambient, byte[] Background, Vector2 Fog, List<DrawData> Draws);
 
     public readonly record struct ShapeData(byte Shape, Vector2 Center, Vector2 Size, byte R, byte G, byte B, byte A, float Corner, float FontSize, string Text);
 
     public static CapturedFrame Read(string path)
     {
         using var r = new BinaryReader(File.OpenRead(path), Encoding.UTF8);
-        if (r.ReadString() != "SRFRAME1") throw new InvalidDataException($"{path} is not a captured frame.");
+        if (r.ReadString() != "SRFRAME2") throw new InvalidDataException($"{path} is not a captured frame.");
         var f = new CapturedFrame
         {
             VertexShader = r.ReadString(),
@@ -52,14 +56,7 @@ public sealed class CapturedFrame
             for (var i = 0; i < indices.Length; i++) indices[i] = r.ReadUInt16();
             f.Meshes.Add(new MeshData(positions, normals, colors, indices));
         }
-        var draws = r.ReadInt32();
-        for (var d = 0; d < draws; d++)
-        {
-            var mesh = r.ReadInt32();
-            var world = Matrix(r);
-            var c = r.ReadBytes(4);
-            f.Draws.Add(new DrawData(mesh, world, c[0], c[1], c[2], c[3], r.ReadBoolean()));
-        }
+        f.Draws.AddRange(ReadDraws(r));
         var shapes = r.ReadInt32();
         for (var s = 0; s < shapes; s++)
         {
@@ -69,7 +66,36 @@ public sealed class CapturedFrame
             var c = r.ReadBytes(4);
             f.Shapes.Add(new ShapeData(shape, center, size, c[0], c[1], c[2], c[3], r.ReadSingle(), r.ReadSingle(), r.ReadString()));
         }
+        var stages = r.ReadInt32();
+        for (var s = 0; s < stages; s++)
+        {
+            var center = new Vector2(r.ReadSingle(), r.ReadSingle());
+            var size = new Vector2(r.ReadSingle(), r.ReadSingle());
+            var view = Matrix(r);
+            var projection = Matrix(r);
+            var eye = Vector(r);
+            var sunDirection = Vector(r);
+            var sunColor = Vector(r);
+            var ambient = Vector(r);
+            var background = r.ReadBytes(4);
+            var fog = new Vector2(r.ReadSingle(), r.ReadSingle());
+            f.Stages.Add(new StageData(center, size, view, projection, eye, sunDirection, sunColor, ambient, background, fog, ReadDraws(r)));
+        }
         return f;
+    }
+
+    private static List<DrawData> ReadDraws(BinaryReader r)
+    {
+        var draws = new List<DrawData>();
+        var count = r.ReadInt32();
+        for (var d = 0; d < count; d++)
+        {
+            var mesh = r.ReadInt32();
+            var world = Matrix(r);
+            var c = r.ReadBytes(4);
+            draws.Add(new DrawData(mesh, world, c[0], c[1], c[2], c[3], r.ReadBoolean()));
+        }
+        return draws;
     }
 
     private static Matrix4x4 Matrix(BinaryReader r) => new(

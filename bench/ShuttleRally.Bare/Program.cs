@@ -24,13 +24,7 @@ var shader = Raylib.LoadShaderFromMemory(frame.VertexShader, frame.FragmentShade
 var material = Raylib.LoadMaterialDefault();
 material.Shader = shader;
 var litLocation = Raylib.GetShaderLocation(shader, "lit");
-Raylib.SetShaderValue(shader, Raylib.GetShaderLocation(shader, "sunDirection"), frame.SunDirection, ShaderUniformDataType.Vec3);
-Raylib.SetShaderValue(shader, Raylib.GetShaderLocation(shader, "sunColor"), frame.SunColor, ShaderUniformDataType.Vec3);
-Raylib.SetShaderValue(shader, Raylib.GetShaderLocation(shader, "ambientColor"), frame.Ambient, ShaderUniformDataType.Vec3);
-Raylib.SetShaderValue(shader, Raylib.GetShaderLocation(shader, "viewPosition"), frame.Eye, ShaderUniformDataType.Vec3);
 var bg = frame.Background;
-Raylib.SetShaderValue(shader, Raylib.GetShaderLocation(shader, "fogColor"), new Vector3(bg[0] / 255f, bg[1] / 255f, bg[2] / 255f), ShaderUniformDataType.Vec3);
-Raylib.SetShaderValue(shader, Raylib.GetShaderLocation(shader, "fogRange"), frame.Fog, ShaderUniformDataType.Vec2);
 var meshes = frame.Meshes.Select(Upload.Mesh).ToArray();
 var font = Raylib.LoadFontEx(frame.FontFile, 96, null, 0);
 Raylib.GenTextureMipmaps(ref font.Texture);
@@ -45,24 +39,7 @@ for (var f = 0; f < frames && !Raylib.WindowShouldClose(); f++)
     var start = Stopwatch.GetTimestamp();
     Raylib.BeginDrawing();
     Raylib.ClearBackground(new Color(bg[0], bg[1], bg[2], bg[3]));
-    Rlgl.DrawRenderBatchActive();
-    Rlgl.MatrixMode(MatrixMode.Projection);
-    Rlgl.PushMatrix();
-    Rlgl.LoadIdentity();
-    Rlgl.MultMatrixf(frame.Projection);
-    Rlgl.MatrixMode(MatrixMode.ModelView);
-    Rlgl.LoadIdentity();
-    Rlgl.MultMatrixf(frame.View);
-    Rlgl.EnableDepthTest();
-    Rlgl.DisableBackfaceCulling();
-    foreach (var d in frame.Draws)
-    {
-        Raylib.SetShaderValue(shader, litLocation, d.Lit ? 1f : 0f, ShaderUniformDataType.Float);
-        unsafe { material.Maps[(int)MaterialMapIndex.Albedo].Color = new Color(d.R, d.G, d.B, d.A); }
-        Raylib.DrawMesh(meshes[d.Mesh], material, d.World);
-    }
-    Rlgl.EnableBackfaceCulling();
-    Raylib.EndMode3D();
+    DrawScene(frame.View, frame.Projection, frame.Eye, frame.SunDirection, frame.SunColor, frame.Ambient, frame.Background, frame.Fog, frame.Draws);
     foreach (var s in frame.Shapes)
     {
         var color = new Color(s.R, s.G, s.B, s.A);
@@ -80,6 +57,25 @@ for (var f = 0; f < frames && !Raylib.WindowShouldClose(); f++)
                 }
                 break;
         }
+    }
+    // Each stage straight onto the screen in its rectangle, on depth of its own, as the game draws it.
+    foreach (var stage in frame.Stages)
+    {
+        var left = (int)MathF.Round(stage.Center.X - stage.Size.X / 2);
+        var top = (int)MathF.Round(stage.Center.Y - stage.Size.Y / 2);
+        var width = (int)MathF.Round(stage.Size.X);
+        var height = (int)MathF.Round(stage.Size.Y);
+        var bottom = Raylib.GetScreenHeight() - top - height;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(left, bottom, width, height);
+        Rlgl.ColorMask(false, false, false, false);
+        Rlgl.ClearScreenBuffers();
+        Rlgl.ColorMask(true, true, true, true);
+        Rlgl.Viewport(left, bottom, width, height);
+        DrawScene(stage.View, stage.Projection, stage.Eye, stage.SunDirection, stage.SunColor, stage.Ambient, stage.Background, stage.Fog, stage.Draws);
+        Rlgl.Viewport(0, 0, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        Rlgl.DisableScissorTest();
     }
     Raylib.EndDrawing();
     var shown = Stopwatch.GetTimestamp();
@@ -107,3 +103,34 @@ using (var output = new StreamWriter(args[2]))
 }
 Raylib.CloseWindow();
 return 0;
+
+// One 3D view: its light and fog, then one DrawMesh per draw.
+void DrawScene(Matrix4x4 view, Matrix4x4 projection, Vector3 eye, Vector3 sunDirection, Vector3 sunColor, Vector3 ambient, byte[] background,
+    Vector2 fog, List<CapturedFrame.DrawData> draws)
+{
+    Raylib.SetShaderValue(shader, Raylib.GetShaderLocation(shader, "sunDirection"), sunDirection, ShaderUniformDataType.Vec3);
+    Raylib.SetShaderValue(shader, Raylib.GetShaderLocation(shader, "sunColor"), sunColor, ShaderUniformDataType.Vec3);
+    Raylib.SetShaderValue(shader, Raylib.GetShaderLocation(shader, "ambientColor"), ambient, ShaderUniformDataType.Vec3);
+    Raylib.SetShaderValue(shader, Raylib.GetShaderLocation(shader, "viewPosition"), eye, ShaderUniformDataType.Vec3);
+    Raylib.SetShaderValue(shader, Raylib.GetShaderLocation(shader, "fogColor"),
+        new Vector3(background[0] / 255f, background[1] / 255f, background[2] / 255f), ShaderUniformDataType.Vec3);
+    Raylib.SetShaderValue(shader, Raylib.GetShaderLocation(shader, "fogRange"), fog, ShaderUniformDataType.Vec2);
+    Rlgl.DrawRenderBatchActive();
+    Rlgl.MatrixMode(MatrixMode.Projection);
+    Rlgl.PushMatrix();
+    Rlgl.LoadIdentity();
+    Rlgl.MultMatrixf(projection);
+    Rlgl.MatrixMode(MatrixMode.ModelView);
+    Rlgl.LoadIdentity();
+    Rlgl.MultMatrixf(view);
+    Rlgl.EnableDepthTest();
+    Rlgl.DisableBackfaceCulling();
+    foreach (var d in draws)
+    {
+        Raylib.SetShaderValue(shader, litLocation, d.Lit ? 1f : 0f, ShaderUniformDataType.Float);
+        unsafe { material.Maps[(int)MaterialMapIndex.Albedo].Color = new Color(d.R, d.G, d.B, d.A); }
+        Raylib.DrawMesh(meshes[d.Mesh], material, d.World);
+    }
+    Rlgl.EnableBackfaceCulling();
+    Raylib.EndMode3D();
+}

@@ -8,12 +8,12 @@ namespace ShuttleRally.Bench.Window;
 
 /// <summary>
 /// Writes a captured frame for the bare program: the game's shader, the camera and light, each mesh
-/// once, one draw per mesh renderer, and the UI's shapes and texts. The layout is read back by
+/// once, one draw per mesh renderer, the UI's shapes and texts, and the viewports' stages. The layout is read back by
 /// ShuttleRally.Bare's CapturedFrame; both sides keep to the same order.
 /// </summary>
 public static class CaptureFile
 {
-    public const string Magic = "SRFRAME1";
+    public const string Magic = "SRFRAME2";
 
     public static void Write(string path, MatchFrame frame, string fontFile)
     {
@@ -32,7 +32,7 @@ public static class CaptureFile
         w.Write(frame.FarClip * FrameRenderer.FogStartShare);
         w.Write(frame.FarClip);
 
-        var meshes = frame.Draws.Select(d => d.Mesh).Distinct().ToList();
+        var meshes = frame.AllDraws.Select(d => d.Mesh).Distinct().ToList();
         w.Write(meshes.Count);
         foreach (var mesh in meshes)
         {
@@ -43,14 +43,7 @@ public static class CaptureFile
             w.Write(mesh.Indices.Length);
             foreach (var i in mesh.Indices) w.Write(i);
         }
-        w.Write(frame.Draws.Count);
-        foreach (var d in frame.Draws)
-        {
-            w.Write(meshes.IndexOf(d.Mesh));
-            Matrix(w, ViewMatrices.FromEngine(d.World));
-            Color(w, d.Tint);
-            w.Write(d.Lit);
-        }
+        Draws(w, frame.Draws, meshes);
         w.Write(frame.Ui.Count);
         foreach (var c in frame.Ui)
         {
@@ -63,6 +56,36 @@ public static class CaptureFile
             w.Write(c.CornerRadius);
             w.Write(c.FontSize);
             w.Write(c.Text ?? string.Empty);
+        }
+        w.Write(frame.Stages.Count);
+        foreach (var stage in frame.Stages)
+        {
+            w.Write(stage.Center.X);
+            w.Write(stage.Center.Y);
+            w.Write(stage.Size.X);
+            w.Write(stage.Size.Y);
+            Matrix(w, stage.View.View);
+            Matrix(w, stage.View.Projection);
+            Vector(w, stage.View.Eye);
+            Vector(w, stage.SunDirection);
+            Vector(w, stage.SunColor);
+            Vector(w, stage.Ambient);
+            Color(w, stage.Background);
+            w.Write(stage.FarClip * FrameRenderer.FogStartShare);
+            w.Write(stage.FarClip);
+            Draws(w, stage.Draws, meshes);
+        }
+    }
+
+    private static void Draws(BinaryWriter w, List<MatchFrame.Draw> draws, List<Mesh> meshes)
+    {
+        w.Write(draws.Count);
+        foreach (var d in draws)
+        {
+            w.Write(meshes.IndexOf(d.Mesh));
+            Matrix(w, ViewMatrices.FromEngine(d.World));
+            Color(w, d.Tint);
+            w.Write(d.Lit);
         }
     }
 

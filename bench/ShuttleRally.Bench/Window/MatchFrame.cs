@@ -13,7 +13,8 @@ namespace ShuttleRally.Bench.Window;
 /// <summary>
 /// One frame of a scene, played headless to the same moment the windowed run is measured at: the
 /// meshes the renderer would draw through the main camera (after its culling), their matrices and
-/// tints, the camera, the light and the UI's texts and shapes.
+/// tints, the camera, the light and the UI's texts and shapes; and the 3D stages the UI shows in
+/// viewports (the menu's characters), each through its own camera in its rectangle.
 /// </summary>
 public sealed class MatchFrame
 {
@@ -25,6 +26,7 @@ public sealed class MatchFrame
     public required float FarClip { get; init; }
     public required List<Draw> Draws { get; init; }
     public required List<UiDrawCommand> Ui { get; init; }
+    public List<Stage> Stages { get; init; } = new();
 
     /// <summary>Nothing to draw: for timing a program's first frame.</summary>
     public static MatchFrame Empty { get; } = new()
@@ -39,47 +41,83 @@ public sealed class MatchFrame
         Ui = new List<UiDrawCommand>(),
     };
 
+    /// <summary>The window the frame is laid out for, the benchmark's and the bare program's.</summary>
+    public const int Width = 1280, Height = 720;
+
     public readonly record struct Draw(Mesh Mesh, Matrix4x4 World, Color32 Tint, bool Lit);
+
+    /// <summary>A viewport's picture: its rectangle in window pixels, its camera's view and light, what it draws.</summary>
+    public sealed record Stage(Vector2 Center, Vector2 Size, FrameView View, Vector3 SunDirection, Vector3 SunColor, Vector3 Ambient,
+        Color32 Background, float FarClip, List<Draw> Draws);
+
+    /// <summary>Every draw of the frame, the stages' too.</summary>
+    public IEnumerable<Draw> AllDraws => Draws.Concat(Stages.SelectMany(s => s.Draws));
 
     /// <summary>The scene <paramref name="scene"/> after <paramref name="steps"/> steps on a save with <paramref name="prefs"/>.</summary>
     public static MatchFrame Capture(string scene, IPrefs prefs, int seed, int steps)
     {
         var runtime = new Runtime(prefs, seed);
+        runtime.Input.SetScreenSize(Width, Height);
         GameSetup.Register(runtime);
         runtime.Scenes.LoadSceneNow(scene);
         new HeadlessHost(runtime).Step(steps);
         return Of(runtime);
     }
 
-    /// <summary>What <paramref name="runtime"/> draws now through its main camera.</summary>
+    /// <summary>What <paramref name="runtime"/> draws now through its main camera and in its viewports.</summary>
     public static MatchFrame Of(Runtime runtime)
     {
-        var scene = runtime.Scenes.ActiveScene?.Name ?? "The runtime";
-        var camera = runtime.Rendering.MainCamera ?? throw new InvalidOperationException($"{scene} has no main camera.");
-        var t = camera.Transform;
-        var view = new FrameView(t.Position, t.Right, t.Up, t.Forward, camera.FieldOfView, 1280f / 720f, camera.NearClip, camera.FarClip);
-        var draws = new List<Draw>();
-        var renderers = runtime.Rendering.Renderers;
-        for (var i = 0; i < renderers.Count; i++)
-        {
-            var r = renderers[i];
-            if (MeshPass.IsVisible(r, view, Layers.World, out _)) draws.Add(new Draw(r.Mesh!, r.Transform.LocalToWorld, r.Tint, r.Lit));
-        }
-        var sun = runtime.Rendering.Sun;
+        var camera = runtime.Rendering.MainCamera;
+        var view = camera == null ? Empty.View : ViewOf(camera, Width / (float)Height);
+        var draws = camera == null ? new List<Draw>() : DrawsOf(runtime.Rendering, view, Layers.World);
+        var (direction, color, ambient) = LightOf(runtime.Rendering.Sun);
         var list = new UiDrawList();
         runtime.Ui.BuildDrawList(list);
+        var commands = list.Commands.ToArray();
+        var stages = new List<Stage>();
+        foreach (var c in commands)
+        {
+            if (c.Kind != UiDrawKind.Viewport || c.Camera == null || c.Size.X < 1f || c.Size.Y < 1f) continue;
+            var stageView = ViewOf(c.Camera, c.Size.X / c.Size.Y);
+            var layer = c.Camera.CullingLayer;
+            var (d, l, a) = LightOf(runtime.Rendering.SunFor(layer));
+            stages.Add(new Stage(c.Center, c.Size, stageView, d, l, a, c.Camera.Background, c.Camera.FarClip, DrawsOf(runtime.Rendering, stageView, layer)));
+        }
         return new MatchFrame
         {
             View = view,
-            SunDirection = sun == null ? Vector3.Normalize(new Vector3(-0.3f, -1f, 0.4f)) : Vector3.Normalize(sun.Transform.Forward),
-            SunColor = sun == null ? Vector3.Zero : ToVector(sun.Color) * sun.Intensity,
-            Ambient = sun == null ? Vector3.One : ToVector(sun.Ambient),
-            Background = camera.Background,
-            FarClip = camera.FarClip,
+            SunDirection = direction,
+            SunColor = color,
+            Ambient = ambient,
+            Background = camera?.Background ?? Empty.Background,
+            FarClip = camera?.FarClip ?? Empty.FarClip,
             Draws = draws,
-            Ui = list.Commands.ToArray().Where(c => c.Kind is UiDrawKind.Text or UiDrawKind.Rectangle or UiDrawKind.RoundedRectangle or UiDrawKind.Circle).ToList(),
+            Ui = commands.Where(c => c.Kind is UiDrawKind.Text or UiDrawKind.Rectangle or UiDrawKind.RoundedRectangle or UiDrawKind.Circle).ToList(),
+            Stages = stages,
         };
     }
+
+    private static FrameView ViewOf(Camera camera, float aspect)
+    {
+        var t = camera.Transform;
+        return new FrameView(t.Position, t.Right, t.Up, t.Forward, camera.FieldOfView, aspect, camera.NearClip, camera.FarClip);
+    }
+
+    private static List<Draw> DrawsOf(RenderRegistry registry, in FrameView view, int layer)
+    {
+        var draws = new List<Draw>();
+        var renderers = registry.Renderers;
+        for (var i = 0; i < renderers.Count; i++)
+        {
+            var r = renderers[i];
+            if (MeshPass.IsVisible(r, view, layer, out _)) draws.Add(new Draw(r.Mesh!, r.Transform.LocalToWorld, r.Tint, r.Lit));
+        }
+        return draws;
+    }
+
+    private static (Vector3 Direction, Vector3 Color, Vector3 Ambient) LightOf(Light? sun) => sun == null
+        ? (Vector3.Normalize(new Vector3(-0.3f, -1f, 0.4f)), Vector3.Zero, Vector3.One)
+        : (Vector3.Normalize(sun.Transform.Forward), ToVector(sun.Color) * sun.Intensity, ToVector(sun.Ambient));
 
     private static Vector3 ToVector(Color32 c) => new(c.R / 255f, c.G / 255f, c.B / 255f);
 }

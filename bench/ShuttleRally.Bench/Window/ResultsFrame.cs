@@ -16,6 +16,7 @@ public static class ResultsFrame
     public static MatchFrame Capture()
     {
         var m = MatchScene.Career(Seed, level: 1);
+        m.Runtime.Input.SetScreenSize(MatchFrame.Width, MatchFrame.Height);
         var bot = new PlayerBot(m, PlayerBot.Skill.Good, Seed);
         try
         {

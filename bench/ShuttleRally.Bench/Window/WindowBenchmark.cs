@@ -16,6 +16,9 @@ public static class WindowBenchmark
     // The walk-on, the toss and the serve announcement are over by then; the rally is on.
     public const int MatchSteps = 1500;
 
+    // The menu has settled by then.
+    private const int MenuSteps = 240;
+
     private const double MatchMedianTarget = 12, MatchP99Target = 16.7, MenuMedianTarget = 8;
     private const double MedianRatioTarget = 1.05, P99RatioTarget = 1.10, FirstFrameTarget = 0.7, MemoryRatioTarget = 1.5;
 
@@ -79,13 +82,38 @@ public static class WindowBenchmark
         Console.WriteLine($"match, resident memory: game {gameResident:F0} MB, bare {bareResident:F0} MB, ratio {gameResident / bareResident:F2} (target ≤ {MemoryRatioTarget})");
     }
 
+    // The menu in the game's window beside the bare program drawing the menu's frame captured
+    // headless at the same moment: its shapes and texts, and its stage in the stage's rectangle.
     private static void MainMenu(bool shortMode)
     {
         var frames = shortMode ? 120 : 600;
-        var run = Programs.Game(Programs.GameDll, SceneNames.MainMenu, 2 + frames / 20.0);
-        var measured = AfterSteps(run, SceneNames.MainMenu, 120).Take(frames).ToList();
-        var p = Percentiles.Of(measured.Select(r => FrameFile.Number(r, "work_ms")));
-        Console.WriteLine($"main menu, game: {p} (target median ≤ {MenuMedianTarget} ms); collections {measured.Sum(r => (int)FrameFile.Number(r, "gen0"))} (target 0)");
+        var rounds = shortMode ? 1 : 2;
+        var frame = MatchFrame.Capture(SceneNames.MainMenu, SavedMatch.InMemory(), SavedMatch.Seed, MenuSteps);
+        var capture = Path.Combine(Path.GetTempPath(), $"shuttlerally-menu-{Environment.ProcessId}.bin");
+        CaptureFile.Write(capture, frame, Programs.FontFile);
+        var game = new List<double>();
+        var bare = new List<double>();
+        var collections = 0;
+        try
+        {
+            for (var round = 0; round < rounds; round++)
+            {
+                var run = Programs.Game(Programs.GameDll, SceneNames.MainMenu, MenuSteps / 60.0 + frames / 20.0);
+                var measured = AfterSteps(run, SceneNames.MainMenu, MenuSteps).Take(frames).ToList();
+                game.AddRange(measured.Select(r => FrameFile.Number(r, "work_ms")));
+                collections += measured.Sum(r => (int)FrameFile.Number(r, "gen0"));
+                bare.AddRange(Bare(capture, BareWarmUp + frames).Rows.Skip(BareWarmUp).Select(r => FrameFile.Number(r, "work_ms")));
+            }
+        }
+        finally
+        {
+            File.Delete(capture);
+        }
+        var g = Percentiles.Of(game);
+        var b = Percentiles.Of(bare);
+        Console.WriteLine($"main menu, game: {g} (target median ≤ {MenuMedianTarget} ms); collections {collections} (target 0)");
+        Console.WriteLine($"main menu, bare raylib, same frame: {b}; {frame.AllDraws.Count()} meshes, {frame.Ui.Count} shapes and texts");
+        Console.WriteLine($"main menu, game / bare: median {g.Median / b.Median:F2} (target ≤ {MedianRatioTarget}), p99 {g.P99 / b.P99:F2} (target ≤ {P99RatioTarget})");
     }
 
     // The results screen is reached only by playing a match to its end: a bot plays it headless and
