@@ -34,7 +34,8 @@ public sealed class FrameRenderer : IDisposable
     private RenderRegistry? _registry;
 
     /// <summary>
-    /// Loads the GPU resources and uploads the <paramref name="fonts"/>; the window must be open.
+    /// Loads the GPU resources; the <paramref name="fonts"/> are uploaded when text first needs them or at
+    /// <see cref="UploadFonts"/>. The window must be open.
     /// Viewports are drawn at <paramref name="viewportSupersampling"/> texels per window pixel each way and
     /// filtered down, for smooth edges where the GPU can afford it.
     /// </summary>
