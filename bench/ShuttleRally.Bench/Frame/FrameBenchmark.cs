@@ -3,6 +3,7 @@ using System.Numerics;
 using ShuttleRally.Engine.Core;
 using ShuttleRally.Engine.Hosting;
 using ShuttleRally.Engine.Physics;
+using ShuttleRally.Engine.Platform;
 using ShuttleRally.Engine.Rendering;
 using ShuttleRally.Engine.Storage;
 using ShuttleRally.Game;
@@ -78,10 +79,25 @@ public static class FrameBenchmark
     }
 
     // Rallies played by a bot, returns, landings and points included: from the second point (what
-    // is bound or pooled once has been by then) until a side is a point from winning the match.
+    // is bound or pooled once has been by then) until a side is a point from winning the match. The
+    // log goes to a file, as the game's does.
     private static void SteadyRally()
     {
-        var m = MatchScene.Career(RallySeed, level: 1);
+        var logFile = Path.Combine(Path.GetTempPath(), $"shuttlerally-rally-{Environment.ProcessId}.log");
+        try
+        {
+            using var log = DebugLog.ToFile(logFile);
+            SteadyRally(log);
+        }
+        finally
+        {
+            File.Delete(logFile);
+        }
+    }
+
+    private static void SteadyRally(DebugLog log)
+    {
+        var m = MatchScene.Career(RallySeed, level: 1, log);
         var bot = new PlayerBot(m, PlayerBot.Skill.Good, RallySeed);
         var gm = m.Gm;
         try

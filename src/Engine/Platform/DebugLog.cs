@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace ShuttleRally.Engine.Platform;
 
 /// <summary>Plain lines to a log file; nothing in the game reads them back.</summary>
@@ -32,14 +34,23 @@ public sealed class DebugLog : IDisposable
     /// <summary>The lines written so far by an in-memory log; empty otherwise.</summary>
     public IReadOnlyList<string> Lines => (IReadOnlyList<string>?)_memory ?? Array.Empty<string>();
 
-    /// <summary>Appends <paramref name="line"/>, stamped with the local time in the file. Main thread only.</summary>
+    private const string StampFormat = "yyyy-MM-dd HH:mm:ss.fff";
+
+    /// <summary>
+    /// Appends <paramref name="line"/>, stamped with the local time in the file. Main thread only.
+    /// The stamp is formatted in place: writing a line allocates nothing, so play may log.
+    /// </summary>
     public void Write(string line)
     {
         _memory?.Add(line);
         if (_writer == null) return;
         try
         {
-            _writer.WriteLine($"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} {line}");
+            Span<char> stamp = stackalloc char[StampFormat.Length + 1];
+            DateTime.Now.TryFormat(stamp, out var length, StampFormat, CultureInfo.InvariantCulture);
+            stamp[length++] = ' ';
+            _writer.Write(stamp[..length]);
+            _writer.WriteLine(line);
         }
         catch (IOException)
         {
