@@ -17,7 +17,10 @@ public static class Programs
     public static bool HaveDisplay => !OperatingSystem.IsLinux() || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
 
     /// <summary>Runs <paramref name="program"/> (a dll started with dotnet, or an executable) and waits for it.</summary>
-    public static void Run(string program, params string[] args)
+    public static void Run(string program, params string[] args) => Run(program, null, args);
+
+    /// <summary>Runs <paramref name="program"/>, does <paramref name="meanwhile"/> once it has started, and waits for it to end.</summary>
+    public static void Run(string program, Action? meanwhile, params string[] args)
     {
         var info = program.EndsWith(".dll", StringComparison.Ordinal)
             ? new ProcessStartInfo("dotnet") { ArgumentList = { program } }
@@ -28,6 +31,7 @@ public static class Programs
         using var process = Process.Start(info) ?? throw new InvalidOperationException($"{program} did not start.");
         var error = process.StandardError.ReadToEndAsync();
         _ = process.StandardOutput.ReadToEndAsync();
+        meanwhile?.Invoke();
         if (!process.WaitForExit(TimeSpan.FromMinutes(3)))
         {
             process.Kill(entireProcessTree: true);
@@ -45,7 +49,10 @@ public static class Programs
     }
 
     /// <summary>The game with a fresh save on <paramref name="scene"/> for <paramref name="seconds"/> of game time; its frame record.</summary>
-    public static FrameFile Game(string program, string scene, double seconds, params string[] extra)
+    public static FrameFile Game(string program, string scene, double seconds, params string[] extra) => Game(program, scene, seconds, null, extra);
+
+    /// <summary>As <see cref="Game(string, string, double, string[])"/>, doing <paramref name="meanwhile"/> while the game runs.</summary>
+    public static FrameFile Game(string program, string scene, double seconds, Action? meanwhile, params string[] extra)
     {
         var data = SavedMatch.NewDataFolder();
         var stats = Path.Combine(data, "frames.csv");
@@ -57,7 +64,7 @@ public static class Programs
                 "--exit-after", seconds.ToString(CultureInfo.InvariantCulture), "--frame-stats", stats,
             };
             args.AddRange(extra);
-            Run(program, args.ToArray());
+            Run(program, meanwhile, args.ToArray());
             return FrameFile.Read(stats);
         }
         finally
@@ -65,6 +72,22 @@ public static class Programs
             Directory.Delete(data, recursive: true);
         }
     }
+
+    /// <summary>True where keys can be sent to the game's window: Linux with a display and xdotool.</summary>
+    public static bool CanSendKeys => OperatingSystem.IsLinux() && HaveDisplay && File.Exists(XdoTool);
+
+    /// <summary>Presses <paramref name="key"/> (an X key name) in the game's window.</summary>
+    public static void SendKey(string key)
+    {
+        var search = new ProcessStartInfo(XdoTool) { ArgumentList = { "search", "--sync", "--name", "ShuttleRally" }, RedirectStandardOutput = true };
+        using var found = Process.Start(search) ?? throw new InvalidOperationException("xdotool did not start.");
+        var window = found.StandardOutput.ReadLine() ?? throw new InvalidOperationException("The game's window was not found.");
+        found.WaitForExit();
+        Run(XdoTool, "windowfocus", "--sync", window);
+        Run(XdoTool, "key", "--window", window, key);
+    }
+
+    private const string XdoTool = "/usr/bin/xdotool";
 
     private static string FindRoot()
     {

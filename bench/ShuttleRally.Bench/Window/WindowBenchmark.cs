@@ -1,4 +1,5 @@
 using System.Globalization;
+using ShuttleRally.Desktop.Hosting;
 using ShuttleRally.Game;
 using ShuttleRally.Game.Scenes;
 
@@ -42,6 +43,7 @@ public static class WindowBenchmark
             File.Delete(capture);
         }
         MainMenu(shortMode);
+        Loading();
         Results(shortMode);
         FirstFrames(shortMode);
     }
@@ -115,6 +117,44 @@ public static class WindowBenchmark
         Console.WriteLine($"main menu, bare raylib, same frame: {b}; {frame.AllDraws.Count()} meshes, {frame.Ui.Count} shapes and texts");
         Console.WriteLine($"main menu, game / bare: median {g.Median / b.Median:F2} (target ≤ {MedianRatioTarget}), p99 {g.P99 / b.P99:F2} (target ≤ {P99RatioTarget})");
     }
+
+    // From the logo to the menu as a player starts the game, then Enter on the menu's play button:
+    // the frames while the loading screen shows, "GamePlay" built behind it half way through.
+    private static void Loading()
+    {
+        if (!Programs.CanSendKeys)
+        {
+            Console.WriteLine("loading screen in the window: skipped (needs a display and xdotool)");
+            return;
+        }
+        var run = Programs.Game(Programs.GameDll, SceneNames.Logo, LoadingExitAfterSeconds, () =>
+        {
+            Thread.Sleep(TimeSpan.FromSeconds(LoadingPressAtSeconds));
+            Programs.SendKey("Return");
+        });
+        // Game time from the steps; the scene is built at the bar's half, 0.6 s into the screen.
+        var time = 0.0;
+        var rows = new List<(double Time, Dictionary<string, string> Row)>();
+        foreach (var row in run.Rows)
+        {
+            time += FrameFile.Number(row, "steps") / DesktopHost.TargetFps;
+            rows.Add((time, row));
+        }
+        var built = rows.FindIndex(r => r.Row["scene"] == SceneNames.GamePlay);
+        if (built < 0)
+        {
+            Console.WriteLine("loading screen in the window: the match did not load (the menu's play button may have moved)");
+            return;
+        }
+        var shown = rows.Where(r => r.Time >= rows[built].Time - LoadingBeforeBuild && r.Time <= rows[built].Time + LoadingAfterBuild).Select(r => r.Row).ToList();
+        var p = Percentiles.Of(shown.Select(r => FrameFile.Number(r, "work_ms")));
+        var longest = shown.Max(r => FrameFile.Number(r, "work_ms"));
+        var over = shown.Count(r => FrameFile.Number(r, "work_ms") > 1000.0 / DesktopHost.TargetFps);
+        Console.WriteLine($"loading screen in the window: {p}, longest {longest:F0} ms; {over} over {1000.0 / DesktopHost.TargetFps:F1} ms " +
+                          $"(target: none); collections {shown.Sum(r => (int)FrameFile.Number(r, "gen0"))} (target 0)");
+    }
+
+    private const double LoadingPressAtSeconds = 8, LoadingExitAfterSeconds = 12, LoadingBeforeBuild = 0.6, LoadingAfterBuild = 0.95;
 
     // The results screen is reached only by playing a match to its end: a bot plays it headless and
     // the bare program draws the frame captured then. The game draws its frames as fast as the bare
