@@ -33,6 +33,7 @@ public sealed class InputFeeder
         FeedPointers(input);
         FeedKeys(input);
         FeedText(input);
+        FeedPaste(input);
         FeedGamepad(input);
     }
 
@@ -107,6 +108,20 @@ public sealed class InputFeeder
         {
             if (c < 0x20 || c > 0xFFFF) continue;
             input.AddText((char)c);
+        }
+    }
+
+    // Ctrl+V and Shift+Insert type what the clipboard holds; the field keeps only what it takes.
+    private static void FeedPaste(InputState input)
+    {
+        var control = Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl);
+        var shift = Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift);
+        if (!(control && Raylib.IsKeyPressed(KeyboardKey.V)) && !(shift && Raylib.IsKeyPressed(KeyboardKey.Insert))) return;
+        var clipboard = Raylib.GetClipboardText_();
+        if (string.IsNullOrEmpty(clipboard)) return;
+        for (var i = 0; i < clipboard.Length; i++)
+        {
+            if (!char.IsControl(clipboard[i])) input.AddText(clipboard[i]);
         }
     }
 
