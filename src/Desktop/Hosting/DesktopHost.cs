@@ -117,6 +117,7 @@ public sealed class DesktopHost
         }
         try
         {
+            FitToScreen();
             Raylib.SetWindowMinSize(MinWindowWidth, MinWindowHeight);
             // Esc is the game's pause key, not a way out.
             Raylib.SetExitKey(KeyboardKey.Null);
@@ -128,6 +129,16 @@ public sealed class DesktopHost
         {
             Raylib.CloseWindow();
         }
+    }
+
+    // A window larger than the screen shows nothing more and costs frame buffers.
+    private void FitToScreen()
+    {
+        var monitor = Raylib.GetCurrentMonitor();
+        var fitted = _options.Size.FitWithin(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+        if (fitted == _options.Size) return;
+        _log.Write($"Window size {_options.Size} is larger than the screen; using {fitted}.");
+        Raylib.SetWindowSize(fitted.Width, fitted.Height);
     }
 
     private int Loop(SceneInfo startScene)
@@ -164,8 +175,9 @@ public sealed class DesktopHost
 
         _runtime.Scenes.LoadSceneNow(startScene.Name);
 
+        using var closeSignals = new CloseSignals();
         var last = Stopwatch.GetTimestamp();
-        while (!Raylib.WindowShouldClose() && !_platform.QuitRequested && !capture.ExitDue(_runtime.Time.UnscaledTime))
+        while (!Raylib.WindowShouldClose() && !closeSignals.Received && !_platform.QuitRequested && !capture.ExitDue(_runtime.Time.UnscaledTime))
         {
             var now = Stopwatch.GetTimestamp();
             var elapsed = Stopwatch.GetElapsedTime(last, now).TotalSeconds;
