@@ -49,9 +49,9 @@ public sealed class DesktopHost
     public static int Run(LaunchOptions options, Action<Runtime> registerGame)
     {
         var dataDirectory = DataDirectory.Resolve(options.DataDirectory);
-        var folderReady = DataDirectory.TryCreate(dataDirectory, out var folderError);
-        using var log = folderReady ? DebugLog.ToFile(Path.Combine(dataDirectory, LogFileName)) : DebugLog.InMemory();
-        if (!folderReady) Console.Error.WriteLine($"The data folder {dataDirectory} cannot be used ({folderError}); nothing will be saved.");
+        DataDirectory.TryCreate(dataDirectory, out _);
+        // A log that cannot be written says why on standard error, and its lines go there.
+        using var log = DebugLog.ToFile(Path.Combine(dataDirectory, LogFileName));
         log.Write($"{Title} {typeof(DesktopHost).Assembly.GetName().Version} starting; data in {dataDirectory}.");
 
         using var prefs = SqlitePrefs.Open(dataDirectory, log);

@@ -37,6 +37,9 @@ public sealed class MemoryPrefs : IPrefs
         _entries[key] = new Entry(false, 0, value);
     }
 
+    /// <summary>Always null: a store in memory promises nothing past the session.</summary>
+    public string? NotKeptReason => null;
+
     /// <summary>The number of keys written so far.</summary>
     public int Count => _entries.Count;
 

@@ -32,15 +32,17 @@ public sealed class SqlitePrefs : IPrefs, IDisposable
     private Task<string?> _checkpoint = Task.FromResult<string?>(null);
     private bool _disposed;
 
-    private SqlitePrefs(string? path, SqliteConnection? connection, DebugLog log)
+    private SqlitePrefs(string? path, SqliteConnection? connection, DebugLog log, string? notKept)
     {
         FilePath = path;
-        _connectionString = path == null ? null : SaveFileOpener.ConnectionString(path);
+        NotKeptReason = notKept;
         _connection = connection;
         _log = log;
         if (connection == null) return;
 
         Load(connection);
+        if (notKept != null) return;
+        _connectionString = SaveFileOpener.ConnectionString(path!);
         _upsert = connection.CreateCommand();
         _upsert.CommandText =
             "INSERT INTO prefs (key, kind, value) VALUES ($key, $kind, $value) " +
@@ -68,29 +70,32 @@ public sealed class SqlitePrefs : IPrefs, IDisposable
         if (!DataDirectory.TryCreate(directory, out var error))
         {
             log.Write($"Save folder {directory} cannot be used ({error}); progress is kept in memory for this session only.");
-            return new SqlitePrefs(null, null, log);
+            return new SqlitePrefs(null, null, log, error);
         }
         var path = Path.GetFullPath(Path.Combine(directory, FileName));
-        var connection = SaveFileOpener.Open(path, log);
-        if (connection == null) return new SqlitePrefs(null, null, log);
+        var connection = SaveFileOpener.Open(path, log, out var notKept);
+        if (connection == null) return new SqlitePrefs(null, null, log, notKept);
         try
         {
-            return new SqlitePrefs(path, connection, log);
+            return new SqlitePrefs(path, connection, log, notKept);
         }
         catch (SqliteException e)
         {
             // A disk that fails between the check and the first read: play on without it.
             connection.Dispose();
             log.Write($"Save {path} cannot be read ({e.Message}); progress is kept in memory for this session only.");
-            return new SqlitePrefs(null, null, log);
+            return new SqlitePrefs(null, null, log, e.Message);
         }
     }
 
     /// <summary>The database file, or null when the store lives in memory only.</summary>
     public string? FilePath { get; }
 
-    /// <summary>False when no file could be used and writes last only for this session.</summary>
+    /// <summary>False when no file could be used at all: values are read from and kept in memory.</summary>
     public bool IsPersistent => _connection != null;
+
+    /// <inheritdoc />
+    public string? NotKeptReason { get; private set; }
 
     /// <inheritdoc />
     public int GetInt(string key)
@@ -148,20 +153,20 @@ public sealed class SqlitePrefs : IPrefs, IDisposable
         if (_connection == null) return;
         try
         {
-            SaveFileOpener.Execute(_connection, "PRAGMA wal_checkpoint(PASSIVE);");
+            if (_upsert != null) SaveFileOpener.Execute(_connection, "PRAGMA wal_checkpoint(PASSIVE);");
         }
         catch (SqliteException e)
         {
             // Every write is already in the journal; the next open replays it.
             _log.Write($"Save checkpoint at close failed ({e.Message}).");
         }
-        _upsert!.Dispose();
+        _upsert?.Dispose();
         _connection.Dispose();
     }
 
     private void Write(string key, string kind, object value)
     {
-        if (_upsert == null) return;
+        if (_upsert == null || NotKeptReason != null) return;
         _key!.Value = key;
         _kind!.Value = kind;
         _value!.Value = value;
@@ -169,9 +174,14 @@ public sealed class SqlitePrefs : IPrefs, IDisposable
         {
             _upsert.ExecuteNonQuery();
         }
+        catch (SqliteException e) when (!IsBusy(e))
+        {
+            // A full disk or a folder made read-only: the game plays on from memory.
+            NotKeptReason = e.Message;
+            _log.Write($"Save write of \"{key}\" failed ({e.Message}); progress is not kept from now on this session.");
+        }
         catch (SqliteException e)
         {
-            // The game has no way to handle this; it keeps the value for the session.
             _log.Write($"Save write of \"{key}\" failed ({e.Message}); the value holds until the game closes.");
         }
     }
@@ -220,6 +230,8 @@ public sealed class SqlitePrefs : IPrefs, IDisposable
         _log.Write($"Save checkpoint failed ({failure}); the journal is kept until the next one.");
         _checkpoint = Task.FromResult<string?>(null);
     }
+
+    private static bool IsBusy(SqliteException e) => (e.SqliteErrorCode & 0xFF) is SQLitePCL.raw.SQLITE_BUSY or SQLitePCL.raw.SQLITE_LOCKED;
 
     private void ThrowIfDisposed() => ObjectDisposedException.ThrowIf(_disposed, this);
 }

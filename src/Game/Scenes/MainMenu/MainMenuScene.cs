@@ -41,6 +41,10 @@ public static class MainMenuScene
     private const float ButtonTextSize = 54f;
     private const float HintSize = 30f;
     private const float FieldTextSize = 52f;
+    private static readonly Vector2 NoticeOffset = new(0f, -40f);
+    private static readonly Vector2 NoticeSize = new(1400f, 50f);
+    private const float NoticeTextSize = 30f;
+    private const string NotKeptNotice = "Progress will not be kept this time: the save cannot be written.";
 
     // The stage fills the screen behind the widgets; its camera looks level, so the stage's
     // points keep their place relative to the centred widgets whatever the window's shape.
@@ -105,6 +109,15 @@ public static class MainMenuScene
         menu.nameField = NameField(rt, root);
         menu.playButton = MenuButton(rt, root, "PlayButton", "PLAY", "Enter", PlayOffset, ButtonColour, DarkText, menu.Play, new[] { Key.Enter }, new[] { GamepadButton.South });
         MenuButton(rt, root, "QuitButton", "QUIT", "Esc", QuitOffset, QuietButton, TextColour, menu.Quit, new[] { Key.Escape }, new[] { GamepadButton.East });
+        if (rt.Prefs.NotKeptReason != null) SaveNotice(rt, root);
+    }
+
+    // A full disk or a read-only folder: the game plays on, and says so once, quietly.
+    private static void SaveNotice(Runtime rt, Transform root)
+    {
+        var rect = UiBuilder.Anchored(rt, "SaveNotice", root, new Vector2(0.5f, 1f), NoticeOffset, NoticeSize);
+        var notice = UiBuilder.Label(rt, "Text", rect.Transform, NotKeptNotice, NoticeTextSize, Vector2.Zero, NoticeSize);
+        notice.Color = TextColour.WithAlpha((byte)200);
     }
 
     private static void Stage(Runtime rt, Transform root)
