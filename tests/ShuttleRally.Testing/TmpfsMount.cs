@@ -33,8 +33,15 @@ public sealed class TmpfsMount : IDisposable
     /// <summary>Remounts it read-only: every write fails with EROFS, whoever asks.</summary>
     public void MakeReadOnly()
     {
-        var (code, error) = Run("mount", "-o", "remount,ro", Path);
-        if (code != 0) throw new InvalidOperationException($"remount read-only failed: {error}");
+        // A process killed a moment ago may still be letting go of its files.
+        var (code, error) = (0, string.Empty);
+        for (var attempt = 0; attempt < 50; attempt++)
+        {
+            (code, error) = Run("mount", "-o", "remount,ro", Path);
+            if (code == 0) return;
+            Thread.Sleep(100);
+        }
+        throw new InvalidOperationException($"remount read-only failed: {error}");
     }
 
     /// <summary>Fills every free byte with a filler file.</summary>

@@ -109,8 +109,8 @@ internal static class SaveFileOpener
                 return Fail(ref connection, Outcome.Damaged);
             }
             Execute(connection, "PRAGMA journal_mode = WAL;");
-            Execute(connection, "PRAGMA synchronous = FULL;");
-            // Checkpoints can take a frame or more; the game runs them at scene changes instead.
+            Execute(connection, "PRAGMA synchronous = NORMAL;");
+            // Checkpoints sync the disk and can take a frame or more: the store's own thread runs them.
             Execute(connection, "PRAGMA wal_autocheckpoint = 0;");
             SetCheckpointOnClose(connection, true);
             problem = string.Empty;
