@@ -24,6 +24,9 @@ public sealed class DesktopHost
     public const int MinWindowWidth = 640;
     public const int MinWindowHeight = 360;
 
+    /// <summary>Exit code of a second copy started on a data folder that a running game holds.</summary>
+    public const int AlreadyRunningExitCode = 3;
+
     private const string LogFileName = "game.log";
 
     private readonly LaunchOptions _options;
@@ -50,6 +53,13 @@ public sealed class DesktopHost
     {
         var dataDirectory = DataDirectory.Resolve(options.DataDirectory);
         DataDirectory.TryCreate(dataDirectory, out _);
+        // Two games on one save would each write what they loaded and lose the other's progress.
+        using var folderLock = DataFolderLock.TryTake(dataDirectory);
+        if (folderLock == null)
+        {
+            Console.Error.WriteLine($"{Title} is already running with its data in {dataDirectory}.");
+            return AlreadyRunningExitCode;
+        }
         // A log that cannot be written says why on standard error, and its lines go there.
         using var log = DebugLog.ToFile(Path.Combine(dataDirectory, LogFileName));
         log.Write($"{Title} {typeof(DesktopHost).Assembly.GetName().Version} starting; data in {dataDirectory}.");

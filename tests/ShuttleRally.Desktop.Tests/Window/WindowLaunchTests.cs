@@ -82,12 +82,7 @@ public sealed class WindowLaunchTests : IDisposable
         SkipWithoutDisplay();
         using var game = GameProcess.Start("--data-dir", _dataDir, "--mute", "--scene", "MainMenu", "--exit-after", "120");
         var log = Path.Combine(_dataDir, "game.log");
-        var deadline = DateTime.UtcNow.AddSeconds(60);
-        while (!(File.Exists(log) && ReadShared(log).Contains("Scene MainMenu loaded")))
-        {
-            Assert.True(DateTime.UtcNow < deadline, "the game did not reach its start screen");
-            Thread.Sleep(100);
-        }
+        WaitForLog("Scene MainMenu loaded");
         Thread.Sleep(500);
 
         using (var kill = System.Diagnostics.Process.Start("kill", new[] { "-" + signal, game.Id.ToString() })) kill.WaitForExit();
@@ -97,6 +92,35 @@ public sealed class WindowLaunchTests : IDisposable
         // The frame summary is written after the loop, so the game wound down in order.
         Assert.Contains("Drew ", ReadShared(log));
         Assert.False(File.Exists(Path.Combine(_dataDir, "save.db-wal")), "the save was not closed");
+    }
+
+    [SkippableFact]
+    public void A_second_copy_on_the_same_data_folder_says_the_game_is_running_and_opens_nothing()
+    {
+        SkipWithoutDisplay();
+        using var first = GameProcess.Start("--data-dir", _dataDir, "--mute", "--scene", "MainMenu", "--exit-after", "120");
+        WaitForLog("Scene MainMenu loaded");
+        var logBefore = ReadShared(Path.Combine(_dataDir, "game.log"));
+
+        var second = GameProcess.Run("--data-dir", _dataDir, "--mute", "--scene", "MainMenu", "--exit-after", "3");
+
+        Assert.Equal(3, second.ExitCode);
+        Assert.Contains("already running", second.Error);
+        Assert.Equal(logBefore.Split('\n').Count(l => l.Contains("starting")), ReadShared(Path.Combine(_dataDir, "game.log")).Split('\n').Count(l => l.Contains("starting")));
+        Assert.False(first.HasExited, "the first copy did not keep running");
+        first.Kill();
+        first.WaitForExit();
+    }
+
+    private void WaitForLog(string text)
+    {
+        var log = Path.Combine(_dataDir, "game.log");
+        var deadline = DateTime.UtcNow.AddSeconds(60);
+        while (!(File.Exists(log) && ReadShared(log).Contains(text)))
+        {
+            Assert.True(DateTime.UtcNow < deadline, $"the game never logged \"{text}\"");
+            Thread.Sleep(100);
+        }
     }
 
     private static string ReadShared(string path)
