@@ -123,14 +123,14 @@ public sealed class GameOver : Behaviour
         rightPopParticle.SetActive(true);
         leftPopParticle.SetActive(true);
         LevelCompleteDialog.SetActive(true);
-        prefs.SetInt("TotalEarning", prefs.GetInt("TotalEarning") + WinPrize);
+        prefs.SetInt("TotalEarning", Saturating.Add(prefs.GetInt("TotalEarning"), WinPrize));
 
         if (IsCareer)
         {
             levelNo = prefs.GetInt("Level");
             Analytics.NewProgressionEvent(ProgressionStatus.Complete, MissionNames.Completed(levelNo));
             // Only winning the highest unlocked level opens the next one.
-            if (prefs.GetInt("UnlockedLevel") == prefs.GetInt("Level")) prefs.SetInt("UnlockedLevel", prefs.GetInt("UnlockedLevel") + 1);
+            if (prefs.GetInt("UnlockedLevel") == prefs.GetInt("Level")) prefs.SetInt("UnlockedLevel", Saturating.Add(prefs.GetInt("UnlockedLevel"), 1));
             var unlocked = prefs.GetInt("UnlockedLevel");
             Runtime.Log.Write(unlocked.ToString(CultureInfo.InvariantCulture));
             if (unlocked == ModesUnlockAt)
@@ -143,7 +143,7 @@ public sealed class GameOver : Behaviour
         {
             levelNo = prefs.GetInt("T_Level");
             Analytics.NewProgressionEvent(ProgressionStatus.Complete, MissionNames.Completed(levelNo));
-            if (prefs.GetInt("T_UnlockedLevel") == prefs.GetInt("T_Level")) prefs.SetInt("T_UnlockedLevel", prefs.GetInt("T_UnlockedLevel") + 1);
+            if (prefs.GetInt("T_UnlockedLevel") == prefs.GetInt("T_Level")) prefs.SetInt("T_UnlockedLevel", Saturating.Add(prefs.GetInt("T_UnlockedLevel"), 1));
         }
         if (IsWarmUp)
         {

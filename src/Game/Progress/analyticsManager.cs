@@ -25,7 +25,7 @@ public sealed class analyticsManager : Behaviour
 
     public void nextLevel()
     {
-        lvl = Runtime.Prefs.GetInt(CounterKey) + 1;
+        lvl = Saturating.Add(Runtime.Prefs.GetInt(CounterKey), 1);
         Runtime.Prefs.SetInt(CounterKey, lvl);
         ShowCounter();
         AnalyticsReporter.instance?.TriggerMissionComplete(lvl);
