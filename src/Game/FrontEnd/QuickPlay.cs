@@ -20,7 +20,7 @@ public sealed class QuickPlay : Behaviour
     protected override void Start()
     {
         if (nameField == null) return;
-        nameField.Text = Runtime.Prefs.GetString("PlayerName");
+        nameField.Text = PlayerNameText.Shown(Runtime.Prefs.GetString("PlayerName"));
         nameField.OnValueChanged += _ => RefreshPlay();
         RefreshPlay();
     }

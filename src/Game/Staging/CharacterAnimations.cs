@@ -1,6 +1,7 @@
 using ShuttleRally.Engine.Animation;
 using ShuttleRally.Engine.Core;
 using ShuttleRally.Engine.UI;
+using ShuttleRally.Game.FrontEnd;
 
 namespace ShuttleRally.Game.Staging;
 
@@ -43,7 +44,7 @@ public sealed class CharacterAnimations : Behaviour
         if (isLoadingCharacter)
         {
             ShowSavedRacket();
-            if (playerName != null) playerName.Value = Runtime.Prefs.GetString(PlayerNameKey);
+            if (playerName != null) playerName.Value = PlayerNameText.Shown(Runtime.Prefs.GetString(PlayerNameKey));
             next = true;
         }
     }

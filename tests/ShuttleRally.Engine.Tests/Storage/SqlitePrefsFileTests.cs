@@ -94,7 +94,7 @@ public class SqlitePrefsFileTests
     }
 
     [Fact]
-    public void Writes_queued_behind_a_lock_are_made_at_exit_when_the_file_comes_free()
+    public async Task Writes_queued_behind_a_lock_are_made_at_exit_when_the_file_comes_free()
     {
         using var dir = new TempDirectory();
         var prefs = SqlitePrefs.Open(dir.Path, DebugLog.InMemory());
@@ -108,7 +108,7 @@ public class SqlitePrefsFileTests
         });
 
         prefs.Dispose();
-        release.Wait();
+        await release;
 
         Assert.Equal(9L, RawSave.Scalar(dir.SavePath, "SELECT value FROM prefs WHERE key = 'UnlockedLevel'"));
     }

@@ -35,7 +35,6 @@ public static class MainMenuScene
     private static readonly Vector2 ButtonSize = new(520f, 120f);
     private static readonly Vector2 NameOffset = new(0f, 110f);
     private static readonly Vector2 NameSize = new(640f, 100f);
-    private const int NameLimit = 14;
     private static readonly Vector2 PlayOffset = new(0f, 260f);
     private static readonly Vector2 QuitOffset = new(0f, 400f);
     private const float ButtonTextSize = 54f;
@@ -173,7 +172,7 @@ public static class MainMenuScene
         text.Color = TextColour;
         text.Bold = true;
         var field = rect.GameObject.AddComponent<InputField>();
-        field.CharacterLimit = NameLimit;
+        field.CharacterLimit = PlayerNameText.MaxLength;
         field.Placeholder = "Type your name";
         field.TextComponent = text;
         return field;
