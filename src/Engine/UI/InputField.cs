@@ -4,7 +4,8 @@ namespace ShuttleRally.Engine.UI;
 
 /// <summary>
 /// A one-line text entry. A press on it focuses it; while focused, typed printable characters are
-/// of its <see cref="CharacterSet"/> are added up to <see cref="CharacterLimit"/>, Backspace deletes the last one, and Enter, Escape or a
+/// of its <see cref="CharacterSet"/> are added up to <see cref="CharacterLimit"/>, each Backspace
+/// (pressed or repeated) deletes the last one, all in the order they were typed, and Enter, Escape or a
 /// press elsewhere ends the edit. Its <see cref="TextComponent"/> always shows <see cref="Text"/>;
 /// the placeholder is drawn in its place while the text is empty.
 /// </summary>

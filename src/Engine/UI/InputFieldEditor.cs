@@ -44,8 +44,13 @@ internal sealed class InputFieldEditor
     {
         var f = Focused;
         if (f == null) return;
-        f.Type(input.Text);
-        if (input.KeyPressed(Key.Backspace)) f.DeleteLast();
+        // In the order typed: "Backspace, z" deletes and then types, each Backspace counts.
+        var typed = input.Text;
+        for (var i = 0; i < typed.Length; i++)
+        {
+            if (typed[i] == InputState.Backspace) f.DeleteLast();
+            else f.Type(typed.Slice(i, 1));
+        }
         if (input.KeyPressed(Key.Enter) || input.KeyPressed(Key.Escape)) End();
     }
 

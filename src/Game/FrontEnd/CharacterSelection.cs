@@ -40,7 +40,7 @@ public sealed class CharacterSelection : Behaviour
             allCharacters?.SetActive(false);
             mainMenuPanel?.SetActive(true);
         }
-        if (playerName != null) playerName.Value = prefs.GetString(SavedKeys.PlayerName);
+        if (playerName != null) playerName.Value = PlayerNameText.Shown(prefs.GetString(SavedKeys.PlayerName));
         // Only an edited save holds a character outside the four; it shows the nearest one.
         var saved = Math.Clamp(prefs.GetInt(SavedKeys.Character), 0, characters.Count - 1);
         characters[saved].SetActive(true);

@@ -3,6 +3,7 @@ using ShuttleRally.Engine.Audio;
 using ShuttleRally.Engine.Core;
 using ShuttleRally.Engine.UI;
 using ShuttleRally.Game.Ads;
+using ShuttleRally.Game.Progress;
 
 namespace ShuttleRally.Game.FrontEnd;
 
@@ -55,7 +56,8 @@ public sealed class MainMenu : Behaviour, IMainMenuMoney
     /// <summary>How long the not-available notice stays after a link failed to open, in seconds.</summary>
     public float notAvailableSeconds = 3f;
 
-    Text IMainMenuMoney.MoneyLabel => totalEarning!;
+    /// <summary>The money label, for the rewarded video's reward.</summary>
+    public Text MoneyLabel => totalEarning!;
 
     protected override void Start()
     {
@@ -65,7 +67,7 @@ public sealed class MainMenu : Behaviour, IMainMenuMoney
         cannon2?.SetActive(false);
         ApplyAudio(bgMusic, prefs.GetInt(SavedKeys.Music));
         ApplyAudio(buttonSound, prefs.GetInt(SavedKeys.Sound));
-        if (playerName != null) playerName.Value = prefs.GetString(SavedKeys.PlayerName);
+        if (playerName != null) playerName.Value = PlayerNameText.Shown(prefs.GetString(SavedKeys.PlayerName));
         if (prefs.GetInt(SavedKeys.Tournament) == Unlocked) tournamentLockImage?.SetActive(false);
         if (prefs.GetInt(SavedKeys.WarmUp) == Unlocked) warmUpLockImage?.SetActive(false);
         myAdManager.instance?.hideBanner();
