@@ -12,6 +12,25 @@ public static class MainMenuSceneData
 {
     public static readonly Color32 Ground = Color32.FromHex(0x14213D);
 
+    // Each panel is a canvas; one opened over another draws above it and takes the input.
+    public const int BackgroundOrder = 0;
+    public const int PanelOrder = 1;
+    public const int OverPanelOrder = 2;
+    public const int RacketOrder = 3;
+    public const int MoneyOrder = 4;
+    public const int SettingsOrder = 5;
+    public const int ExitOrder = 6;
+    public const int LeavingOrder = 20;
+
+    /// <summary>The music sits under the clicks, as in the match.</summary>
+    public const float MusicVolume = 0.35f;
+
+    // Shown for the moment between a button that starts a match and the loading screen.
+    public const string LeavingText = "Loading…";
+    public static readonly Vector2 LeavingCardSize = new(560f, 200f);
+    public const float LeavingTextSize = 56f;
+    public const float LeavingTextBox = 90f;
+
     public static readonly Vector2 EmblemOffset = new(0f, -290f);
     public const float EmblemSize = 260f;
     public const float EmblemRing = 12f;
@@ -43,6 +62,12 @@ public static class MainMenuSceneData
     public const float PedestalRadius = 0.7f;
     public static readonly Vector3 MenuCharacterSpot = new(-1.95f, 0f, 0f);
     public static readonly Vector3 PosedCharacterSpot = new(1.95f, 0f, 0f);
+
+    // Character selection's four and racket selection's four stand in the middle, facing the camera;
+    // the rackets float at chest height.
+    public static readonly Vector3 MiddleSpot = new(0f, 0f, 0f);
+    public const float MiddleFacing = 180f;
+    public static readonly Vector3 RacketLift = new(0f, 1.1f, 0f);
 
     // Both face the camera, each turned a little toward the middle.
     public const float MenuCharacterFacing = 160f;
