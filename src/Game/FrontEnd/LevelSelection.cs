@@ -1,6 +1,7 @@
 using System.Globalization;
 using ShuttleRally.Engine.Audio;
 using ShuttleRally.Engine.Core;
+using ShuttleRally.Engine.UI;
 using ShuttleRally.Game.Ads;
 using ShuttleRally.Game.Progress;
 using ShuttleRally.Game.Widgets;
@@ -30,7 +31,7 @@ public sealed class LevelSelection : Behaviour
     public GameObject settingsPanel = null!;
     public GameObject cannon1 = null!;
     public GameObject cannon2 = null!;
-    public NumberCard totalEarning = null!;
+    public Text totalEarning = null!;
 
     /// <summary>The design event of a level button: "LoadLevel" and the level, as LoadLevel7.</summary>
     public static string LoadLevelEvent(int levelNumber) => nameof(LoadLevel) + levelNumber.ToString(CultureInfo.InvariantCulture);
@@ -38,7 +39,7 @@ public sealed class LevelSelection : Behaviour
     protected override void Start()
     {
         var prefs = Runtime.Prefs;
-        totalEarning.SetValue(prefs.GetInt(SavedKeys.TotalEarning));
+        MoneyLabel.Show(totalEarning, prefs);
         cannon1.SetActive(false);
         cannon2.SetActive(false);
         Runtime.Input.PointerLocked = false;

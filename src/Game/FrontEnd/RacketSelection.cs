@@ -48,7 +48,7 @@ public sealed class RacketSelection : Behaviour
     public GameObject settingsPanel = null!;
     public GameObject cannon1 = null!;
     public GameObject cannon2 = null!;
-    public NumberCard totalEarning = null!;
+    public Text totalEarning = null!;
     public GameObject nativePanel = null!;
 
     private myAdManager? _subscribed;
@@ -84,7 +84,7 @@ public sealed class RacketSelection : Behaviour
     protected override void Start()
     {
         var prefs = Runtime.Prefs;
-        totalEarning.SetValue(prefs.GetInt(SavedKeys.TotalEarning));
+        MoneyLabel.Show(totalEarning, prefs);
         prefs.SetInt(SavedKeys.Racket1, 1);
         prefs.SetInt(SavedKeys.Racket, 0);
         watchedAdsCount = prefs.GetInt(SavedKeys.WatchedAd);
@@ -228,7 +228,7 @@ public sealed class RacketSelection : Behaviour
         if (prefs.GetInt(CounterKeys[index]) < racketPrice[index]) return false;
         prefs.SetInt(SavedKeys.TotalEarning, prefs.GetInt(SavedKeys.TotalEarning) - racketPrice[index]);
         prefs.SetInt(UnlockKeys[index], 1);
-        totalEarning.SetValue(prefs.GetInt(SavedKeys.TotalEarning));
+        MoneyLabel.Show(totalEarning, prefs);
         return true;
     }
 
@@ -258,7 +258,7 @@ public sealed class RacketSelection : Behaviour
         isWatch3 = false;
         var prefs = Runtime.Prefs;
         // The reward has just been paid.
-        totalEarning.SetValue(prefs.GetInt(SavedKeys.TotalEarning));
+        MoneyLabel.Show(totalEarning, prefs);
         if (index == 0 || IsUnlocked(index)) return;
 
         var key = CounterKeys[index];

@@ -1,5 +1,6 @@
 using ShuttleRally.Engine.Audio;
 using ShuttleRally.Engine.Core;
+using ShuttleRally.Engine.UI;
 using ShuttleRally.Game.Ads;
 using ShuttleRally.Game.Progress;
 using ShuttleRally.Game.Widgets;
@@ -31,12 +32,12 @@ public sealed class TournamentLevelSelection : Behaviour
     public GameObject settingsPanel = null!;
     public GameObject cannon1 = null!;
     public GameObject cannon2 = null!;
-    public NumberCard totalEarning = null!;
+    public Text totalEarning = null!;
 
     protected override void Start()
     {
         var prefs = Runtime.Prefs;
-        totalEarning.SetValue(prefs.GetInt(SavedKeys.TotalEarning));
+        MoneyLabel.Show(totalEarning, prefs);
         cannon1.SetActive(false);
         cannon2.SetActive(false);
         Runtime.Input.PointerLocked = false;

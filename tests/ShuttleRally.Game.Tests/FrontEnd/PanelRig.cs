@@ -43,6 +43,7 @@ internal sealed class PanelRig : IDisposable
         Cannon1 = rt.CreateObject("Cannon1");
         Cannon2 = rt.CreateObject("Cannon2");
         AllRackets = Inactive("AllRackets", null);
+        Money = WidgetKit.Label(rt, "Money", root, string.Empty, 30f, Vector2.Zero, new Vector2(200f, 60f));
 
         var racketPanel = Inactive("RacketPanel", root);
         Rackets = racketPanel.AddComponent<RacketSelection>();
@@ -63,7 +64,7 @@ internal sealed class PanelRig : IDisposable
         Career.settingsPanel = Settings;
         Career.cannon1 = Cannon1;
         Career.cannon2 = Cannon2;
-        Career.totalEarning = Money(careerPanel);
+        Career.totalEarning = Money;
 
         TournamentGrid = WidgetKit.LevelGrid(rt, tournamentPanel.Transform, "Levels", Vector2.Zero, 20, 5, Cell, Vector2.Zero);
         TournamentGrid.LevelChosen += Tournament.LoadLevel;
@@ -77,7 +78,7 @@ internal sealed class PanelRig : IDisposable
         Tournament.settingsPanel = Settings;
         Tournament.cannon1 = Cannon1;
         Tournament.cannon2 = Cannon2;
-        Tournament.totalEarning = Money(tournamentPanel);
+        Tournament.totalEarning = Money;
 
         for (var i = 0; i < RacketSelection.RacketCount; i++)
         {
@@ -103,7 +104,7 @@ internal sealed class PanelRig : IDisposable
         Rackets.settingsPanel = Settings;
         Rackets.cannon1 = Cannon1;
         Rackets.cannon2 = Cannon2;
-        Rackets.totalEarning = Money(racketPanel);
+        Rackets.totalEarning = Money;
         Rackets.nativePanel = Native;
         Host.Step();
     }
@@ -119,6 +120,9 @@ internal sealed class PanelRig : IDisposable
     public GameObject Cannon1 { get; }
     public GameObject Cannon2 { get; }
     public GameObject AllRackets { get; }
+
+    /// <summary>The one money label the panels share.</summary>
+    public Text Money { get; }
     public LevelSelection Career { get; }
     public LevelGrid CareerGrid { get; }
     public TournamentLevelSelection Tournament { get; }
@@ -187,9 +191,6 @@ internal sealed class PanelRig : IDisposable
         go.SetActive(false);
         return go;
     }
-
-    private NumberCard Money(GameObject panel) =>
-        WidgetKit.NumberCard(Runtime, panel.Transform, "Money", Placement.Centre(Vector2.Zero, new Vector2(200f, 60f)), "$ ", 0, new TextStyle(30f, WidgetLook.Text));
 
     private Text Progress(GameObject button) => WidgetKit.Label(Runtime, "Progress", button.Transform, string.Empty, 30f, Vector2.Zero, new Vector2(100f, 40f));
 }
