@@ -37,6 +37,7 @@ public sealed class WindowInputTests : IDisposable
         TypeName();
         // The first Enter ends the edit; the next one presses PLAY.
         XInput.PressKey("Return");
+        LetAFramePass();
         XInput.PressKey("Return");
 
         WaitForLog("Scene GamePlay loaded.");
@@ -53,9 +54,35 @@ public sealed class WindowInputTests : IDisposable
         WaitForLog("Scene GamePlay loaded.");
     }
 
+    [SkippableFact]
+    public void A_held_backspace_repeats_in_the_name_field()
+    {
+        StartOnMenu();
+        XInput.Click(0.5, NameFieldY, 1280, 720);
+        XInput.Type("Anabel");
+
+        XInput.HoldKey("BackSpace", 2500);
+        XInput.Type("Bo");
+        XInput.PressKey("Return");
+        LetAFramePass();
+        XInput.PressKey("Return");
+        WaitForLog("Scene GamePlay loaded.");
+        _game!.Kill();
+        _game.WaitForExit();
+
+        using var save = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={Path.Combine(_dataDir, "save.db")};Pooling=False");
+        save.Open();
+        using var read = save.CreateCommand();
+        read.CommandText = "SELECT value FROM prefs WHERE key = 'PlayerName'";
+        Assert.Equal("Bo", read.ExecuteScalar());
+    }
+
     // Where the start screen's name field and PLAY button sit, as shares of the window's height.
     private const double NameFieldY = 0.602;
     private const double PlayY = 0.741;
+
+    // Two presses of one key inside one frame count as one, and a loaded machine can draw slowly.
+    private static void LetAFramePass() => Thread.Sleep(500);
 
     private static void TypeName()
     {
@@ -83,7 +110,7 @@ public sealed class WindowInputTests : IDisposable
             if (_game!.HasExited) Assert.Fail($"The game exited (code {_game.ExitCode}) before '{line}'.");
             Thread.Sleep(100);
         }
-        Assert.Fail($"'{line}' did not appear in the log within {Patience.TotalSeconds} s.");
+        Assert.Fail($"'{line}' did not appear in the log within {Patience.TotalSeconds} s. The log:\n{(File.Exists(LogPath) ? ReadShared(LogPath) : "(none)")}");
     }
 
     private static string ReadShared(string path)
