@@ -15,7 +15,14 @@ public static class CareerPanel
     private static readonly KeyHint SinglesKeys = new("1", new[] { Key.Digit1 }, Array.Empty<GamepadButton>());
     private static readonly KeyHint DoublesKeys = new("2", new[] { Key.Digit2 }, Array.Empty<GamepadButton>());
     private static readonly KeyHint NoticeKeys = new("Enter", new[] { Key.Enter, Key.Escape }, new[] { GamepadButton.South, GamepadButton.East });
-    private static readonly ButtonStyle SidesButton = WidgetLook.MenuButton with { Pill = false, CornerRadius = WidgetLook.CardRadius, LabelSize = D.SidesTextSize };
+    private static readonly ButtonStyle SidesButton = WidgetLook.MenuButton with
+    {
+        Pill = false,
+        CornerRadius = WidgetLook.CardRadius,
+        LabelSize = D.SidesTextSize,
+        // A digit beside "1 VS 1" would read as part of it.
+        Hint = HintPlacement.Chip,
+    };
 
     public static LevelSelection Build(Runtime rt, MenuPanels panels)
     {

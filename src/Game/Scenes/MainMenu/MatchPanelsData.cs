@@ -34,6 +34,10 @@ public static class MatchPanelsData
     public static readonly Vector2 LevelGridOffset = new(0f, 110f);
     public static readonly Vector2 LevelCardSize = new(940f, 740f);
 
+    /// <summary>The tournament hides the level of the player's own flag number; its place says whose it is.</summary>
+    public const string OwnLevelWord = "YOU";
+    public const float UnderWordSize = 40f;
+
     // Career: the 1v1 / 2v2 chooser over the list.
     public const string CareerTitle = "CAREER";
     public static readonly Vector2 ChooserOffset = new(0f, 100f);

@@ -44,10 +44,22 @@ public static class PanelParts
         return button;
     }
 
-    /// <summary>A card with the level grid on it; the grid tells the panel which level was pressed.</summary>
-    public static LevelGrid LevelList(Runtime rt, Transform parent, Action<int> chosen)
+    /// <summary>
+    /// A card with the level grid on it; the grid tells the panel which level was pressed. With
+    /// <paramref name="underWord"/>, each place shows it when its button is hidden.
+    /// </summary>
+    public static LevelGrid LevelList(Runtime rt, Transform parent, Action<int> chosen, string? underWord = null)
     {
         WidgetKit.Panel(rt, "LevelCard", parent, Placement.Centre(D.LevelGridOffset, D.LevelCardSize), WidgetLook.Card);
+        if (underWord != null)
+        {
+            var style = new TextStyle(D.UnderWordSize, WidgetLook.MutedText, Bold: true);
+            for (var i = 0; i < D.LevelCount; i++)
+            {
+                var at = D.LevelGridOffset + WidgetKit.GridOffset(i, D.LevelCount, D.LevelColumns, D.LevelCell, D.LevelGap);
+                WidgetKit.Label(rt, "Under" + (i + 1), parent, underWord, style, at, D.LevelCell);
+            }
+        }
         var grid = WidgetKit.LevelGrid(rt, parent, "Levels", D.LevelGridOffset, D.LevelCount, D.LevelColumns, D.LevelCell, D.LevelGap);
         grid.LevelChosen += chosen;
         return grid;

@@ -29,7 +29,7 @@ public static class TournamentPanel
         var list = WidgetKit.Stretch(rt, "LevelSelection", panel);
         PanelParts.Title(rt, list.Transform, D.TournamentTitle);
         PanelParts.Back(rt, list.Transform, tournament.BackButton);
-        var grid = PanelParts.LevelList(rt, list.Transform, tournament.LoadLevel);
+        var grid = PanelParts.LevelList(rt, list.Transform, tournament.LoadLevel, D.OwnLevelWord);
         list.SetActive(false);
 
         PanelParts.Settings(rt, panel, tournament.SettingsButton);
