@@ -42,6 +42,15 @@ public sealed class Canvas : Component
     /// </summary>
     public bool BlocksInputBelow { get; set; }
 
+    /// <summary>
+    /// The button the keyboard and gamepad focus starts on, shown, when this canvas comes on top and
+    /// the button can take it; otherwise the focus waits until a key moves it.
+    /// </summary>
+    public Button? FirstFocus { get; set; }
+
+    /// <summary>The button the focus was last on here, so coming back on top resumes there.</summary>
+    internal Button? LastFocused { get; set; }
+
     internal int CreationIndex { get; set; }
 
     /// <summary>Place among this step's shown canvases, bottom first; -1 when not shown.</summary>

@@ -6,9 +6,13 @@ namespace ShuttleRally.Engine.UI;
 /// Keyboard and gamepad menu navigation: Tab, the arrow keys or the D-pad move a focus mark along the
 /// interactable buttons of the topmost canvas that has any (in hierarchy order); Enter, Space or the
 /// South button clicks the focused one. Keys that a live key binding uses are left to the binding.
+/// When a canvas comes on top, the focus goes back to the button it last had there, or else to the
+/// canvas's <see cref="Canvas.FirstFocus"/>, shown, so Enter presses it at once.
 /// </summary>
 internal sealed class MenuNavigator
 {
+    private Canvas? _top;
+
     public Button? Focused { get; private set; }
 
     /// <summary>True once navigation was used, until the next pointer press.</summary>
@@ -20,6 +24,11 @@ internal sealed class MenuNavigator
     {
         var canvas = TopCanvasWithButtons(layout.Shown, blockingIndex);
         if (Focused != null && (canvas == null || !IsCandidate(Focused, canvas))) Focused = null;
+        if (canvas != _top)
+        {
+            _top = canvas;
+            if (canvas != null) Resume(canvas);
+        }
         if (canvas == null) return;
 
         var move = 0;
@@ -41,6 +50,7 @@ internal sealed class MenuNavigator
         {
             Visible = true;
             Focused = Next(canvas, Focused, move);
+            canvas.LastFocused = Focused;
         }
         else if (activate)
         {
@@ -49,12 +59,23 @@ internal sealed class MenuNavigator
             {
                 Visible = true;
                 Focused ??= Next(canvas, null, 1);
+                canvas.LastFocused = Focused;
                 return;
             }
             var press = default(WidgetPress);
             WidgetEvents.Press(ref press, Focused.GameObject, -1, default);
             WidgetEvents.Release(ref press, true);
         }
+    }
+
+    private void Resume(Canvas canvas)
+    {
+        var back = canvas.LastFocused != null && IsCandidate(canvas.LastFocused, canvas) ? canvas.LastFocused
+            : canvas.FirstFocus != null && IsCandidate(canvas.FirstFocus, canvas) ? canvas.FirstFocus
+            : null;
+        if (back == null) return;
+        Focused = back;
+        Visible = true;
     }
 
     private static bool Pressed(InputState input, KeyBindingRouter bindings, Key key) => input.KeyPressed(key) && !bindings.IsBound(key);

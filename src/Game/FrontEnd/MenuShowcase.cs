@@ -4,12 +4,19 @@ namespace ShuttleRally.Game.FrontEnd;
 
 /// <summary>
 /// The characters standing behind the menus give way while character selection shows its four, and
-/// come back wearing the character the save holds, so a new choice shows at once.
+/// come back wearing the character the save holds, so a new choice shows at once. The middle
+/// pedestal shows only while character or racket selection has something on it.
 /// </summary>
 public sealed class MenuShowcase : Behaviour
 {
     /// <summary>Character selection's holder; while it is active the showcase hides.</summary>
     public GameObject? allCharacters;
+
+    /// <summary>Racket selection's holder.</summary>
+    public GameObject? allRackets;
+
+    /// <summary>The middle pedestal the two holders use.</summary>
+    public GameObject? middle;
 
     /// <summary>What hides: the spots the showcase characters stand on.</summary>
     public List<GameObject> showcase = new();
@@ -21,6 +28,8 @@ public sealed class MenuShowcase : Behaviour
 
     protected override void LateUpdate()
     {
+        var middleInUse = (allCharacters != null && allCharacters.ActiveSelf) || (allRackets != null && allRackets.ActiveSelf);
+        if (middle != null && middle.ActiveSelf != middleInUse) middle.SetActive(middleInUse);
         var show = allCharacters == null || !allCharacters.ActiveSelf;
         if (show == _shown) return;
         _shown = show;

@@ -99,6 +99,9 @@ public sealed class Settings : Behaviour
     {
         musicOnButton?.SetActive(on);
         musicOffButton?.SetActive(!on);
-        if (bgMusic != null) bgMusic.Enabled = on;
+        if (bgMusic == null) return;
+        bgMusic.Enabled = on;
+        // Music switched back on plays again at once rather than at the next scene.
+        if (on && !bgMusic.IsPlaying) bgMusic.Play();
     }
 }

@@ -18,9 +18,18 @@ public static class MainMenuScene
         rt.CreateObject("Loading").AddComponent<Loading>();
 
         var panels = MenuPanels.Build(rt);
-        CareerPanel.Build(rt, panels);
-        TournamentPanel.Build(rt, panels);
+        var name = NamePanel.Build(rt, panels);
+        CharacterPanel.Build(rt, panels);
+        MainMenuPanel.Build(rt, panels);
+        var career = CareerPanel.Build(rt, panels);
+        var tournament = TournamentPanel.Build(rt, panels);
         RacketPanel.Build(rt, panels);
+        SettingsPanel.Build(rt, panels);
+        ExitPanel.Build(rt, panels);
         panels.Stage.Seal();
+
+        name.modeSelectionImage = career.mode;
+        name.flagSelection = tournament.flagSelection;
+        name.t_LevelSelection = tournament.levelSelection;
     }
 }

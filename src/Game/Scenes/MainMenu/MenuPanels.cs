@@ -41,6 +41,9 @@ public sealed class MenuPanels
     /// <summary>The holder of the four rackets of racket selection, over the middle pedestal; inactive.</summary>
     public GameObject AllRackets { get; private init; } = null!;
 
+    /// <summary>The top of the middle pedestal, which a drag turns: the characters stand on it, the rackets float over it.</summary>
+    public Transform MiddleSpot { get; private init; } = null!;
+
     /// <summary>The two confetti cannons, named as the panels know them.</summary>
     public GameObject Cannon1 { get; private init; } = null!;
     public GameObject Cannon2 { get; private init; } = null!;
@@ -60,17 +63,19 @@ public sealed class MenuPanels
     public static MenuPanels Build(Runtime rt)
     {
         var background = WidgetKit.Canvas(rt, "MenuCanvas", D.BackgroundOrder).Transform;
-        WidgetKit.Stretch(rt, "Background", background).AddComponent<Engine.UI.Image>().Color = D.Ground;
+        WidgetKit.Stretch(rt, "Background", background).AddComponent<Image>().Color = D.Ground;
         var stage = MenuStage.Build(rt, background);
 
         var audio = rt.CreateObject("Audio").Transform;
         var music = Source(rt, audio, "BackgroundMusic", SoundBank.Music, loop: true, D.MusicVolume);
-        music.PlayOnAwake = true;
+        // Music switched off in the settings does not sound even for the first frame.
+        music.PlayOnAwake = rt.Prefs.GetInt(SavedKeys.Music) != D.AudioOff;
         var click = Source(rt, audio, "ButtonSound", SoundBank.ButtonClick, loop: false, 1f);
 
         var moneyCanvas = WidgetKit.Canvas(rt, "MoneyCanvas", D.MoneyOrder).Transform;
         var money = WidgetKit.NumberCard(rt, moneyCanvas, "Money", new Placement(new Vector2(1f, 0f), D.MoneyOffset, D.MoneySize), D.MoneyPrefix,
             rt.Prefs.GetInt(SavedKeys.TotalEarning), new TextStyle(D.MoneyTextSize, WidgetLook.Accent, Bold: true));
+        if (rt.Prefs.NotKeptReason != null) SaveNotice(rt, moneyCanvas);
 
         var panels = new MenuPanels
         {
@@ -85,6 +90,7 @@ public sealed class MenuPanels
             Stage = stage.Stage,
             AllCharacters = stage.AllCharacters,
             AllRackets = stage.AllRackets,
+            MiddleSpot = stage.MiddleSpot,
             Cannon1 = stage.Cannon1,
             Cannon2 = stage.Cannon2,
             ButtonSound = click,
@@ -100,6 +106,12 @@ public sealed class MenuPanels
         var root = WidgetKit.Canvas(rt, name, order, blocks).GameObject;
         root.SetActive(active);
         return root;
+    }
+
+    private static void SaveNotice(Runtime rt, Transform canvas)
+    {
+        var rect = WidgetKit.Anchored(rt, "SaveNotice", canvas, new Vector2(0.5f, 1f), D.SaveNoticeOffset, D.SaveNoticeSize);
+        WidgetKit.Label(rt, "Text", rect.Transform, D.SaveNotice, new TextStyle(D.SaveNoticeTextSize, WidgetLook.MutedText), Vector2.Zero, D.SaveNoticeSize);
     }
 
     private static GameObject LeavingPanel(Runtime rt)

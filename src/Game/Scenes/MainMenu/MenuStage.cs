@@ -54,6 +54,9 @@ public static class MenuStage
 
         var swap = stage.Root.AddComponent<MenuShowcase>();
         swap.allCharacters = allCharacters;
+        swap.allRackets = allRackets;
+        swap.middle = stage.Root.FindChild("MiddlePedestal");
+        swap.middle?.SetActive(false);
         swap.showcase = new List<GameObject> { menuSpot.GameObject, posedSpot.GameObject };
         swap.looks = menuLooks;
 
