@@ -21,6 +21,12 @@ public sealed class LevelSelection : Behaviour
     public GameObject MainMenuPanel = null!;
     public GameObject mode = null!;
 
+    /// <summary>
+    /// The level list under the chooser: shown only while the chooser is not, so neither a press nor
+    /// the keyboard focus reaches a level hidden under it. Whoever hides the chooser reveals the list.
+    /// </summary>
+    public GameObject? levelList;
+
     /// <summary>A 2v2 level list; nothing opens it, so the scene may leave it out.</summary>
     public GameObject? Levels2v2;
 
@@ -46,6 +52,11 @@ public sealed class LevelSelection : Behaviour
         if (prefs.GetInt(SavedKeys.UnlockedLevel) == 0) prefs.SetInt(SavedKeys.UnlockedLevel, 1);
         setLevels();
         myAdManager.instance?.hideBanner();
+    }
+
+    protected override void LateUpdate()
+    {
+        if (levelList != null && levelList.ActiveSelf == mode.ActiveSelf) levelList.SetActive(!mode.ActiveSelf);
     }
 
     /// <summary>Opens levels 1 to "UnlockedLevel", at most all of them; never locks one.</summary>

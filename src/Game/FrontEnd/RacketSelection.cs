@@ -226,7 +226,7 @@ public sealed class RacketSelection : Behaviour
     {
         var prefs = Runtime.Prefs;
         if (prefs.GetInt(CounterKeys[index]) < racketPrice[index]) return false;
-        prefs.SetInt(SavedKeys.TotalEarning, prefs.GetInt(SavedKeys.TotalEarning) - racketPrice[index]);
+        prefs.SetInt(SavedKeys.TotalEarning, Saturating.Add(prefs.GetInt(SavedKeys.TotalEarning), -racketPrice[index]));
         prefs.SetInt(UnlockKeys[index], 1);
         MoneyLabel.Show(totalEarning, prefs);
         return true;
@@ -262,8 +262,7 @@ public sealed class RacketSelection : Behaviour
         if (index == 0 || IsUnlocked(index)) return;
 
         var key = CounterKeys[index];
-        var watched = prefs.GetInt(key);
-        if (watched < int.MaxValue) watched++;
+        var watched = Saturating.Add(prefs.GetInt(key), 1);
         prefs.SetInt(key, watched);
         SetCopy(index, watched);
         ProgressLabel(index).Value = ProgressText(watched, racketPrice[index]);
