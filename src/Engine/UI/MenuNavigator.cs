@@ -14,12 +14,19 @@ internal sealed class MenuNavigator
 {
     private Canvas? _top;
 
+    // The top canvas found no start yet (its buttons may unlock in their first step): keep looking.
+    private bool _awaitingStart;
+
     public Button? Focused { get; private set; }
 
     /// <summary>True once navigation was used, until the next pointer press.</summary>
     public bool Visible { get; private set; }
 
-    public void OnPointerPress() => Visible = false;
+    public void OnPointerPress()
+    {
+        Visible = false;
+        _awaitingStart = false;
+    }
 
     public void Route(InputState input, UiLayout layout, KeyBindingRouter bindings, int blockingIndex, bool keyboardTaken)
     {
@@ -29,12 +36,13 @@ internal sealed class MenuNavigator
         if (canvas != _top)
         {
             _top = canvas;
-            if (canvas != null) Resume(canvas, show: true);
+            _awaitingStart = canvas != null;
         }
         else if (lost && canvas != null)
         {
             Resume(canvas, show: false);
         }
+        if (_awaitingStart && Focused == null && canvas != null) _awaitingStart = !Resume(canvas, show: true);
         if (canvas == null) return;
 
         var move = 0;
@@ -76,12 +84,13 @@ internal sealed class MenuNavigator
 
     // A canvas that comes on top shows where the focus is; a button going away under the focus moves
     // it without showing it to a player who is using the pointer.
-    private void Resume(Canvas canvas, bool show)
+    private bool Resume(Canvas canvas, bool show)
     {
         var back = canvas.LastFocused != null && IsCandidate(canvas.LastFocused, canvas) ? canvas.LastFocused : FirstStart(canvas);
-        if (back == null) return;
+        if (back == null) return false;
         Focused = back;
         Visible |= show;
+        return true;
     }
 
     private static Button? FirstStart(Canvas canvas)

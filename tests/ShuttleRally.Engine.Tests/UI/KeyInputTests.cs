@@ -201,4 +201,23 @@ public class KeyInputTests
         Assert.False(f.Runtime.Ui.FocusVisible);
         Assert.Null(f.Runtime.Ui.FocusedButton);
     }
+
+    [Fact]
+    public void A_start_that_opens_a_step_after_its_canvas_comes_on_top_still_takes_the_focus()
+    {
+        var f = new UiFixture();
+        var canvas = f.Canvas();
+        f.Button(canvas, new Vector2(0f, -200f), Size, "back");
+        var level = f.Button(canvas, Vector2.Zero, Size, "level");
+        level.Button.Interactable = false;
+        canvas.FocusStart.Add(level.Button);
+
+        f.Host.Step();
+        Assert.False(f.Runtime.Ui.FocusVisible);
+        level.Button.Interactable = true;
+        f.Host.Step();
+
+        Assert.Same(level.Button, f.Runtime.Ui.FocusedButton);
+        Assert.True(f.Runtime.Ui.FocusVisible);
+    }
 }
