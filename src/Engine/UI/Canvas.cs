@@ -43,10 +43,11 @@ public sealed class Canvas : Component
     public bool BlocksInputBelow { get; set; }
 
     /// <summary>
-    /// The button the keyboard and gamepad focus starts on, shown, when this canvas comes on top and
-    /// the button can take it; otherwise the focus waits until a key moves it.
+    /// Where the keyboard and gamepad focus starts, shown, when this canvas comes on top or the button
+    /// it was on goes away: the first of these buttons that can take it. None that can leaves the focus
+    /// until a key moves it.
     /// </summary>
-    public Button? FirstFocus { get; set; }
+    public List<Button> FocusStart { get; } = new();
 
     /// <summary>The button the focus was last on here, so coming back on top resumes there.</summary>
     internal Button? LastFocused { get; set; }

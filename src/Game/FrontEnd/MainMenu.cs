@@ -1,4 +1,3 @@
-using System.Globalization;
 using ShuttleRally.Engine.Audio;
 using ShuttleRally.Engine.Core;
 using ShuttleRally.Engine.UI;
@@ -17,7 +16,6 @@ public sealed class MainMenu : Behaviour, IMainMenuMoney
     private const int Unlocked = 1;
     private const int SourceOff = 1;
     private const int SourceOn = 2;
-    private const string MoneyPrefix = "$ ";
 
     public GameObject? careerModePanel;
     public GameObject? tournamentLockPanel;
@@ -62,7 +60,7 @@ public sealed class MainMenu : Behaviour, IMainMenuMoney
     protected override void Start()
     {
         var prefs = Runtime.Prefs;
-        if (totalEarning != null) totalEarning.Value = MoneyPrefix + prefs.GetInt(SavedKeys.TotalEarning).ToString(CultureInfo.InvariantCulture);
+        if (totalEarning != null) FrontEnd.MoneyLabel.Show(totalEarning, prefs);
         cannon1?.SetActive(false);
         cannon2?.SetActive(false);
         ApplyAudio(bgMusic, prefs.GetInt(SavedKeys.Music));

@@ -32,8 +32,7 @@ public sealed class PlayerNameTextTests
         GameSetup.Register(menu);
         menu.Scenes.LoadSceneNow(SceneNames.MainMenu);
         var host = new HeadlessHost(menu);
-        host.Step();
-        host.Step();
+        for (var i = 0; i < 3; i++) host.Step();
 
         var mainMenu = menu.FindFirst<MainMenu>()!;
         Assert.Equal(PlayerNameText.MaxLength, mainMenu.playerName!.Value.Length);

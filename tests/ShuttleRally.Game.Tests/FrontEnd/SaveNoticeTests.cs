@@ -6,22 +6,22 @@ using ShuttleRally.Game.Scenes;
 
 namespace ShuttleRally.Game.Tests.FrontEnd;
 
-/// <summary>A save that cannot be written is still shown, with one quiet notice on the start screen.</summary>
+/// <summary>A save that cannot be written is still shown, with one quiet notice under the menus.</summary>
 public class SaveNoticeTests
 {
     [Theory]
     [InlineData(null, false)]
     [InlineData("No space left on device", true)]
-    public void The_start_screen_shows_the_saved_money_and_a_notice_only_when_progress_is_not_kept(string? reason, bool notice)
+    public void The_menu_shows_the_saved_money_and_a_notice_only_when_progress_is_not_kept(string? reason, bool notice)
     {
         var prefs = new UnkeptPrefs(reason);
-        prefs.SetInt("TotalEarning", 500);
+        prefs.SetInt(SavedKeys.TotalEarning, 500);
         var rt = new Runtime(prefs, seed: 3);
         GameSetup.Register(rt);
         rt.Scenes.LoadSceneNow(SceneNames.MainMenu);
         new HeadlessHost(rt).Step();
 
-        Assert.Equal("$ 500", rt.Find("MoneyText")!.GetComponent<Text>()!.Value);
+        Assert.Equal("$ 500", rt.Find("Money")!.FindChild("Value")!.GetComponent<Text>()!.Value);
         var shown = rt.Find("SaveNotice");
         Assert.Equal(notice, shown != null);
         if (notice) Assert.Contains("will not be kept", shown!.FindChild("Text")!.GetComponent<Text>()!.Value);

@@ -41,7 +41,7 @@ public static class CharacterPanel
         MenuButtons.Make(rt, canvas, "RightButton", Placement.Centre(new Vector2(D.StepReach, D.StepHeight), D.StepSize), "→", WidgetLook.StepButton,
             new KeyHint("→", new[] { Key.Right }, new[] { GamepadButton.DPadRight, GamepadButton.RightShoulder }), selection.RightBtn);
         var next = MenuButtons.Primary(rt, canvas, "NextButton", "NEXT", D.NextOffset, selection.NextButton);
-        root.GetComponent<Canvas>()!.FirstFocus = next.Button;
+        root.GetComponent<Canvas>()!.FocusStart.Add(next.Button);
 
         selection.characters = characters;
         selection.playerName = playerName;

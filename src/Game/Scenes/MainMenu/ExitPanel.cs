@@ -19,7 +19,7 @@ public static class ExitPanel
             WidgetLook.MenuButton, MenuButtons.Back, exit.CancelButton);
         MenuButtons.Make(rt, card, "ConfirmButton", Placement.Centre(new Vector2(D.ExitButtonX, D.ExitButtonY), D.ExitButtonSize), "LEAVE",
             WidgetLook.QuietMenuButton, null, exit.ConfirmButton);
-        root.GetComponent<Engine.UI.Canvas>()!.FirstFocus = stay.Button;
+        root.GetComponent<Engine.UI.Canvas>()!.FocusStart.Add(stay.Button);
         return exit;
     }
 }

@@ -29,7 +29,7 @@ public static class MainMenuPanel
         var career = MenuButtons.Primary(rt, canvas, "CareerModeButton", "CAREER", new Vector2(0f, D.FirstModeY), menu.CareerModeButton);
         var tournament = MenuButtons.Primary(rt, canvas, "TournamentButton", "TOURNAMENT", new Vector2(0f, D.FirstModeY + D.ModeGap), menu.TournamentButton);
         var warmUp = MenuButtons.Primary(rt, canvas, "WarmUpButton", "WARM-UP", new Vector2(0f, D.FirstModeY + 2f * D.ModeGap), menu.WarmUpButton);
-        root.GetComponent<Canvas>()!.FirstFocus = career.Button;
+        root.GetComponent<Canvas>()!.FocusStart.Add(career.Button);
 
         MenuButtons.Small(rt, canvas, "SettingsButton", "SETTINGS", new Vector2(-D.RowGap, D.RowY), menu.SettingsButton);
         MenuButtons.Small(rt, canvas, "WatchAdButton", D.WatchAdLabel, new Vector2(0f, D.RowY), menu.WatchAdButton);

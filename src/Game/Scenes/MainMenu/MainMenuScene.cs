@@ -1,5 +1,6 @@
 using ShuttleRally.Engine.Core;
 using ShuttleRally.Engine.Rendering;
+using ShuttleRally.Engine.UI;
 using ShuttleRally.Game.FrontEnd;
 using D = ShuttleRally.Game.Scenes.MainMenu.MainMenuSceneData;
 
@@ -23,7 +24,7 @@ public static class MainMenuScene
         MainMenuPanel.Build(rt, panels);
         var career = CareerPanel.Build(rt, panels);
         var tournament = TournamentPanel.Build(rt, panels);
-        RacketPanel.Build(rt, panels);
+        var rackets = RacketPanel.Build(rt, panels);
         SettingsPanel.Build(rt, panels);
         ExitPanel.Build(rt, panels);
         panels.Stage.Seal();
@@ -31,5 +32,27 @@ public static class MainMenuScene
         name.modeSelectionImage = career.mode;
         name.flagSelection = tournament.flagSelection;
         name.t_LevelSelection = tournament.levelSelection;
+
+        FocusStarts(panels, career, tournament, rackets);
     }
+
+    // Where the keyboard and gamepad focus starts on the level lists and racket selection: the
+    // chooser or the flags while shown, then the highest open level, the player's next match;
+    // racket selection's play button, or the watch button of a locked racket.
+    private static void FocusStarts(MenuPanels panels, LevelSelection career, TournamentLevelSelection tournament, RacketSelection rackets)
+    {
+        var careerStart = Canvas(panels.LevelSelectionPanel).FocusStart;
+        careerStart.Add(career.mode.FindChild("Levels1v1Button")!.GetComponent<Button>()!);
+        for (var i = career.levels.Count - 1; i >= 0; i--) careerStart.Add(career.levels[i].Button);
+
+        var tournamentStart = Canvas(panels.TournamentLevelSelectionPanel).FocusStart;
+        tournamentStart.Add(tournament.flagSelection.GetComponentInChildren<Button>(includeInactive: true)!);
+        for (var i = tournament.levels.Count - 1; i >= 0; i--) tournamentStart.Add(tournament.levels[i].Button);
+
+        var racketStart = Canvas(panels.RacketSelectionPanel).FocusStart;
+        foreach (var button in new[] { rackets.nextButton, rackets.watchAdButton, rackets.watchAdButton2, rackets.watchAdButton3 })
+            racketStart.Add(button.GetComponent<Button>()!);
+    }
+
+    private static Canvas Canvas(GameObject panel) => panel.GetComponent<Canvas>()!;
 }

@@ -15,7 +15,7 @@ public static class MenuNotices
         WidgetKit.Label(rt, "Text", card, text, new TextStyle(D.NoticeTextSize, WidgetLook.Text, Bold: true), D.NoticeTextOffset, D.NoticeTextBox);
         var ok = MenuButtons.Make(rt, card, "BackButton", Placement.Centre(D.NoticeButtonOffset, D.NoticeButtonSize), "OK", WidgetLook.MenuButton,
             MenuButtons.Back, back);
-        root.GetComponent<Engine.UI.Canvas>()!.FirstFocus = ok.Button;
+        root.GetComponent<Engine.UI.Canvas>()!.FocusStart.Add(ok.Button);
         root.SetActive(false);
         return root;
     }

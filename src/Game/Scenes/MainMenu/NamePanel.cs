@@ -32,7 +32,7 @@ public static class NamePanel
         var confirm = MenuButtons.Primary(rt, canvas, "ConfirmButton", "CONFIRM", D.ConfirmOffset, name.ConfirmButton);
         confirm.Button.Interactable = false;
         MenuButtons.Corner(rt, canvas, "ExitButton", "EXIT", name.ExitButton);
-        root.GetComponent<Canvas>()!.FirstFocus = confirm.Button;
+        root.GetComponent<Canvas>()!.FocusStart.Add(confirm.Button);
 
         name.nameField = field;
         name.nameText = field.TextComponent;

@@ -34,7 +34,10 @@ public static class SettingsPanel
             WidgetLook.QuietMenuButton, null, settings.MoreGamesButton);
         var back = MenuButtons.Make(rt, card, "BackButton", Placement.Centre(new Vector2(0f, D.SettingsBackY), D.DialogButtonSize), "BACK",
             WidgetLook.MenuButton, MenuButtons.Back, settings.BackButton);
-        root.GetComponent<Engine.UI.Canvas>()!.FirstFocus = back.Button;
+        var focus = root.GetComponent<Engine.UI.Canvas>()!.FocusStart;
+        focus.Add(settings.musicOnButton.GetComponent<Engine.UI.Button>()!);
+        focus.Add(settings.musicOffButton.GetComponent<Engine.UI.Button>()!);
+        focus.Add(back.Button);
 
         settings.settingsPanel = root;
         settings.notAvailableImage = MenuNotices.Toast(rt, "SettingsNotAvailableImage", D.MoreGamesNotAvailable);
