@@ -54,7 +54,6 @@ public static class CareerPanel
         PanelParts.Back(rt, mode.Transform, career.ModeBackBtn);
 
         PanelParts.Settings(rt, panel, career.SettingsButton);
-        root.GetComponent<Canvas>()!.FirstFocus = singles.Button;
 
         career.levels = new List<WidgetButton>(grid.Buttons);
         career.levelList = list;

@@ -53,7 +53,6 @@ public static class RacketPanel
         // After the racket's own buttons, so Tab reaches those first.
         PanelParts.Back(rt, panel, rackets.BackBtn);
         PanelParts.Settings(rt, panel, rackets.SettingsButton);
-        root.GetComponent<Canvas>()!.FirstFocus = rackets.nextButton.GetComponent<Button>();
 
         rackets.levelSelectionPanel = panels.LevelSelectionPanel;
         rackets.tournamentLevelSelectionPanel = panels.TournamentLevelSelectionPanel;

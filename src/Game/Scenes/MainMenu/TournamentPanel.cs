@@ -24,7 +24,7 @@ public static class TournamentPanel
         var flags = WidgetKit.Stretch(rt, "FlagSelection", panel);
         PanelParts.Title(rt, flags.Transform, D.FlagTitle);
         // Each view's own buttons come before its back button, so Tab reaches them first.
-        var firstFlag = FlagGrid(rt, flags.Transform, tournament);
+        FlagGrid(rt, flags.Transform, tournament);
         PanelParts.Back(rt, flags.Transform, tournament.ChooseFlagBackBtn);
 
         var list = WidgetKit.Stretch(rt, "LevelSelection", panel);
@@ -34,7 +34,6 @@ public static class TournamentPanel
         list.SetActive(false);
 
         PanelParts.Settings(rt, panel, tournament.SettingsButton);
-        root.GetComponent<Canvas>()!.FirstFocus = firstFlag;
 
         tournament.levels = new List<WidgetButton>(grid.Buttons);
         tournament.flagSelection = flags;
@@ -50,12 +49,11 @@ public static class TournamentPanel
         return tournament;
     }
 
-    // Flag number n is entry n - 1 of the match's flags. Returns the first flag's button.
-    private static Button FlagGrid(Runtime rt, Transform parent, TournamentLevelSelection tournament)
+    // Flag number n is entry n - 1 of the match's flags.
+    private static void FlagGrid(Runtime rt, Transform parent, TournamentLevelSelection tournament)
     {
         WidgetKit.Panel(rt, "FlagCard", parent, Placement.Centre(D.FlagGridOffset, D.FlagCardSize), WidgetLook.Card);
         var count = FlagArt.Count;
-        Button? first = null;
         for (var i = 0; i < count; i++)
         {
             var flag = FlagArt.All[i];
@@ -66,8 +64,6 @@ public static class TournamentPanel
             picture.Texture = flag.Texture;
             WidgetKit.Label(rt, "Country", button.Transform, flag.Country, new TextStyle(D.FlagNameSize, WidgetLook.Text, Bold: true), D.FlagNameOffset, D.FlagNameBox);
             button.Button.OnClick.AddListener(() => tournament.FlagButton(number));
-            first ??= button.Button;
         }
-        return first!;
     }
 }
