@@ -67,11 +67,11 @@ public sealed class MatchPanelsSceneTests : IDisposable
         Assert.Equal((1, 0, 0), (_prefs.GetInt(SavedKeys.Mode1v1), _prefs.GetInt(SavedKeys.TournamentMode), _prefs.GetInt(SavedKeys.WarmUpMode)));
         Assert.True(career.levelList.ActiveInHierarchy);
 
-        Press(Key.Tab);
-        Assert.Equal("Level1", Focused);
-        Press(Key.Tab);
-        Press(Key.Tab);
+        // The focus moves on to the player's next match, the highest open level.
         Assert.Equal("Level3", Focused);
+        Press(Key.Up);
+        Assert.Equal("Level2", Focused);
+        Press(Key.Tab);
         // The locked levels are passed over.
         Press(Key.Tab);
         Assert.Equal("BackButton", Focused);
@@ -103,7 +103,7 @@ public sealed class MatchPanelsSceneTests : IDisposable
         Open();
         Press(Key.Enter);
         Press(Key.Digit1);
-        Press(Key.Tab);
+        Assert.Equal("Level3", Focused);
         Press(Key.Enter);
         var rackets = Panel<RacketSelection>();
         var career = Panel<LevelSelection>();
@@ -172,7 +172,6 @@ public sealed class MatchPanelsSceneTests : IDisposable
         Assert.False(tournament.flagSelection.ActiveSelf);
         Assert.Equal(new[] { 1 }, PanelRig.Playable(tournament.levels));
 
-        Press(Key.Tab);
         Assert.Equal("Level1", Focused);
         Press(Key.Enter);
         Assert.Equal(1, _prefs.GetInt(SavedKeys.TournamentLevel));
