@@ -1,6 +1,5 @@
 using ShuttleRally.Engine.Randomness;
 using ShuttleRally.Engine.Storage;
-using ShuttleRally.Game.FrontEnd;
 
 namespace ShuttleRally.Game.Match;
 

@@ -1,7 +1,6 @@
 using ShuttleRally.Engine.Animation;
 using ShuttleRally.Engine.Core;
 using ShuttleRally.Engine.UI;
-using ShuttleRally.Game.FrontEnd;
 
 namespace ShuttleRally.Game.Staging;
 
