@@ -1,6 +1,7 @@
 using ShuttleRally.Engine.Audio;
 using ShuttleRally.Engine.Core;
 using ShuttleRally.Engine.UI;
+using ShuttleRally.Game.Widgets;
 
 namespace ShuttleRally.Game.FrontEnd;
 

@@ -3,6 +3,7 @@ using ShuttleRally.Engine.Core;
 using ShuttleRally.Engine.UI;
 using ShuttleRally.Game.Ads;
 using ShuttleRally.Game.Progress;
+using ShuttleRally.Game.Widgets;
 
 namespace ShuttleRally.Game.FrontEnd;
 

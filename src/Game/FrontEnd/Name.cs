@@ -47,6 +47,9 @@ public sealed class Name : Behaviour
     /// <summary>The name confirmed in this scene; empty until then.</summary>
     public string PlayerName => playerName;
 
+    // Any typed text, spaces too, confirms; the name is taken exactly as typed.
+    private bool CanConfirm => nameText != null && nameText.Value.Length > 0 && !oneTime;
+
     protected override void Start()
     {
         var prefs = Runtime.Prefs;
@@ -80,7 +83,7 @@ public sealed class Name : Behaviour
     {
         if (cnfrmButton != null && nameText != null)
         {
-            if (nameText.Value.Length > 0 && !oneTime) cnfrmButton.Interactable = true;
+            if (CanConfirm) cnfrmButton.Interactable = true;
             else if (nameText.Value.Length == 0) cnfrmButton.Interactable = false;
         }
         // The field keeps the keyboard while nothing covers the panel.
@@ -118,7 +121,8 @@ public sealed class Name : Behaviour
         var input = Runtime.Input;
         if (input.KeyPressed(Key.Enter))
         {
-            if (cnfrmButton != null && cnfrmButton.Interactable) ConfirmButton();
+            // The rule itself, not the button, which follows it only in this step's update.
+            if (CanConfirm) ConfirmButton();
         }
         else if (input.KeyPressed(Key.Escape))
         {

@@ -2,6 +2,7 @@ using ShuttleRally.Engine.Input;
 using ShuttleRally.Engine.Storage;
 using ShuttleRally.Engine.UI;
 using ShuttleRally.Game.FrontEnd;
+using ShuttleRally.Game.Widgets;
 
 namespace ShuttleRally.Game.Tests.FrontEnd;
 

@@ -3,9 +3,10 @@ using ShuttleRally.Engine.Hosting;
 using ShuttleRally.Engine.Storage;
 using ShuttleRally.Game.FrontEnd;
 using ShuttleRally.Game.Scenes;
+using ShuttleRally.Game.Widgets;
 using ShuttleRally.Testing;
 
-namespace ShuttleRally.Game.Tests.FrontEnd;
+namespace ShuttleRally.Game.Tests.Widgets;
 
 /// <summary>Every screen shows at most what the name field takes, whatever an edited save holds.</summary>
 public sealed class PlayerNameTextTests

@@ -1,4 +1,4 @@
-namespace ShuttleRally.Game;
+namespace ShuttleRally.Game.Widgets;
 
 /// <summary>
 /// The player's name as every screen shows it: what the name field lets a player type, so an
