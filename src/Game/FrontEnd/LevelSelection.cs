@@ -54,10 +54,8 @@ public sealed class LevelSelection : Behaviour
         myAdManager.instance?.hideBanner();
     }
 
-    protected override void LateUpdate()
-    {
-        if (levelList != null && levelList.ActiveSelf == mode.ActiveSelf) levelList.SetActive(!mode.ActiveSelf);
-    }
+    // The name entry hides the chooser directly when it opens this panel on the list.
+    protected override void LateUpdate() => ShowList();
 
     /// <summary>Opens levels 1 to "UnlockedLevel", at most all of them; never locks one.</summary>
     public void setLevels()
@@ -84,6 +82,7 @@ public sealed class LevelSelection : Behaviour
         prefs.SetInt(SavedKeys.TournamentMode, 0);
         prefs.SetInt(SavedKeys.WarmUpMode, 0);
         mode.SetActive(false);
+        ShowList();
     }
 
     public void Levels2v2Button()
@@ -105,6 +104,7 @@ public sealed class LevelSelection : Behaviour
         Runtime.Prefs.SetInt(SavedKeys.CareerNextLevel, 0);
         Runtime.Prefs.SetInt(SavedKeys.Mode1v1, 0);
         mode.SetActive(true);
+        ShowList();
     }
 
     public void BackBtn2v2()
@@ -112,6 +112,7 @@ public sealed class LevelSelection : Behaviour
         buttonSound.Play();
         Levels2v2?.SetActive(false);
         mode.SetActive(true);
+        ShowList();
     }
 
     public void ModeBackBtn()
@@ -126,5 +127,11 @@ public sealed class LevelSelection : Behaviour
     {
         buttonSound.Play();
         settingsPanel.SetActive(true);
+    }
+
+    // At once, so the focus that was on the chooser finds the list's buttons.
+    private void ShowList()
+    {
+        if (levelList != null && levelList.ActiveSelf == mode.ActiveSelf) levelList.SetActive(!mode.ActiveSelf);
     }
 }

@@ -1,5 +1,6 @@
 using ShuttleRally.Engine.Core;
 using ShuttleRally.Engine.Input;
+using ShuttleRally.Engine.UI;
 using ShuttleRally.Game.FrontEnd;
 using ShuttleRally.Game.Widgets;
 using D = ShuttleRally.Game.Scenes.MainMenu.MatchPanelsData;
@@ -31,14 +32,14 @@ public static class CareerPanel
         var career = root.AddComponent<LevelSelection>();
         PanelParts.Title(rt, panel, D.CareerTitle);
 
+        // Each view's own buttons come before its back button, so Tab reaches them first.
         var list = WidgetKit.Stretch(rt, "LevelList", panel);
-        PanelParts.Back(rt, list.Transform, career.BackBtn1v1);
         var grid = PanelParts.LevelList(rt, list.Transform, career.LoadLevel);
+        PanelParts.Back(rt, list.Transform, career.BackBtn1v1);
         // The chooser shows first; hiding it reveals the list.
         list.SetActive(false);
 
         var mode = WidgetKit.Stretch(rt, "Mode", panel);
-        PanelParts.Back(rt, mode.Transform, career.ModeBackBtn);
         WidgetKit.Panel(rt, "ChooserCard", mode.Transform, Placement.Centre(D.ChooserOffset, D.ChooserCardSize), WidgetLook.Card);
         WidgetKit.Label(rt, "Caption", mode.Transform, D.ChooserCaption, new TextStyle(D.ChooserCaptionSize, WidgetLook.Text, Bold: true),
             D.ChooserOffset + D.ChooserCaptionOffset, D.ChooserCaptionBox);
@@ -50,6 +51,7 @@ public static class CareerPanel
         // Locked for good, yet a press still answers with the notice.
         doubles.SetLocked(true, pressable: true);
         doubles.Button.OnClick.AddListener(career.Levels2v2Button);
+        PanelParts.Back(rt, mode.Transform, career.ModeBackBtn);
 
         PanelParts.Settings(rt, panel, career.SettingsButton);
 

@@ -10,14 +10,10 @@ namespace ShuttleRally.Game.Scenes.MainMenu;
 /// </summary>
 public static class MatchPanelsData
 {
-    // The top row: back at the left, settings left of the money card in the top right corner.
-    public static readonly Vector2 BackOffset = new(60f, 60f);
-    public static readonly Vector2 BackSize = new(300f, 100f);
+    // The top row: back in the corner, settings left of the money card in the top right corner.
     public static readonly Vector2 SettingsOffset = new(-450f, 60f);
-    public static readonly Vector2 SettingsSize = new(330f, 100f);
     public const string BackWord = "BACK";
     public const string SettingsWord = "SETTINGS";
-    public const float TopButtonTextSize = 40f;
 
     // The panel's title under the top row.
     public static readonly Vector2 TitleOffset = new(0f, -320f);
@@ -100,7 +96,6 @@ public static class MatchPanelsData
     public static readonly Vector2 StepSize = new(140f, 140f);
     public const float StepReach = 340f;
     public static readonly Vector2 StepCentre = new(0f, -80f);
-    public const float StepTextSize = 70f;
 
     public static readonly Vector2 SpecCardOffset = new(0f, 235f);
     public static readonly Vector2 SpecCardSize = new(960f, 200f);

@@ -1,6 +1,5 @@
 using System.Numerics;
 using ShuttleRally.Engine.Core;
-using ShuttleRally.Engine.Input;
 using ShuttleRally.Engine.UI;
 using ShuttleRally.Game.Widgets;
 using D = ShuttleRally.Game.Scenes.MainMenu.MatchPanelsData;
@@ -10,10 +9,6 @@ namespace ShuttleRally.Game.Scenes.MainMenu;
 /// <summary>The pieces the level lists and racket selection share: the stage behind them, the title, back and settings.</summary>
 public static class PanelParts
 {
-    public static readonly KeyHint BackKeys = new("Esc", new[] { Key.Escape }, new[] { GamepadButton.East });
-
-    private static readonly ButtonStyle TopButton = WidgetLook.QuietMenuButton with { LabelSize = D.TopButtonTextSize };
-
     /// <summary>
     /// The menu's 3D stage again, over the whole panel: a panel opened over another hides it and still
     /// shows the stage and what stands on it.
@@ -30,19 +25,11 @@ public static class PanelParts
     public static Text Title(Runtime rt, Transform parent, string words) =>
         WidgetKit.Label(rt, "Title", parent, words, new TextStyle(D.TitleSize, WidgetLook.Text, Bold: true, Shadow: true), D.TitleOffset, D.TitleBox);
 
-    public static WidgetButton Back(Runtime rt, Transform parent, Action press)
-    {
-        var button = WidgetKit.Button(rt, parent, "BackButton", new Placement(Vector2.Zero, D.BackOffset, D.BackSize), D.BackWord, TopButton, BackKeys);
-        button.Button.OnClick.AddListener(press);
-        return button;
-    }
+    public static WidgetButton Back(Runtime rt, Transform parent, Action press) => MenuButtons.Corner(rt, parent, "BackButton", D.BackWord, press);
 
-    public static WidgetButton Settings(Runtime rt, Transform parent, Action press)
-    {
-        var button = WidgetKit.Button(rt, parent, "SettingsButton", new Placement(new Vector2(1f, 0f), D.SettingsOffset, D.SettingsSize), D.SettingsWord, TopButton);
-        button.Button.OnClick.AddListener(press);
-        return button;
-    }
+    public static WidgetButton Settings(Runtime rt, Transform parent, Action press) =>
+        MenuButtons.Make(rt, parent, "SettingsButton", new Placement(new Vector2(1f, 0f), D.SettingsOffset, MainMenuSceneData.SmallButtonSize), D.SettingsWord,
+            WidgetLook.SmallMenuButton, null, press);
 
     /// <summary>
     /// A card with the level grid on it; the grid tells the panel which level was pressed. With

@@ -18,10 +18,9 @@ namespace ShuttleRally.Game.Scenes.MainMenu;
 /// </summary>
 public static class RacketPanel
 {
-    private static readonly KeyHint LeftKeys = new("←", new[] { Key.Left }, new[] { GamepadButton.DPadLeft });
-    private static readonly KeyHint RightKeys = new("→", new[] { Key.Right }, new[] { GamepadButton.DPadRight });
+    private static readonly KeyHint LeftKeys = new("←", new[] { Key.Left }, new[] { GamepadButton.DPadLeft, GamepadButton.LeftShoulder });
+    private static readonly KeyHint RightKeys = new("→", new[] { Key.Right }, new[] { GamepadButton.DPadRight, GamepadButton.RightShoulder });
     private static readonly KeyHint PlayKeys = new("Enter", new[] { Key.Enter }, new[] { GamepadButton.South });
-    private static readonly ButtonStyle StepButton = WidgetLook.Round with { LabelSize = D.StepTextSize };
 
     public static RacketSelection Build(Runtime rt, MenuPanels panels)
     {
@@ -32,13 +31,11 @@ public static class RacketPanel
         Models(rt, panels, rackets);
         TurnArea(rt, panel, panels);
         PanelParts.Title(rt, panel, D.RacketTitle);
-        PanelParts.Back(rt, panel, rackets.BackBtn);
-        PanelParts.Settings(rt, panel, rackets.SettingsButton);
 
-        var left = WidgetKit.Button(rt, panel, "LeftBtn", Placement.Centre(D.StepCentre - new Vector2(D.StepReach, 0f), D.StepSize), "‹", StepButton, LeftKeys);
-        left.Button.OnClick.AddListener(rackets.LeftBtn);
-        var right = WidgetKit.Button(rt, panel, "RightBtn", Placement.Centre(D.StepCentre + new Vector2(D.StepReach, 0f), D.StepSize), "›", StepButton, RightKeys);
-        right.Button.OnClick.AddListener(rackets.RightBtn);
+        MenuButtons.Make(rt, panel, "LeftBtn", Placement.Centre(D.StepCentre - new Vector2(D.StepReach, 0f), D.StepSize), "←", WidgetLook.StepButton, LeftKeys,
+            rackets.LeftBtn);
+        MenuButtons.Make(rt, panel, "RightBtn", Placement.Centre(D.StepCentre + new Vector2(D.StepReach, 0f), D.StepSize), "→", WidgetLook.StepButton, RightKeys,
+            rackets.RightBtn);
 
         for (var i = 0; i < RacketSelection.RacketCount; i++)
         {
@@ -48,12 +45,14 @@ public static class RacketPanel
             rackets.racketPrice.Add(D.RacketPrices[i]);
         }
 
-        var next = WidgetKit.Button(rt, panel, "NextButton", Placement.Centre(D.ActionOffset, D.PlaySize), D.PlayWord, WidgetLook.MenuButton, PlayKeys);
-        next.Button.OnClick.AddListener(rackets.NextBtn);
-        rackets.nextButton = next.GameObject;
+        rackets.nextButton = MenuButtons.Make(rt, panel, "NextButton", Placement.Centre(D.ActionOffset, D.PlaySize), D.PlayWord, WidgetLook.MenuButton, PlayKeys,
+            rackets.NextBtn).GameObject;
         (rackets.watchAdButton, rackets.watchedAdsText) = WatchButton(rt, panel, "WatchAdButton", rackets.WatchAdsButton);
         (rackets.watchAdButton2, rackets.watchedAdsText2) = WatchButton(rt, panel, "WatchAdButton2", rackets.WatchAdsButton2);
         (rackets.watchAdButton3, rackets.watchedAdsText3) = WatchButton(rt, panel, "WatchAdButton3", rackets.WatchAdsButton3);
+        // After the racket's own buttons, so Tab reaches those first.
+        PanelParts.Back(rt, panel, rackets.BackBtn);
+        PanelParts.Settings(rt, panel, rackets.SettingsButton);
 
         rackets.levelSelectionPanel = panels.LevelSelectionPanel;
         rackets.tournamentLevelSelectionPanel = panels.TournamentLevelSelectionPanel;

@@ -23,13 +23,14 @@ public static class TournamentPanel
 
         var flags = WidgetKit.Stretch(rt, "FlagSelection", panel);
         PanelParts.Title(rt, flags.Transform, D.FlagTitle);
-        PanelParts.Back(rt, flags.Transform, tournament.ChooseFlagBackBtn);
+        // Each view's own buttons come before its back button, so Tab reaches them first.
         FlagGrid(rt, flags.Transform, tournament);
+        PanelParts.Back(rt, flags.Transform, tournament.ChooseFlagBackBtn);
 
         var list = WidgetKit.Stretch(rt, "LevelSelection", panel);
         PanelParts.Title(rt, list.Transform, D.TournamentTitle);
-        PanelParts.Back(rt, list.Transform, tournament.BackButton);
         var grid = PanelParts.LevelList(rt, list.Transform, tournament.LoadLevel, D.OwnLevelWord);
+        PanelParts.Back(rt, list.Transform, tournament.BackButton);
         list.SetActive(false);
 
         PanelParts.Settings(rt, panel, tournament.SettingsButton);
