@@ -94,6 +94,8 @@ public static class WidgetLook
     public static readonly PanelStyle HudPanel = new(PanelFill, PanelEdge, PanelOutline, PanelRadius);
     public static readonly PanelStyle Banner = new(PanelFill, Accent, CardOutline, PanelRadius);
     public static readonly PanelStyle Dialog = new(DialogFill, Accent, DialogOutline, PanelRadius);
+    /// <summary>A notice that goes by itself, laid over a screen: solid, so nothing beneath reads through it.</summary>
+    public static readonly PanelStyle Toast = new(Ink, Accent, DialogOutline, PanelRadius);
     public static readonly PanelStyle Card = new(CardFill, PanelEdge, CardOutline, CardRadius);
     public static readonly PanelStyle Field = new(CardFill, Accent, ControlOutline, FieldRadius);
     public static readonly PanelStyle Chip = new(CardFill, Color32.Clear, 0f, FieldRadius);

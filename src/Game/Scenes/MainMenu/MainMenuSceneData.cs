@@ -107,7 +107,8 @@ public static class MainMenuSceneData
     public static readonly Vector2 NoticeButtonSize = new(360f, 110f);
     public const string TournamentLocked = "The tournament opens when your career reaches level 6.";
     public const string WarmUpLocked = "Warm-up matches open when your career reaches level 6.";
-    public static readonly Vector2 ToastSize = new(1000f, 110f);
+    // Over a mode button, tall enough to hide it while it shows.
+    public static readonly Vector2 ToastSize = new(1000f, 150f);
     public const float ToastTextSize = 38f;
     public const string LinkNotOpened = "That link cannot be opened on this computer.";
     public const string MoreGamesNotAvailable = "More games are not available yet.";

@@ -24,7 +24,7 @@ public static class MenuNotices
     public static GameObject Toast(Runtime rt, string name, string text)
     {
         var canvas = WidgetKit.Canvas(rt, name, D.NoticeOrder).Transform;
-        WidgetKit.Panel(rt, "Card", canvas, Placement.Centre(Vector2.Zero, D.ToastSize), WidgetLook.Banner);
+        WidgetKit.Panel(rt, "Card", canvas, Placement.Centre(Vector2.Zero, D.ToastSize), WidgetLook.Toast);
         WidgetKit.Label(rt, "Text", canvas, text, new TextStyle(D.ToastTextSize, WidgetLook.Text, Bold: true), Vector2.Zero, D.ToastSize);
         canvas.GameObject.SetActive(false);
         return canvas.GameObject;
