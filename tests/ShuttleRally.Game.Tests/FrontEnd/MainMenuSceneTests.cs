@@ -326,6 +326,29 @@ public sealed class MainMenuSceneTests
         Assert.True(rig.Shown(CareerPanel));
     }
 
+    [Fact]
+    public void A_pad_alone_moves_presses_and_backs_out_of_the_menu()
+    {
+        using var rig = Returning();
+
+        rig.Pad(GamepadButton.East);
+        Assert.True(rig.Shown(ExitPanel));
+        Assert.Equal("CancelButton", rig.Focused);
+        rig.Pad(GamepadButton.East);
+        Assert.False(rig.Shown(ExitPanel));
+
+        rig.Pad(GamepadButton.DPadDown);
+        rig.Pad(GamepadButton.DPadDown);
+        rig.Pad(GamepadButton.DPadDown);
+        Assert.Equal("SettingsButton", rig.Focused);
+        rig.Pad(GamepadButton.South);
+        Assert.True(rig.Shown(SettingsPanel));
+        rig.Pad(GamepadButton.East);
+        Assert.False(rig.Shown(SettingsPanel));
+        Assert.Equal("SettingsButton", rig.Focused);
+        Assert.False(rig.Platform.QuitRequested);
+    }
+
     private static MenuRig Named(Action<MemoryPrefs>? more = null) => new(p =>
     {
         p.SetString(SavedKeys.PlayerName, "Ana");
