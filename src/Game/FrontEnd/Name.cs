@@ -44,9 +44,6 @@ public sealed class Name : Behaviour
     private string playerName = string.Empty;
     private bool oneTime;
 
-    /// <summary>The name confirmed in this scene; empty until then.</summary>
-    public string PlayerName => playerName;
-
     // Any typed text, spaces too, confirms; the name is taken exactly as typed.
     private bool CanConfirm => nameText != null && nameText.Value.Length > 0 && !oneTime;
 
