@@ -22,11 +22,11 @@ internal sealed class MenuRig : IDisposable
 
     private readonly MemoryAnalyticsSink _events = new();
 
-    public MenuRig(Action<MemoryPrefs>? save = null)
+    public MenuRig(Action<MemoryPrefs>? save = null, int seed = 11)
     {
         save?.Invoke(Prefs);
         Analytics.Configure(_events, "menu-rig");
-        Runtime = new Runtime(Prefs, seed: 11, platform: Platform);
+        Runtime = new Runtime(Prefs, seed, platform: Platform);
         Host = new HeadlessHost(Runtime);
         GameSetup.Register(Runtime);
         Runtime.Scenes.LoadSceneNow(SceneNames.MainMenu);

@@ -46,7 +46,7 @@ public static class MainMenuScene
         for (var i = career.levels.Count - 1; i >= 0; i--) careerStart.Add(career.levels[i].Button);
 
         var tournamentStart = Canvas(panels.TournamentLevelSelectionPanel).FocusStart;
-        tournamentStart.Add(tournament.flagSelection.GetComponentInChildren<Button>(includeInactive: true)!);
+        tournamentStart.Add(tournament.flagSelection.FindChild("Flag1")!.GetComponent<Button>()!);
         for (var i = tournament.levels.Count - 1; i >= 0; i--) tournamentStart.Add(tournament.levels[i].Button);
 
         var racketStart = Canvas(panels.RacketSelectionPanel).FocusStart;
