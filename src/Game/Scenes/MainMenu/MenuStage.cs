@@ -13,8 +13,9 @@ namespace ShuttleRally.Game.Scenes.MainMenu;
 
 /// <summary>
 /// The 3D stage behind the menu panels: the player's character on the left pedestal (a drag turns it)
-/// and a posed one on the right, both hidden while character selection shows its own, two confetti cannons behind them, and the middle pedestal on which
-/// character selection shows its four characters and racket selection its four rackets.
+/// and a posed one on the right, both hidden while character selection shows its own; two confetti
+/// cannons behind them; and the middle pedestal on which character selection shows its four
+/// characters and racket selection its four rackets.
 /// </summary>
 public static class MenuStage
 {
