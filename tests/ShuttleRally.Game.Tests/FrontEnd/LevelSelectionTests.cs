@@ -54,7 +54,7 @@ public sealed class LevelSelectionTests
         Assert.Equal("$ 300", rig.Money.Value);
         Assert.False(rig.Cannon1.ActiveSelf || rig.Cannon2.ActiveSelf);
         Assert.False(rig.Runtime.Input.PointerLocked);
-        Assert.False(rig.Ads.BannerVisible);
+        Assert.False(PanelRig.BannerShown(rig.Ads));
     }
 
     [Fact]

@@ -93,7 +93,7 @@ public sealed class MatchPanelsSceneTests : IDisposable
         Press(Key.Enter);
         Assert.Equal(SceneNames.GamePlay, _rt.Loader.LoadingScene);
         Assert.True(rackets.nativePanel.ActiveSelf);
-        Assert.Equal(2, myAdManager.instance!.InterstitialRequests);
+        Assert.Equal(2, PanelRig.InterstitialsAsked(myAdManager.instance!));
         Assert.Equal(new[] { "CareerModeButton", "LoadLevel3", "NextBtn" }, DesignEvents());
     }
 

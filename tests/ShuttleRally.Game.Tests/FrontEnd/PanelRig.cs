@@ -129,6 +129,11 @@ internal sealed class PanelRig : IDisposable
     public LevelGrid TournamentGrid { get; }
     public RacketSelection Rackets { get; }
 
+    // The one place these tests read what the ad manager was asked for.
+    public static bool BannerShown(myAdManager ads) => ads.BannerVisible;
+
+    public static int InterstitialsAsked(myAdManager ads) => ads.InterstitialRequests;
+
     /// <summary>The design events sent so far, by name.</summary>
     public List<string> DesignEvents()
     {

@@ -247,7 +247,7 @@ public sealed class RacketSelectionTests
         Assert.Equal(SceneNames.GamePlay, rig.Runtime.Loader.LoadingScene);
         Assert.Equal(new[] { "NextBtn" }, rig.DesignEvents());
         Assert.True(rig.Native.ActiveSelf);
-        Assert.Equal(1, rig.Ads.InterstitialRequests);
+        Assert.Equal(1, PanelRig.InterstitialsAsked(rig.Ads));
     }
 
     [Fact]

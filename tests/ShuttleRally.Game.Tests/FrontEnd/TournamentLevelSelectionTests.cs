@@ -40,7 +40,7 @@ public sealed class TournamentLevelSelectionTests
         Assert.Equal(1, rig.Prefs.GetInt(SavedKeys.TournamentUnlockedLevel));
         Assert.Equal(new[] { 1 }, PanelRig.Playable(rig.Tournament.levels));
         Assert.False(rig.Cannon1.ActiveSelf || rig.Cannon2.ActiveSelf);
-        Assert.False(rig.Ads.BannerVisible);
+        Assert.False(PanelRig.BannerShown(rig.Ads));
     }
 
     public sealed record FlagCase(string Name, int Flag, int UnlockedAfter, int[] PlayableNow, int[] PlayableNextVisit)
