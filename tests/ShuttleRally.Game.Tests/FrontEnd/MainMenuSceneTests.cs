@@ -139,6 +139,30 @@ public sealed class MainMenuSceneTests
         Assert.Equal(new[] { shown }, Enumerable.Range(0, 4).Where(i => selection.characters[i].ActiveSelf).ToArray());
     }
 
+    [Fact]
+    public void A_drag_over_the_character_on_show_turns_it_and_the_figures_behind_the_menu_give_way_meanwhile()
+    {
+        using var rig = Named();
+        var shown = rig.Get<CharacterSelection>().characters[0].Transform;
+        var before = shown.Rotation;
+        var start = rig.Widget(CharacterPanel, "CharacterTurnArea").GetComponent<UiRect>()!.ScreenRect.Center;
+
+        rig.Runtime.Input.SetPointers(new[] { new PointerState { Id = 0, Position = start, Held = true, Pressed = true } });
+        rig.Steps(1);
+        for (var i = 1; i <= 10; i++)
+        {
+            rig.Runtime.Input.SetPointers(new[] { new PointerState { Id = 0, Position = start + new System.Numerics.Vector2(i * 12f, 0f), Held = true } });
+            rig.Steps(1);
+        }
+        rig.Runtime.Input.SetPointers(Array.Empty<PointerState>());
+        rig.Steps(1);
+
+        Assert.NotEqual(before, shown.Rotation);
+        Assert.False(rig.Panel("MenuPedestalTop").ActiveSelf);
+        Assert.False(rig.Panel("PosedPedestalTop").ActiveSelf);
+        Assert.True(rig.Panel("MiddlePedestal").ActiveSelf);
+    }
+
     public sealed record CharacterWrite(int Shown, int Character, int Second, int Third, int Fourth);
 
     public static TheoryData<CharacterWrite> CharacterWrites() => new()
