@@ -1,6 +1,11 @@
 using System.Diagnostics;
+using System.Numerics;
 using ShuttleRally.Desktop.Tests.Support;
+using ShuttleRally.Engine.UI;
 using ShuttleRally.Game;
+using ShuttleRally.Game.Widgets;
+using Menu = ShuttleRally.Game.Scenes.MainMenu.MainMenuSceneData;
+using Panels = ShuttleRally.Game.Scenes.MainMenu.MatchPanelsData;
 
 namespace ShuttleRally.Desktop.Tests.Window;
 
@@ -57,21 +62,22 @@ public sealed class WindowInputTests : IDisposable
     }
 
     [SkippableFact]
-    public void A_new_player_goes_by_mouse_from_the_name_to_the_career()
+    public void A_new_player_goes_by_mouse_alone_from_the_name_to_the_first_career_match()
     {
         StartOnMenu();
         XInput.Type("Ana");
-        XInput.Click(0.5, ConfirmY, 1280, 720);
-        LetAFramePass();
-        XInput.Click(RightArrowX, ArrowY, 1280, 720);
-        LetAFramePass();
-        XInput.Click(0.5, NextY, 1280, 720);
-        LetAFramePass();
-        XInput.Click(0.5, CareerY, 1280, 720);
-        LetAFramePass();
-        StopGame();
+        Click(Menu.ConfirmOffset);
+        Click(new Vector2(Menu.StepReach, Menu.StepHeight));
+        Click(Menu.NextOffset);
+        Click(new Vector2(0f, Menu.FirstModeY));
+        Click(Panels.ChooserOffset + Panels.SinglesOffset);
+        Click(Panels.LevelGridOffset + WidgetKit.GridOffset(0, Panels.LevelCount, Panels.LevelColumns, Panels.LevelCell, Panels.LevelGap));
+        Click(Panels.ActionOffset);
 
-        Assert.Equal(("Ana", 1, 1, 1), (SavedString("PlayerName"), SavedInt("Character"), SavedInt("CharacterSelected"), SavedInt("Mode1v1")));
+        WaitForLog("Scene GamePlay loaded.");
+        StopGame();
+        Assert.Equal(("Ana", 1, 1, 1, 1), (SavedString("PlayerName"), SavedInt("Character"), SavedInt("CharacterSelected"), SavedInt("Mode1v1"),
+            SavedInt("Level")));
     }
 
     [SkippableFact]
@@ -94,7 +100,7 @@ public sealed class WindowInputTests : IDisposable
 
         XInput.PressKey("Escape");
         LetAFramePass();
-        XInput.Click(LeaveX, LeaveY, 1280, 720);
+        Click(new Vector2(Menu.ExitButtonX, Menu.ExitButtonY));
         Assert.True(_game.WaitForExit(10_000), "LEAVE did not close the game.");
         Assert.Equal(0, _game.ExitCode);
     }
@@ -114,14 +120,14 @@ public sealed class WindowInputTests : IDisposable
         Assert.Equal("Bo", SavedString("PlayerName"));
     }
 
-    // Where the widgets sit, as shares of the 1280x720 window (the 1920x1080 reference, centred).
-    private const double ConfirmY = (540.0 + 270.0) / 1080.0;
-    private const double RightArrowX = (960.0 + 430.0) / 1920.0;
-    private const double ArrowY = (540.0 + 40.0) / 1080.0;
-    private const double NextY = (540.0 + 420.0) / 1080.0;
-    private const double CareerY = (540.0 - 160.0) / 1080.0;
-    private const double LeaveX = (960.0 + 200.0) / 1920.0;
-    private const double LeaveY = (540.0 + 90.0) / 1080.0;
+    // A click on the widget at this offset from the middle of the 1920x1080 reference, which a
+    // 1280x720 window shows whole; then a moment for what it opens.
+    private static void Click(Vector2 offset)
+    {
+        XInput.Click((Canvas.ReferenceWidth * 0.5f + offset.X) / Canvas.ReferenceWidth, (Canvas.ReferenceHeight * 0.5f + offset.Y) / Canvas.ReferenceHeight,
+            1280, 720);
+        LetAFramePass();
+    }
 
     // Two presses of one key inside one frame count as one, and a loaded machine can draw slowly.
     private static void LetAFramePass() => Thread.Sleep(500);
