@@ -29,7 +29,10 @@ public static class NamePanel
         field.CharacterSet = PlayerNameText.Typable;
 
         var name = root.AddComponent<Name>();
-        var confirm = MenuButtons.Primary(rt, canvas, "ConfirmButton", "CONFIRM", D.ConfirmOffset, name.ConfirmButton);
+        // The field keeps the keyboard, so Enter reaches the name entry through it; the hint says so,
+        // and A on a pad presses the button directly.
+        var confirm = MenuButtons.Make(rt, canvas, "ConfirmButton", Placement.Centre(D.ConfirmOffset, D.ButtonSize), "CONFIRM", WidgetLook.MenuButton,
+            new KeyHint("Enter", new[] { Key.Enter }, new[] { GamepadButton.South }), name.ConfirmButton);
         confirm.Button.Interactable = false;
         MenuButtons.Corner(rt, canvas, "ExitButton", "EXIT", name.ExitButton);
         root.GetComponent<Canvas>()!.FocusStart.Add(confirm.Button);
