@@ -118,8 +118,9 @@ public static class WindowBenchmark
         Console.WriteLine($"main menu, game / bare: median {g.Median / b.Median:F2} (target ≤ {MedianRatioTarget}), p99 {g.P99 / b.P99:F2} (target ≤ {P99RatioTarget})");
     }
 
-    // From the logo to the menu as a player starts the game, then Enter on the menu's play button:
-    // the frames while the loading screen shows, "GamePlay" built behind it half way through.
+    // From the logo to the menu as a player starts the game, then Enter through the menu (career,
+    // one-on-one, the first level, the racket's play button): the frames while the loading screen
+    // shows, "GamePlay" built behind it half way through.
     private static void Loading()
     {
         if (!Programs.CanSendKeys)
@@ -130,7 +131,11 @@ public static class WindowBenchmark
         var run = Programs.Game(Programs.GameDll, SceneNames.Logo, LoadingExitAfterSeconds, () =>
         {
             Thread.Sleep(TimeSpan.FromSeconds(LoadingPressAtSeconds));
-            Programs.SendKey("Return");
+            for (var i = 0; i < LoadingPresses; i++)
+            {
+                Programs.SendKey("Return");
+                Thread.Sleep(TimeSpan.FromSeconds(LoadingPressGapSeconds));
+            }
         });
         // Game time from the steps; the scene is built at the bar's half, 0.6 s into the screen.
         var time = 0.0;
@@ -143,7 +148,7 @@ public static class WindowBenchmark
         var built = rows.FindIndex(r => r.Row["scene"] == SceneNames.GamePlay);
         if (built < 0)
         {
-            Console.WriteLine("loading screen in the window: the match did not load (the menu's play button may have moved)");
+            Console.WriteLine($"loading screen in the window: the match did not load after {LoadingPresses} presses of Enter (has the menu's way to a match changed?)");
             return;
         }
         var shown = rows.Where(r => r.Time >= rows[built].Time - LoadingBeforeBuild && r.Time <= rows[built].Time + LoadingAfterBuild).Select(r => r.Row).ToList();
@@ -154,7 +159,9 @@ public static class WindowBenchmark
                           $"(target: none); collections {shown.Sum(r => (int)FrameFile.Number(r, "gen0"))} (target 0)");
     }
 
-    private const double LoadingPressAtSeconds = 8, LoadingExitAfterSeconds = 12, LoadingBeforeBuild = 0.6, LoadingAfterBuild = 0.95;
+    private const int LoadingPresses = 5;
+    private const double LoadingPressAtSeconds = 7, LoadingPressGapSeconds = 0.8, LoadingExitAfterSeconds = 16;
+    private const double LoadingBeforeBuild = 0.6, LoadingAfterBuild = 0.95;
 
     // The results screen is reached only by playing a match to its end: a bot plays it headless and
     // the bare program draws the frame captured then. The game draws its frames as fast as the bare
