@@ -466,6 +466,7 @@ public sealed class GameManager : Behaviour
     {
         Runtime.Time.TimeScale = 1f;
         buttonSound.Play();
+        SettleDecidedMatch();
         if (isTournamentMode)
         {
             opponentFlag.SetActive(false);
@@ -473,6 +474,22 @@ public sealed class GameManager : Behaviour
         }
         nativePanel.SetActive(true);
         Runtime.Loader.LoadScene(scene);
+    }
+
+    // The deciding landing ends the match a moment later; leaving before then ends it at once, so
+    // that the results screen still starts, pays and reports before the next scene replaces it.
+    private void SettleDecidedMatch()
+    {
+        if (IsInvoking(nameof(LevelComplete)))
+        {
+            CancelInvoke(nameof(LevelComplete));
+            LevelComplete();
+        }
+        else if (IsInvoking(nameof(LevelFail)))
+        {
+            CancelInvoke(nameof(LevelFail));
+            LevelFail();
+        }
     }
 
     private void Latch()
