@@ -25,6 +25,8 @@ public sealed class GameManager : Behaviour
     private const float JumpUnlockDelay = 1.2f;
     private const float JumpColliderOnDelay = 0.5f;
     private const float JumpColliderOffDelay = 0.65f;
+    // A delayed call runs within this much of its due time; window edges are compared the same way.
+    private const double WindowEdgeSlack = 1e-6;
 
     // Level and mode.
     public List<GameObject> Levels = new();
@@ -111,6 +113,10 @@ public sealed class GameManager : Behaviour
     public string moreGamesUrl = string.Empty;
 
     private readonly List<AudioSource> _sceneSounds = new();
+
+    // The racket windows of the strokes pressed, in scaled time, so that a stroke's pending
+    // ColliderOff ends only its own window and never a later stroke's.
+    private readonly List<RacketWindow> _racketWindows = new();
     private GameObject? _playerOf;
     private PlayerMovement? _player;
     private GameObject? _opponentOf;
@@ -313,7 +319,7 @@ public sealed class GameManager : Behaviour
                 if (player.Enabled)
                 {
                     player.hitCollider.SetActive(true);
-                    Invoke(nameof(ColliderOff), StrokeColliderTime);
+                    OpenRacketWindow(0f, StrokeColliderTime);
                 }
                 SetStroke(shortStroke: true, longStroke: false, jumpStroke: false);
                 if (player.Enabled) player.ShortShot();
@@ -342,7 +348,7 @@ public sealed class GameManager : Behaviour
                 if (player.Enabled)
                 {
                     player.hitCollider.SetActive(true);
-                    Invoke(nameof(ColliderOff), StrokeColliderTime);
+                    OpenRacketWindow(0f, StrokeColliderTime);
                 }
                 if (player.Enabled) player.LongShot();
             }
@@ -369,7 +375,7 @@ public sealed class GameManager : Behaviour
                 if (player.Enabled)
                 {
                     Invoke(nameof(ColliderON), JumpColliderOnDelay);
-                    Invoke(nameof(ColliderOff), JumpColliderOffDelay);
+                    OpenRacketWindow(JumpColliderOnDelay, JumpColliderOffDelay);
                 }
                 if (player.Enabled) player.JumpShot();
             }
@@ -406,6 +412,16 @@ public sealed class GameManager : Behaviour
 
     public void ColliderOff()
     {
+        var now = Runtime.Time.Time + WindowEdgeSlack;
+        for (var i = _racketWindows.Count - 1; i >= 0; i--)
+        {
+            if (_racketWindows[i].Closes <= now) _racketWindows.RemoveAt(i);
+        }
+        // A later stroke's window is open: this call ended an earlier one.
+        for (var i = 0; i < _racketWindows.Count; i++)
+        {
+            if (_racketWindows[i].Opens <= now) return;
+        }
         var player = Player;
         if (player.Enabled) player.hitCollider.SetActive(false);
     }
@@ -492,6 +508,14 @@ public sealed class GameManager : Behaviour
         }
     }
 
+    // The stroke's racket opens (at once, or by its ColliderON) and its ColliderOff ends the window.
+    private void OpenRacketWindow(float opensIn, float closesIn)
+    {
+        var now = Runtime.Time.Time;
+        _racketWindows.Add(new RacketWindow(now + opensIn, now + closesIn));
+        Invoke(nameof(ColliderOff), closesIn);
+    }
+
     private void Latch()
     {
         oneTime = true;
@@ -547,4 +571,6 @@ public sealed class GameManager : Behaviour
         }
         _sceneSounds.Clear();
     }
+
+    private readonly record struct RacketWindow(double Opens, double Closes);
 }
