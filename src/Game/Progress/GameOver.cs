@@ -55,6 +55,9 @@ public sealed class GameOver : Behaviour
 
     private bool IsWarmUp => FindObjectOfType<GameManager>() is { isWarmUpMode: true };
 
+    // The level the match set up and played: an edited save's number is already brought into range there.
+    private int PlayedLevel => FindObjectOfType<GameManager>()?.levelNo ?? 0;
+
     protected override void Awake() => Runtime.Input.PointerLocked = false;
 
     protected override void Start()
@@ -107,12 +110,12 @@ public sealed class GameOver : Behaviour
         LevelFailed.SetActive(true);
         if (IsCareer)
         {
-            levelNo = prefs.GetInt("Level");
+            levelNo = PlayedLevel;
             Analytics.NewProgressionEvent(ProgressionStatus.Fail, MissionNames.Failed(levelNo));
         }
         if (IsTournament)
         {
-            levelNo = prefs.GetInt("T_Level");
+            levelNo = PlayedLevel;
             Analytics.NewProgressionEvent(ProgressionStatus.Fail, MissionNames.Failed(levelNo));
         }
     }
@@ -127,10 +130,10 @@ public sealed class GameOver : Behaviour
 
         if (IsCareer)
         {
-            levelNo = prefs.GetInt("Level");
+            levelNo = PlayedLevel;
             Analytics.NewProgressionEvent(ProgressionStatus.Complete, MissionNames.Completed(levelNo));
             // Only winning the highest unlocked level opens the next one.
-            if (prefs.GetInt("UnlockedLevel") == prefs.GetInt("Level")) prefs.SetInt("UnlockedLevel", prefs.GetInt("UnlockedLevel") + 1);
+            if (prefs.GetInt("UnlockedLevel") == levelNo) prefs.SetInt("UnlockedLevel", prefs.GetInt("UnlockedLevel") + 1);
             var unlocked = prefs.GetInt("UnlockedLevel");
             Runtime.Log.Write(unlocked.ToString(CultureInfo.InvariantCulture));
             if (unlocked == ModesUnlockAt)
@@ -141,9 +144,9 @@ public sealed class GameOver : Behaviour
         }
         if (IsTournament)
         {
-            levelNo = prefs.GetInt("T_Level");
+            levelNo = PlayedLevel;
             Analytics.NewProgressionEvent(ProgressionStatus.Complete, MissionNames.Completed(levelNo));
-            if (prefs.GetInt("T_UnlockedLevel") == prefs.GetInt("T_Level")) prefs.SetInt("T_UnlockedLevel", prefs.GetInt("T_UnlockedLevel") + 1);
+            if (prefs.GetInt("T_UnlockedLevel") == levelNo) prefs.SetInt("T_UnlockedLevel", prefs.GetInt("T_UnlockedLevel") + 1);
         }
         if (IsWarmUp)
         {

@@ -117,6 +117,8 @@ internal sealed class ResultsRig : IDisposable
         Gm.isMode1v1 = mode == MatchMode.Career;
         Gm.isTournamentMode = mode == MatchMode.Tournament;
         Gm.isWarmUpMode = mode == MatchMode.WarmUp;
+        // The level set-up would have played: the saved one of the mode.
+        Gm.levelNo = rt.Prefs.GetInt(mode == MatchMode.Tournament ? "T_Level" : "Level");
         Gm.buttonSound = rt.CreateObject("ButtonSound").AddComponent<AudioSource>();
         Gm.buttonSound.Clip = new AudioClip("click", new float[44100], 44100);
         Gm.playerFlag = rt.CreateObject("PlayerFlag");
