@@ -155,7 +155,7 @@ public sealed class GameManager : Behaviour
 
     protected override void Start()
     {
-        MatchSetup.Apply(this, Runtime.Prefs, Runtime.Random);
+        MatchSetup.Apply(this, Runtime.Prefs, Runtime.Random, Runtime.Log);
         myAdManager.instance?.hideBanner();
     }
 
