@@ -58,6 +58,10 @@ public sealed class PlayerMovement : Behaviour
     public GameObject jumpUp = null!;
     public GameObject jumpDown = null!;
 
+    // A jump stroke's own mark until its lock ends. The controller's jump flag cannot tell: the
+    // contact clears it, and so does a stroke pressed before the lock ends.
+    private bool _jumping;
+
     protected override void Update()
     {
         var forward = ForwardBtn.Instance;
@@ -102,7 +106,11 @@ public sealed class PlayerMovement : Behaviour
 
     public void LongShot() => Stroke(AnimatorParameters.LongShot, StrokeLock);
 
-    public void JumpShot() => Stroke(AnimatorParameters.Jump, JumpStrokeLock);
+    public void JumpShot()
+    {
+        _jumping = true;
+        Stroke(AnimatorParameters.Jump, JumpStrokeLock);
+    }
 
     /// <summary>The swing has met the shuttlecock (or its clip says so): the swing flags end.</summary>
     public void OnAttackEnd()
@@ -116,7 +124,8 @@ public sealed class PlayerMovement : Behaviour
     public void Off()
     {
         isPlayerHit = false;
-        if (!gameManagerScript.isJumpHit) return;
+        if (!_jumping) return;
+        _jumping = false;
         gameManagerScript.JumpOff();
         BackToPoint();
     }

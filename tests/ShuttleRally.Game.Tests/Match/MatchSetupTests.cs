@@ -102,7 +102,7 @@ public sealed class MatchSetupTests
     }
 
     [Fact]
-    public void Without_a_mode_only_audio_is_applied_and_the_banner_hidden()
+    public void Without_a_mode_the_audio_is_applied_the_banner_hidden_and_career_level_1_set_up()
     {
         var rig = ControllerRig.Build(p =>
         {
@@ -113,9 +113,12 @@ public sealed class MatchSetupTests
 
         Assert.False(gm.bgMusic.Enabled);
         Assert.True(gm.buttonSound.Enabled);
-        Assert.False(gm.players1v1.ActiveSelf);
-        Assert.False(gm.court1.ActiveSelf || gm.court2.ActiveSelf || gm.court3.ActiveSelf);
-        Assert.False(gm.isMode1v1 || gm.isTournamentMode || gm.isWarmUpMode);
+        Assert.True(gm.players1v1.ActiveSelf);
+        Assert.True(gm.court1.ActiveSelf);
+        Assert.False(gm.court2.ActiveSelf || gm.court3.ActiveSelf);
+        Assert.True(gm.isMode1v1);
+        Assert.False(gm.isTournamentMode || gm.isWarmUpMode);
+        Assert.Same(rig.CareerOpponents[0].GameObject, gm.opponent1);
         Assert.False(Game.Ads.myAdManager.instance!.BannerVisible);
     }
 

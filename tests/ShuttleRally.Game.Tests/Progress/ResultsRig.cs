@@ -118,6 +118,8 @@ internal sealed class ResultsRig : IDisposable
         Gm.isTournamentMode = mode == MatchMode.Tournament;
         Gm.isWarmUpMode = mode == MatchMode.WarmUp;
         MatchSounds.Wire(rt, controller.Transform, Gm);
+        // The level set-up would have played: the saved one of the mode.
+        Gm.levelNo = rt.Prefs.GetInt(mode == MatchMode.Tournament ? SavedKeys.TournamentLevel : SavedKeys.Level);
         Gm.playerFlag = rt.CreateObject("PlayerFlag");
         Gm.opponentFlag = rt.CreateObject("OpponentFlag");
         Gm.nativePanel = rt.CreateObject("NativePanel");

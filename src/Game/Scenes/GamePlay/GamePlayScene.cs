@@ -83,9 +83,10 @@ public static class GamePlayScene
 
     private static void WireControls(GameManager gm, GamePlayHud hud)
     {
-        hud.ShortButton.OnClick.AddListener(gm.ShortHitButton);
-        hud.LongButton.OnClick.AddListener(gm.LongHitButton);
-        hud.JumpButton.OnClick.AddListener(gm.JumpHitButton);
+        // Strokes act on the press: timing is the game, and a held key must not add its hold time.
+        hud.ShortButton.OnPress.AddListener(gm.ShortHitButton);
+        hud.LongButton.OnPress.AddListener(gm.LongHitButton);
+        hud.JumpButton.OnPress.AddListener(gm.JumpHitButton);
         hud.PauseButton.OnClick.AddListener(gm.PauseButton);
         hud.ForwardButton.GameObject.AddComponent<ForwardBtn>();
         hud.BackwardButton.GameObject.AddComponent<BackwardBtn>();
