@@ -13,7 +13,7 @@ namespace ShuttleRally.Testing;
 /// at random moments; <see cref="Skill.RandomTiming"/> walks like the good bot but strikes once per
 /// incoming flight at a random moment.
 /// </summary>
-public sealed class PlayerBot
+public sealed class PlayerBot : IMatchBot
 {
     public enum Skill { Good, RandomPresser, RandomTiming }
 

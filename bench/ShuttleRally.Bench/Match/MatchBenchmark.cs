@@ -21,12 +21,20 @@ public static class MatchBenchmark
         var matches = shortMode ? 3 : 40;
         var watch = Stopwatch.StartNew();
         Console.WriteLine($"career level 1, {matches} matches a bot, target {GamePlaySceneData.TotalGamePoints}");
-        foreach (var skill in new[] { PlayerBot.Skill.Good, PlayerBot.Skill.RandomPresser, PlayerBot.Skill.RandomTiming })
+        var bots = new (string Name, Func<MatchScene, int, IMatchBot> Make)[]
+        {
+            ("Good", (m, seed) => new PlayerBot(m, PlayerBot.Skill.Good, seed)),
+            ("RandomPresser", (m, seed) => new PlayerBot(m, PlayerBot.Skill.RandomPresser, seed)),
+            ("RandomTiming", (m, seed) => new PlayerBot(m, PlayerBot.Skill.RandomTiming, seed)),
+            ("Newcomer+cues", (m, seed) => new NewcomerBot(m, cues: true, seed)),
+            ("Newcomer-cues", (m, seed) => new NewcomerBot(m, cues: false, seed)),
+        };
+        foreach (var (name, make) in bots)
         {
             var total = new MatchStats();
-            for (var i = 0; i < matches; i++) total.Add(Play(skill, level: 1, seed: 1000 + i));
+            for (var i = 0; i < matches; i++) total.Add(Play(make, level: 1, seed: 1000 + i));
             var rate = Rate(total.PlayerReturns, total.OpponentShots);
-            Console.WriteLine($"{skill,-13} returns {total.PlayerReturns}/{total.OpponentShots} = {rate:P1} (± {Se(rate, total.OpponentShots):P1}) of the opponent's shots; " +
+            Console.WriteLine($"{name,-13} returns {total.PlayerReturns}/{total.OpponentShots} = {rate:P1} (± {Se(rate, total.OpponentShots):P1}) of the opponent's shots; " +
                 $"won {total.Won}/{matches}; match {total.Seconds / matches:F0} s mean, {total.MinSeconds:F0}–{total.MaxSeconds:F0} s, staging {total.StagingSeconds / matches:F1} s; " +
                 $"rallies {total.Rallies}, stuck {total.Stuck}; opponent lift max {total.MaxLift:F4} m; " +
                 $"{total.Bytes / (double)Math.Max(1, total.Steps):F1} bytes allocated per step");
@@ -37,7 +45,7 @@ public static class MatchBenchmark
         for (var level = 1; level <= 20; level++)
         {
             var total = new MatchStats();
-            for (var i = 0; i < perLevel; i++) total.Add(Play(PlayerBot.Skill.Good, level, 5000 + 100 * level + i));
+            for (var i = 0; i < perLevel; i++) total.Add(Play(GoodBot, level, 5000 + 100 * level + i));
             var table = TableRate(level);
             var measured = Rate(total.OpponentReturns, total.PlayerShots);
             var se = Se(table, total.PlayerShots);
@@ -53,10 +61,12 @@ public static class MatchBenchmark
 
     private static double Se(double p, int n) => n == 0 ? 0 : Math.Sqrt(p * (1 - p) / n);
 
-    private static MatchStats Play(PlayerBot.Skill skill, int level, int seed)
+    private static IMatchBot GoodBot(MatchScene m, int seed) => new PlayerBot(m, PlayerBot.Skill.Good, seed);
+
+    private static MatchStats Play(Func<MatchScene, int, IMatchBot> make, int level, int seed)
     {
         var m = MatchScene.Career(seed, level);
-        var bot = new PlayerBot(m, skill, seed);
+        var bot = make(m, seed);
         var stats = new MatchStats();
         var gm = m.Gm;
         var dt = GameTime.FixedStep;

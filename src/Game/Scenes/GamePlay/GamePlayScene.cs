@@ -72,7 +72,8 @@ public static class GamePlayScene
         gm.startServingImage = announcement.Image;
         gm.startText = announcement.Heading;
         gm.servingNameText = announcement.Name;
-        TossStage.Build(rt, root, hudCanvas.Transform);
+        TossStage.Build(rt, root, hudCanvas.Transform, gm);
+        CueRig.Build(rt, root, hudCanvas.Transform, gm, rally.ShuttleCock);
 
         gm.pausePanel = GamePlayPanels.PausePanel(rt, gm);
         gm.nativePanel = GamePlayPanels.LeavingPanel(rt);

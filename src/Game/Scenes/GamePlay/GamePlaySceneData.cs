@@ -81,9 +81,9 @@ public static class GamePlaySceneData
     public static readonly Vector2 CoinFaceSize = new(200f, 200f);
     public static readonly Vector2 CoinFaceStart = new(0f, -60f);
 
-    // The serve announcement.
-    public static readonly Vector2 ServingBannerOffset = new(0f, -40f);
-    public static readonly Vector2 ServingBannerSize = new(1000f, 230f);
+    // The serve announcement: high over the far court, above the opponent's head, so that it never covers either server.
+    public static readonly Vector2 ServingBannerOffset = new(0f, -240f);
+    public static readonly Vector2 ServingBannerSize = new(1000f, 200f);
     public const float ServingHeadingSize = 44f;
     public const float ServingNameSize = 64f;
     /// <summary>The banner's opening and closing sweeps, in seconds.</summary>
