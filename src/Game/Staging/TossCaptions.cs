@@ -35,7 +35,8 @@ public sealed class TossCaptions : Behaviour
     protected override void LateUpdate()
     {
         var gm = gameManager;
-        if (!_named)
+        // Named when the picks come in, by which time both names are on the score board.
+        if (!_named && (Shown(playerHeadCaption) || Shown(playerTailCaption)))
         {
             _named = true;
             var player = MatchNames.Player(gm);
@@ -61,6 +62,8 @@ public sealed class TossCaptions : Behaviour
         winnerLine.Value = string.Format(CultureInfo.InvariantCulture, winnerFormat, gm.isPlayerToss ? MatchNames.Player(gm) : MatchNames.Opponent(gm));
         winnerPanel.SetActive(true);
     }
+
+    private static bool Shown(Text caption) => caption.GameObject.ActiveInHierarchy;
 
     // A caption is as see-through as the pick it sits under.
     private static void Fade(Text caption)
