@@ -109,7 +109,12 @@ public sealed class MeetRing : Behaviour
         }
         var fresh = !ReferenceEquals(cock.paths, _flightPath) || cock.forceSpeed < _flightDistance;
         _flightDistance = cock.forceSpeed;
-        if (!fresh) return;
+        if (!fresh)
+        {
+            // Once it has dropped below the racket zone the chance has gone, and so does the ring.
+            if (cock.Transform.Position.Y < zone.Offset.Y - zone.HalfSize.Y - zone.ShuttleRadius) RingShown = false;
+            return;
+        }
         _flightPath = cock.paths;
         RingShown = MeetBand.TryFind(cock.paths!, zone, avatarX, ringLift, meetMargin, out var band);
         Band = band;

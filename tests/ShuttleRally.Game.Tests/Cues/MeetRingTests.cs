@@ -94,6 +94,9 @@ public sealed class MeetRingTests
         {
             m.Match.Host.Step();
             Assert.True(m.Match.RingVisible, "no ring for the opponent's next shot");
+            // Left unmet, it goes as soon as the shot drops below the racket zone, before it lands.
+            Assert.True(m.Match.Host.RunUntil(() => m.Gm.shuttle.Transform.Position.Y < 1f, 10));
+            Assert.False(m.Match.RingVisible, "the ring stayed under a shot that could no longer be met");
             Assert.True(m.Match.Host.RunUntil(() => m.Cock.inGround, 10));
         }
         m.Match.Host.Step();

@@ -45,7 +45,7 @@ public static class CueSceneData
     public const string MissEarlyText = "Racket closed: press later";
     public const string MissLateText = "No stroke: press as it comes";
     /// <summary>Under the score board, clear of both players and the controls.</summary>
-    public static readonly Vector2 MissLabelOffset = new(0f, 214f);
+    public static readonly Vector2 MissLabelOffset = new(0f, 290f);
     public static readonly Vector2 MissLabelSize = new(900f, 64f);
     public const float MissLabelFontSize = 32f;
 
@@ -65,8 +65,9 @@ public static class CueSceneData
     public const float PickCaptionFontSize = 28f;
     public const string HeadsText = "HEADS";
     public const string TailsText = "TAILS";
-    public static readonly Vector2 TossWinnerOffset = new(0f, 214f);
-    public static readonly Vector2 TossWinnerSize = new(900f, 64f);
+    /// <summary>Between the two picks on their side points, level with them.</summary>
+    public static readonly Vector2 TossWinnerOffset = new(0f, 208f);
+    public static readonly Vector2 TossWinnerSize = new(620f, 64f);
     public const float TossWinnerFontSize = 36f;
     public const string TossWinnerFormat = "{0} wins the toss";
 }
