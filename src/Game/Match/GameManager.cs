@@ -14,7 +14,6 @@ namespace ShuttleRally.Game.Match;
 public sealed class GameManager : Behaviour
 {
     private const string ServeSuffix = " Start Serving";
-    private const string SoundTag = "Sound";
     private const float JumpSpeed = 3f;
     private const float StrokeLatchTime = 1f;
     private const float ShortTrailTime = 0.3f;
@@ -185,7 +184,7 @@ public sealed class GameManager : Behaviour
     {
         audianceBooSound.Stop();
         audianceCheerSound.Stop();
-        shuttle.Tag = "Shuttle";
+        shuttle.Tag = Tags.Shuttle;
 
         var player = Player;
         var opponent = Opponent;
@@ -287,9 +286,9 @@ public sealed class GameManager : Behaviour
         servingNameText.SetActive(true);
     }
 
-    public void LevelComplete() => EndMatch(Progress.GameOver.Won);
+    public void LevelComplete() => EndMatch(MatchOutcome.Won);
 
-    public void LevelFail() => EndMatch(Progress.GameOver.Lost);
+    public void LevelFail() => EndMatch(MatchOutcome.Lost);
 
     /// <summary>Ends the jump motion.</summary>
     public void JumpOff()
@@ -307,8 +306,8 @@ public sealed class GameManager : Behaviour
             var player = Player;
             if (isPlayerToss && !isServed)
             {
-                Invoke(nameof(JumpButtonOn), ServeJumpUnlockDelay);
-                Invoke(nameof(ColliderON), ServeColliderDelay);
+                CallLater(nameof(JumpButtonOn), ServeJumpUnlockDelay);
+                CallLater(nameof(ColliderON), ServeColliderDelay);
                 player.Serve();
                 isOpShortHit = true;
                 isServed = true;
@@ -338,8 +337,8 @@ public sealed class GameManager : Behaviour
             var player = Player;
             if (isPlayerToss && !isServed)
             {
-                Invoke(nameof(JumpButtonOn), ServeJumpUnlockDelay);
-                Invoke(nameof(ColliderON), ServeColliderDelay);
+                CallLater(nameof(JumpButtonOn), ServeJumpUnlockDelay);
+                CallLater(nameof(ColliderON), ServeColliderDelay);
                 player.Serve();
                 isServed = true;
             }
@@ -361,7 +360,7 @@ public sealed class GameManager : Behaviour
         if (!oneTime)
         {
             ButtonLock.SetInteractable(jumpButton, false);
-            Invoke(nameof(JumpButtonOn), JumpUnlockDelay);
+            CallLater(nameof(JumpButtonOn), JumpUnlockDelay);
             var opponent = Opponent;
             if (isServed || (opponent != null && opponent.isServed))
             {
@@ -371,10 +370,10 @@ public sealed class GameManager : Behaviour
                 var player = Player;
                 player.jumpDownPoint.Transform.SetParent(null, true);
                 player.jumpUpPoint.Transform.SetParent(null, true);
-                Invoke(nameof(Jump), 0f);
+                CallLater(nameof(Jump), 0f);
                 if (player.Enabled)
                 {
-                    Invoke(nameof(ColliderON), JumpColliderOnDelay);
+                    CallLater(nameof(ColliderON), JumpColliderOnDelay);
                     OpenRacketWindow(JumpColliderOnDelay, JumpColliderOffDelay);
                 }
                 if (player.Enabled) player.JumpShot();
@@ -400,9 +399,9 @@ public sealed class GameManager : Behaviour
         SetSceneSoundsMuted(false);
     }
 
-    public void RestartButton() => LeaveMatch(Scenes.SceneNames.GamePlay);
+    public void RestartButton() => LeaveMatch(SceneNames.GamePlay);
 
-    public void MainMenuButton() => LeaveMatch(Scenes.SceneNames.MainMenu);
+    public void MainMenuButton() => LeaveMatch(SceneNames.MainMenu);
 
     public void MoreGamesButton() => Runtime.Platform.OpenUrl(moreGamesUrl);
 
@@ -473,7 +472,7 @@ public sealed class GameManager : Behaviour
     private void EndMatch(string outcome)
     {
         // The results screen reads the key when it opens, so it is written first.
-        Runtime.Prefs.SetString("GameOver", outcome);
+        Runtime.Prefs.SetString(SavedKeys.GameOver, outcome);
         gameOverPanel.SetActive(true);
         if (gameOverScript != null) gameOverScript.Enabled = true;
     }
@@ -496,14 +495,14 @@ public sealed class GameManager : Behaviour
     // that the results screen still starts, pays and reports before the next scene replaces it.
     private void SettleDecidedMatch()
     {
-        if (IsInvoking(nameof(LevelComplete)))
+        if (IsCallPending(nameof(LevelComplete)))
         {
-            CancelInvoke(nameof(LevelComplete));
+            CancelCalls(nameof(LevelComplete));
             LevelComplete();
         }
-        else if (IsInvoking(nameof(LevelFail)))
+        else if (IsCallPending(nameof(LevelFail)))
         {
-            CancelInvoke(nameof(LevelFail));
+            CancelCalls(nameof(LevelFail));
             LevelFail();
         }
     }
@@ -513,13 +512,13 @@ public sealed class GameManager : Behaviour
     {
         var now = Runtime.Time.Time;
         _racketWindows.Add(new RacketWindow(now + opensIn, now + closesIn));
-        Invoke(nameof(ColliderOff), closesIn);
+        CallLater(nameof(ColliderOff), closesIn);
     }
 
     private void Latch()
     {
         oneTime = true;
-        Invoke(nameof(Off), StrokeLatchTime);
+        CallLater(nameof(Off), StrokeLatchTime);
     }
 
     private void SetStroke(bool shortStroke, bool longStroke, bool jumpStroke)
@@ -564,10 +563,10 @@ public sealed class GameManager : Behaviour
     private void SetSceneSoundsMuted(bool muted)
     {
         _sceneSounds.Clear();
-        Runtime.FindObjectsOfType(_sceneSounds, includeInactive: true);
+        Runtime.FindAll(_sceneSounds, includeInactive: true);
         for (var i = 0; i < _sceneSounds.Count; i++)
         {
-            if (_sceneSounds[i].CompareTag(SoundTag)) _sceneSounds[i].Mute = muted;
+            if (_sceneSounds[i].CompareTag(Tags.Sound)) _sceneSounds[i].Mute = muted;
         }
         _sceneSounds.Clear();
     }

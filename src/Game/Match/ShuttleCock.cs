@@ -30,7 +30,7 @@ public sealed class ShuttleCock : Behaviour
     /// <summary>Distance flown so far along the current path.</summary>
     public float forceSpeed;
 
-    public EndOfPathInstruction end;
+    public PathEndRule end;
 
     /// <summary>
     /// Path distance over which a flight eases from where the racket met the shuttlecock onto its
@@ -53,7 +53,7 @@ public sealed class ShuttleCock : Behaviour
     public ParticleSystem hitPartcle = null!;
 
     /// <summary>The current path, or null after a landing.</summary>
-    public PathCreator? paths;
+    public PathObject? paths;
 
     // Where the racket met the shuttlecock, less the point at which the flight's path starts.
     private Vector3 startOffset;
@@ -77,12 +77,12 @@ public sealed class ShuttleCock : Behaviour
         return startOffset * (1f - t * t * (3f - 2f * t));
     }
 
-    protected override void OnTriggerEnter(Collider other)
+    protected override void OnTriggerBegin(Collider other)
     {
         var tag = other.GameObject.Tag;
         if (inGround) return;
-        if (tag == "Racket") PlayerContact(other.GameObject);
-        else if (tag == "OpRacket") OpponentContact(other.GameObject);
+        if (tag == Tags.Racket) PlayerContact(other.GameObject);
+        else if (tag == Tags.OpRacket) OpponentContact(other.GameObject);
     }
 
     private void PlayerContact(GameObject racket)
@@ -98,7 +98,7 @@ public sealed class ShuttleCock : Behaviour
             if (!gm.oneTimeShortHit)
             {
                 player.shortHit.Transform.SetParent(null, true);
-                gm.Invoke(nameof(GameManager.PlayerShortHit), StrokePathReturnDelay);
+                gm.CallLater(nameof(GameManager.PlayerShortHit), StrokePathReturnDelay);
                 gm.oneTimeShortHit = true;
             }
             if (player.Enabled) TakePlayerStroke(player, player.shortHit, player.shortHitMovementPoint, ShortMarkerDistance);
@@ -109,7 +109,7 @@ public sealed class ShuttleCock : Behaviour
             if (!gm.oneTimeLongHit)
             {
                 player.longHit.Transform.SetParent(null, true);
-                gm.Invoke(nameof(GameManager.PlayerLongHit), StrokePathReturnDelay);
+                gm.CallLater(nameof(GameManager.PlayerLongHit), StrokePathReturnDelay);
                 gm.oneTimeLongHit = true;
             }
             if (player.Enabled) TakePlayerStroke(player, player.longHit, player.longHitMovementPoint, LongMarkerDistance);
@@ -120,7 +120,7 @@ public sealed class ShuttleCock : Behaviour
             player.jumpHit.Transform.SetParent(null, true);
             if (!gm.oneTimeJumpHit)
             {
-                gm.Invoke(nameof(GameManager.PlayerJumpHit), StrokePathReturnDelay);
+                gm.CallLater(nameof(GameManager.PlayerJumpHit), StrokePathReturnDelay);
                 gm.oneTimeJumpHit = true;
             }
             if (player.Enabled) TakePlayerStroke(player, player.jumpHit, player.jumpHitMovementPoint, JumpMarkerDistance);
@@ -163,13 +163,13 @@ public sealed class ShuttleCock : Behaviour
         player.playerHit = true;
         player.OnAttackEnd();
         SetPath(pathObject);
-        marker.Transform.Position = paths!.GetPointAtDistance(markerDistance, EndOfPathInstruction.Loop);
+        marker.Transform.Position = paths!.GetPointAtDistance(markerDistance, PathEndRule.Loop);
     }
 
     private void SetPath(GameObject pathObject)
     {
         var follower = Follower;
-        follower.Path = pathObject.GetComponent<PathCreator>();
+        follower.Path = pathObject.GetComponent<PathObject>();
         paths = follower.Path;
     }
 

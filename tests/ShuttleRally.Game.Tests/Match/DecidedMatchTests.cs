@@ -37,9 +37,9 @@ public sealed class DecidedMatchTests
         Assert.Equal(restart ? SceneNames.GamePlay : SceneNames.MainMenu, runtime.Scenes.ActiveScene!.Name);
         using (var saved = career.ReopenSave())
         {
-            Assert.Equal(won ? GameOver.Won : GameOver.Lost, saved.GetString("GameOver"));
-            Assert.Equal(won ? SavedCareer.Money + GameOver.WinPrize : SavedCareer.Money, saved.GetInt("TotalEarning"));
-            Assert.Equal(won ? SavedCareer.Level + 1 : SavedCareer.Level, saved.GetInt("UnlockedLevel"));
+            Assert.Equal(won ? MatchOutcome.Won : MatchOutcome.Lost, saved.GetString(SavedKeys.GameOver));
+            Assert.Equal(won ? SavedCareer.Money + GameOver.WinPrize : SavedCareer.Money, saved.GetInt(SavedKeys.TotalEarning));
+            Assert.Equal(won ? SavedCareer.Level + 1 : SavedCareer.Level, saved.GetInt(SavedKeys.UnlockedLevel));
         }
         var name = won ? MissionNames.Completed(SavedCareer.Level) : MissionNames.Failed(SavedCareer.Level);
         Assert.Equal(new List<LoggedEvent> { new("progression", won ? "complete" : "fail", name) }, career.CloseAnalyticsAndRead());

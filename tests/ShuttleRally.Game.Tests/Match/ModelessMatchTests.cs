@@ -14,7 +14,7 @@ public sealed class ModelessMatchTests
     public void Without_a_mode_the_match_says_so_and_plays_career_level_1_through_to_the_serve(int modeValue)
     {
         var prefs = new MemoryPrefs();
-        if (modeValue != 0) prefs.SetInt("TournamentMode", modeValue);
+        if (modeValue != 0) prefs.SetInt(SavedKeys.TournamentMode, modeValue);
         var log = DebugLog.InMemory();
         var match = MatchScene.Load(prefs, seed: 1, log);
         var gm = match.Gm;
