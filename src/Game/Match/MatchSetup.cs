@@ -13,8 +13,8 @@ public static class MatchSetup
     private const int SourceOff = 1;
     private const int SourceOn = 2;
 
-    private const string NoModeLine = "No match mode in the save (Mode1v1, TournamentMode and WarmUpMode are not 1): playing career level 1.";
-    private const string NoModeNoLevelLine = "No match mode in the save (Mode1v1, TournamentMode and WarmUpMode are not 1), and no career level in the scene: nothing is set up.";
+    private const string NoModeLine = $"No match mode in the save ({SavedKeys.Mode1v1}, {SavedKeys.TournamentMode} and {SavedKeys.WarmUpMode} are not 1): playing career level 1.";
+    private const string NoModeNoLevelLine = $"No match mode in the save ({SavedKeys.Mode1v1}, {SavedKeys.TournamentMode} and {SavedKeys.WarmUpMode} are not 1), and no career level in the scene: nothing is set up.";
 
     public static void Apply(GameManager gm, IPrefs prefs, GameRandom random, DebugLog log)
     {

@@ -25,7 +25,7 @@ public sealed class EditedLevelResultsTests
             prefs.SetInt(mode, 1);
             prefs.SetInt(levelKey, savedLevel);
             prefs.SetInt(unlockedKey, unlocked);
-            prefs.SetInt("Flag", 1);
+            prefs.SetInt(SavedKeys.Flag, 1);
             List<LoggedEvent> events;
             using (Analytics.UseDataDirectory(folder, "edited-save"))
             {

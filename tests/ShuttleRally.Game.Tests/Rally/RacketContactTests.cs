@@ -1,6 +1,8 @@
+using System.Numerics;
 using ShuttleRally.Engine.Core;
 using ShuttleRally.Engine.Paths;
 using ShuttleRally.Engine.Physics;
+using ShuttleRally.Engine.Timing;
 
 namespace ShuttleRally.Game.Tests.Rally;
 
@@ -78,22 +80,28 @@ public sealed class RacketContactTests
     }
 
     [Fact]
-    public void ASecondShortContactWithinTheReturnDelayLeavesThePathWhereTheFirstLeftIt()
+    public void ASecondShortContactWithinTheReturnDelayLeavesThePathWhereTheFirstLeftItButFliesFromTheRacket()
     {
         var f = Ready();
         SetStroke(f, Stroke.Short);
         f.Player.hitCollider.SetActive(true);
         Touch(f, f.Player.hitCollider);
         var left = f.Player.shortHit.Transform.Position;
-        f.PlayerObject.Transform.Position += new System.Numerics.Vector3(0f, 0f, 1f);
+        f.PlayerObject.Transform.Position += new Vector3(0f, 0f, 1f);
         f.Host.RunForSeconds(1);
 
         SetStroke(f, Stroke.Short);
         f.Player.hitCollider.SetActive(true);
+        f.Shuttle.isHit = false;
+        var contact = f.Player.shuttlePoint.Transform.Position;
+        f.Rig.Shuttle.Transform.Position = contact;
         Touch(f, f.Player.hitCollider);
+        f.Host.Step();
 
         Assert.Equal(left, f.Player.shortHit.Transform.Position);
         Assert.Null(f.Player.shortHit.Transform.Parent);
+        Assert.True(f.Gm.oneTimeShortHit);
+        Assert.InRange(Vector3.Distance(contact, f.Rig.Shuttle.Transform.Position), 0f, 1.2f * f.Shuttle.speed * GameTime.FixedStep);
     }
 
     [Fact]

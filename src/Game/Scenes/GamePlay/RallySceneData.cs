@@ -62,8 +62,14 @@ public static class RallySceneData
     /// <summary>The shuttlecock waits for the player's serve in the middle of the racket zone.</summary>
     public static readonly Vector3 PlayerShuttlePoint = PlayerRacketCentre;
 
-    /// <summary>The shuttlecock waits for the opponent's serve inside its racket zone, where its return path starts.</summary>
-    public static readonly Vector3 OpponentShuttlePoint = new(0f, 0f, -0.3f);
+    /// <summary>
+    /// Where the opponent's returns start: the face of its racket zone toward the player, where the
+    /// player's shots come in, so that a return leaves from where the racket met it.
+    /// </summary>
+    public static readonly Vector3 OpponentReturnStart = new(0f, 0f, OpponentRacketCentre.Z + OpponentRacketSize.Z / 2f);
+
+    /// <summary>The shuttlecock waits for the opponent's serve just inside its racket zone, by the start of its return paths.</summary>
+    public static readonly Vector3 OpponentShuttlePoint = new(0f, 0f, OpponentReturnStart.Z - 0.1f);
 
     /// <summary>Home of the player's three stroke path objects: the avatar's origin.</summary>
     public static readonly Vector3 StrokePathHome = Vector3.Zero;
@@ -101,18 +107,21 @@ public static class RallySceneData
     // choice of stroke and stays inside its walking range.
     public static readonly Vector3[] OpponentShortPath =
     {
-        new(0f, 0f, -0.5f), new(0f, 2.6f, 1f), new(0f, 0.88f, 5.6f), new(0f, 0.1f, 6.2f),
+        OpponentReturnStart, new(0f, 2.6f, 1f), new(0f, 0.88f, 5.6f), new(0f, 0.1f, 6.2f),
         new(0f, -0.68f, 6.8f), new(0f, -1.4f, 7.3f), new(0f, -2f, 7.7f),
     };
 
     public static readonly Vector3[] OpponentLongPath =
     {
-        new(0f, 0f, -0.5f), new(0f, 2.6f, 1f), new(0f, 0.88f, 6.6f), new(0f, 0.1f, 7.2f),
+        OpponentReturnStart, new(0f, 2.6f, 1f), new(0f, 0.88f, 6.6f), new(0f, 0.1f, 7.2f),
         new(0f, -0.68f, 7.8f), new(0f, -1.4f, 8.3f), new(0f, -2f, 8.7f),
     };
 
     /// <summary>Along-path speed of the shuttlecock. A full exchange then takes longer than the 2.5 s a stroke path stays detached.</summary>
     public const float ShuttleSpeed = 5.5f;
+
+    /// <summary>Path distance over which a flight eases from the racket onto its path: well before the net, so every flight crosses it on its authored line.</summary>
+    public const float ShuttleStartBlend = 1.5f;
 
     /// <summary>A path ends below the ground, so running past its end never happens in play; stop there regardless.</summary>
     public const PathEndRule ShuttleEnd = PathEndRule.Stop;
