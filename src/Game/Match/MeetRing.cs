@@ -70,7 +70,7 @@ public sealed class MeetRing : Behaviour
     {
         var gm = gameManager;
         var player = gm.player1 != null ? gm.Player : null;
-        if (player == null || !player.Enabled || !gm.shuttle.ActiveInHierarchy)
+        if (player == null || !player.Enabled || !gm.shuttle.ActiveInHierarchy || MatchOver(gm))
         {
             Hide();
             return;
@@ -120,6 +120,9 @@ public sealed class MeetRing : Behaviour
         Band = band;
         _fade = 0f;
     }
+
+    /// <summary>The results are up: the court's cues step aside.</summary>
+    public static bool MatchOver(GameManager gm) => gm.gameOverPanel != null && gm.gameOverPanel.ActiveSelf;
 
     private float ShuttleRadius()
     {

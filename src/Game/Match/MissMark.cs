@@ -59,6 +59,11 @@ public sealed class MissMark : Behaviour
 
         var gm = gameManager;
         var cock = shuttleCock;
+        if (MeetRing.MatchOver(gm))
+        {
+            if (_left > 0f) Hide();
+            return;
+        }
         if (gm.player1 == null || !gm.shuttle.ActiveInHierarchy) return;
         var landed = cock.inGround;
         var landing = landed && !_landed;
