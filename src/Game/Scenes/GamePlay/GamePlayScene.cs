@@ -124,6 +124,7 @@ public static class GamePlayScene
         var cameraObject = rt.CreateObject("MainCamera", root);
         var camera = cameraObject.AddComponent<Camera>();
         camera.FieldOfView = D.CameraFieldOfView;
+        camera.NarrowestAspect = D.CameraNarrowestAspect;
         camera.Background = D.SkyColour;
         var follow = cameraObject.AddComponent<MatchCamera>();
         follow.gameManager = gm;

@@ -24,6 +24,8 @@ public static class GamePlaySceneData
     public static readonly Vector3 CameraOffset = new(0f, 3.3f, 5.6f);
     public static readonly Vector3 CameraLookOffset = new(0f, 0.6f, -6.8f);
     public const float CameraFieldOfView = 52f;
+    /// <summary>The court is framed for 16:9; a squarer window sees more above and below rather than losing the sidelines.</summary>
+    public const float CameraNarrowestAspect = 16f / 9f;
     /// <summary>How strongly the view follows the shuttlecock sideways and in depth (0 none, 1 fully).</summary>
     public const float CameraShuttleFollow = 0.25f;
     /// <summary>Share of the player's sideways step the camera takes, so a side-step does not swing the whole court.</summary>
