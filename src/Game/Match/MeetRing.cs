@@ -51,6 +51,9 @@ public sealed class MeetRing : Behaviour
     /// <summary>The avatar stands where the shot can be met.</summary>
     public bool Met { get; private set; }
 
+    /// <summary>Counts the opponent's shots read so far; a new one each time a shot leaves its racket.</summary>
+    public int Flights { get; private set; }
+
     /// <summary>The racket's trigger is on: a stroke's window is open.</summary>
     public bool RacketLive { get; private set; }
 
@@ -116,6 +119,7 @@ public sealed class MeetRing : Behaviour
             return;
         }
         _flightPath = cock.paths;
+        Flights++;
         RingShown = MeetBand.TryFind(cock.paths!, zone, avatarX, ringLift, meetMargin, out var band);
         Band = band;
         _fade = 0f;

@@ -11,6 +11,9 @@ public sealed class JumpLandingTests
 
     private static readonly Vector3 FarAway = new(10f, 5f, 0f);
 
+    // 0.55 s after the press the avatar has risen 1.1 m and come 0.55 m back down.
+    private static readonly Vector3 WindowLift = new(0f, 0.55f, 0f);
+
     [Theory]
     [InlineData(After.MeetsTheShuttlecock, 0.0)]
     [InlineData(After.MissesThenShort, 1.1)]
@@ -26,8 +29,8 @@ public sealed class JumpLandingTests
         var start = avatar.Position;
         var shuttle = f.Rig.Shuttle.Transform;
         shuttle.SetParent(null, true);
-        // Met: hung where the racket zone is at the top of the jump. Missed: far from everyone.
-        shuttle.Position = after == After.MeetsTheShuttlecock ? f.Player.shuttlePoint.Transform.Position + RallySceneData.JumpUpHome : FarAway;
+        // Met: hung where the racket zone passes on its way down, in the jump's window. Missed: far from everyone.
+        shuttle.Position = after == After.MeetsTheShuttlecock ? f.Player.shuttlePoint.Transform.Position + WindowLift : FarAway;
         var jumpedAt = f.Runtime.Time.Time;
 
         f.Gm.JumpHitButton();
@@ -50,10 +53,10 @@ public sealed class JumpLandingTests
 
         var here = avatar.Position;
         f.Gm.JumpHitButton();
-        f.Host.RunForSeconds(0.4);
+        f.Host.RunForSeconds(0.3);
         Assert.Equal(here.X, avatar.Position.X, 3);
         Assert.Equal(here.Z, avatar.Position.Z, 3);
-        Assert.True(avatar.Position.Y > here.Y + 1f, "the second jump did not rise");
+        Assert.True(avatar.Position.Y > here.Y + 0.8f, "the second jump did not rise");
     }
 
     private static void RunTo(RallyFixture f, double time) =>

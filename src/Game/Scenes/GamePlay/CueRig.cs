@@ -52,6 +52,14 @@ public static class CueRig
         miss.earlyText = C.MissEarlyText;
         miss.lateText = C.MissLateText;
 
+        var hint = cues.AddComponent<JumpHint>();
+        hint.ring = ring;
+        (hint.panel, var hintLine) = Line(rt, canvas, "JumpHint", C.MissLabelOffset, C.MissLabelSize, C.MissLabelFontSize);
+        hintLine.Value = C.JumpHintText;
+        hintLine.Color = WidgetLook.Accent;
+        hint.backLimit = C.WalkingBackLimit;
+        hint.showTime = C.JumpHintTime;
+
         var call = cues.AddComponent<ServeCall>();
         call.gameManager = gm;
         call.shuttleCock = shuttle;

@@ -49,6 +49,13 @@ public static class CueSceneData
     public static readonly Vector2 MissLabelSize = new(900f, 64f);
     public const float MissLabelFontSize = 32f;
 
+    // The jump hint, once a match, on the line the miss mark uses (they never meet: a miss ends the rally).
+    public const string JumpHintText = "Too high? Stand at the back and press L to jump";
+    public const float JumpHintTime = 3f;
+
+    /// <summary>The back of the player's walking range.</summary>
+    public const float WalkingBackLimit = 12.1f;
+
     // The serve prompt and the calls between points share one line under the score board.
     public static readonly Vector2 CallOffset = new(0f, 214f);
     public static readonly Vector2 CallSize = new(900f, 64f);

@@ -74,9 +74,12 @@ public static class RallySceneData
     /// <summary>Home of the player's three stroke path objects: the avatar's origin.</summary>
     public static readonly Vector3 StrokePathHome = Vector3.Zero;
 
-    // The jump: straight up, then back to where it started. Rising 1.5 m at 3 m/s takes 0.5 s,
-    // so the jump stroke's racket window (0.5 s to 0.65 s after the press) opens at the top.
-    public static readonly Vector3 JumpUpHome = new(0f, 1.5f, 0f);
+    // The jump: straight up 1.1 m and back down, each way at 3 m/s. The jump stroke's racket window
+    // (0.5 s to 0.65 s after the press) then falls on the way down, with the racket zone sweeping
+    // from 2.2 m to 1.75 m: it meets the high shots that pass over the racket of a player standing
+    // at the back of the walking range, struck about 0.6 s after the opponent's contact. Any higher
+    // and the window opens above every shot the opponent plays.
+    public static readonly Vector3 JumpUpHome = new(0f, 1.1f, 0f);
     public static readonly Vector3 JumpDownHome = Vector3.Zero;
 
     // Player paths: from the racket zone over the net; short and long level out at the opponent's
