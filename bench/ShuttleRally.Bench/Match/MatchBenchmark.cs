@@ -36,6 +36,7 @@ public static class MatchBenchmark
             var rate = Rate(total.PlayerReturns, total.OpponentShots);
             Console.WriteLine($"{name,-13} returns {total.PlayerReturns}/{total.OpponentShots} = {rate:P1} (± {Se(rate, total.OpponentShots):P1}) of the opponent's shots; " +
                 $"won {total.Won}/{matches}; match {total.Seconds / matches:F0} s mean, {total.MinSeconds:F0}–{total.MaxSeconds:F0} s, staging {total.StagingSeconds / matches:F1} s; " +
+                $"jumps {total.JumpPresses} pressed, {total.JumpHits} met the shuttlecock, {total.SmashesReturned} of those returned by the opponent; " +
                 $"rallies {total.Rallies}, stuck {total.Stuck}; opponent lift max {total.MaxLift:F4} m; " +
                 $"{total.Bytes / (double)Math.Max(1, total.Steps):F1} bytes allocated per step");
         }
@@ -73,6 +74,7 @@ public static class MatchBenchmark
         var clock = dt;
         var quiet = 0.0;
         var last = Hitter.None;
+        var lastWasJump = false;
         var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
         while (!m.Over)
         {
@@ -85,7 +87,9 @@ public static class MatchBenchmark
 
             if (gm.opponentPointHit && last != Hitter.Opponent)
             {
-                if (last == Hitter.Player) stats.OpponentReturns++;
+                // A smash is not among the shots the opponent chases (it never runs to it): its return is counted apart.
+                if (last == Hitter.Player && lastWasJump) stats.SmashesReturned++;
+                else if (last == Hitter.Player) stats.OpponentReturns++;
                 stats.OpponentShots++;
                 last = Hitter.Opponent;
                 quiet = 0;
@@ -93,7 +97,9 @@ public static class MatchBenchmark
             else if (gm.playerPointHit && last != Hitter.Player)
             {
                 if (last == Hitter.Opponent) stats.PlayerReturns++;
+                lastWasJump = gm.isOpJumpHit;
                 if (!gm.isOpJumpHit) stats.PlayerShots++;
+                else stats.JumpHits++;
                 last = Hitter.Player;
                 quiet = 0;
             }
@@ -117,6 +123,7 @@ public static class MatchBenchmark
         stats.Bytes = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
         stats.Steps = (long)Math.Round(clock / dt);
         bot.Release();
+        stats.JumpPresses = bot.JumpPresses;
         // The deciding rally counts too; its last shot has landed by the time the result is stored.
         if (last != Hitter.None) stats.Rallies++;
         stats.Won = m.Won ? 1 : 0;
@@ -129,7 +136,7 @@ public static class MatchBenchmark
 
     private sealed class MatchStats
     {
-        public int OpponentShots, PlayerReturns, PlayerShots, OpponentReturns, Rallies, Stuck, Won;
+        public int OpponentShots, PlayerReturns, PlayerShots, OpponentReturns, Rallies, Stuck, Won, JumpPresses, JumpHits, SmashesReturned;
         public double Seconds, StagingSeconds, MaxLift;
         public long Bytes, Steps;
         public double MinSeconds = double.MaxValue, MaxSeconds;
@@ -143,6 +150,9 @@ public static class MatchBenchmark
             Rallies += s.Rallies;
             Stuck += s.Stuck;
             Won += s.Won;
+            JumpPresses += s.JumpPresses;
+            JumpHits += s.JumpHits;
+            SmashesReturned += s.SmashesReturned;
             Seconds += s.Seconds;
             StagingSeconds += s.StagingSeconds;
             Bytes += s.Bytes;

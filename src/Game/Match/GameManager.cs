@@ -245,7 +245,9 @@ public sealed class GameManager : Behaviour
         isShortHit = false;
         isLongHit = false;
         isJumpHit = false;
-        isJumpDown = false;
+        // A jump under way ends with the rally: the avatar stands on its mark and stays there.
+        JumpOff();
+        player.BackToPoint();
         isOpShortHit = false;
         isOpLongHit = false;
         isOpJumpHit = false;

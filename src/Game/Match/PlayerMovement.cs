@@ -62,6 +62,11 @@ public sealed class PlayerMovement : Behaviour
     // contact clears it, and so does a stroke pressed before the lock ends.
     private bool _jumping;
 
+    // When the latest stroke's lock runs out: an earlier stroke's Off, still pending, must neither
+    // free the avatar nor end a later jump in mid-air.
+    private double _lockEnds;
+    private const double LockEdgeSlack = 1e-6;
+
     protected override void Update()
     {
         var forward = ForwardBtn.Instance;
@@ -92,14 +97,13 @@ public sealed class PlayerMovement : Behaviour
 
     public void Serve()
     {
-        isPlayerHit = true;
+        Lock(StrokeLock);
         anim.SetTrigger(AnimatorParameters.Serve);
         if (firstShuttleShot)
         {
             gameManagerScript.shuttle.Transform.SetParent(null, true);
             firstShuttleShot = false;
         }
-        CallLater(nameof(Off), StrokeLock);
     }
 
     public void ShortShot() => Stroke(AnimatorParameters.ShortShot, StrokeLock);
@@ -123,6 +127,7 @@ public sealed class PlayerMovement : Behaviour
 
     public void Off()
     {
+        if (Runtime.Time.Time + LockEdgeSlack < _lockEnds) return;
         isPlayerHit = false;
         if (!_jumping) return;
         _jumping = false;
@@ -141,9 +146,15 @@ public sealed class PlayerMovement : Behaviour
 
     private void Stroke(string trigger, float lockSeconds)
     {
-        isPlayerHit = true;
+        Lock(lockSeconds);
         anim.SetTrigger(trigger);
-        CallLater(nameof(Off), lockSeconds);
+    }
+
+    private void Lock(float seconds)
+    {
+        isPlayerHit = true;
+        _lockEnds = Runtime.Time.Time + seconds;
+        CallLater(nameof(Off), seconds);
     }
 
     private void SetZ(float z)

@@ -41,7 +41,7 @@ public sealed class DecidedMatchTests
             Assert.Equal(won ? SavedCareer.Money + GameOver.WinPrize : SavedCareer.Money, saved.GetInt(SavedKeys.TotalEarning));
             Assert.Equal(won ? SavedCareer.Level + 1 : SavedCareer.Level, saved.GetInt(SavedKeys.UnlockedLevel));
         }
-        var name = won ? MissionNames.Completed(SavedCareer.Level) : MissionNames.Failed(SavedCareer.Level);
+        var name = won ? "mission5_completed" : "mission5_failed";
         Assert.Equal(new List<LoggedEvent> { new("progression", won ? "complete" : "fail", name) }, career.CloseAnalyticsAndRead());
     }
 

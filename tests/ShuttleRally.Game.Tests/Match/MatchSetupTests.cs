@@ -17,10 +17,10 @@ public sealed class MatchSetupTests
     public void Warm_up_court_follows_the_draw_ranges(int draw, int court) => Assert.Equal(court, GameManager.CourtForWarmUp(draw));
 
     [Theory]
-    [InlineData(1)]
-    [InlineData(19)]
-    [InlineData(20)]
-    public void Career_activates_its_level_opponent_avatar_racket_and_court(int level)
+    [InlineData(1, 1)]
+    [InlineData(19, 2)]
+    [InlineData(20, 3)]
+    public void Career_activates_its_level_opponent_avatar_racket_and_court(int level, int court)
     {
         var rig = ControllerRig.Build(p =>
         {
@@ -42,7 +42,6 @@ public sealed class MatchSetupTests
         Assert.True(gm.players1v1.ActiveSelf);
         Assert.True(rig.Avatars[2].rackets[3].ActiveSelf);
         Assert.Equal("Mia", gm.playerName.Value);
-        var court = GameManager.CourtForLevel(level);
         Assert.Equal(court == 1, gm.court1.ActiveSelf);
         Assert.Equal(court == 2, gm.court2.ActiveSelf);
         Assert.Equal(court == 3, gm.court3.ActiveSelf);
@@ -119,7 +118,7 @@ public sealed class MatchSetupTests
         Assert.True(gm.isMode1v1);
         Assert.False(gm.isTournamentMode || gm.isWarmUpMode);
         Assert.Same(rig.CareerOpponents[0].GameObject, gm.opponent1);
-        Assert.False(Game.Ads.myAdManager.instance!.BannerVisible);
+        Assert.False(rig.Ads.BannerRequested);
     }
 
     [Fact]

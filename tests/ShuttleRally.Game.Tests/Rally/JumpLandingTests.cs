@@ -59,6 +59,46 @@ public sealed class JumpLandingTests
         Assert.True(avatar.Position.Y > here.Y + 0.8f, "the second jump did not rise");
     }
 
+    /// <summary>
+    /// The rally ends while the avatar rises: the reset puts it on its mark, where it stays, and a jump
+    /// pressed before the first one's lock has run out rises and comes down in full.
+    /// </summary>
+    [Theory]
+    [InlineData(0.2, -1.0)]
+    [InlineData(0.2, 1.05)]
+    public void A_rally_that_ends_mid_jump_leaves_the_avatar_on_its_mark_and_the_next_jump_whole(double resetAt, double jumpAgainAt)
+    {
+        var f = new RallyFixture();
+        f.HandOver(playerServes: true);
+        f.Host.Step();
+        f.Gm.isServed = true;
+        var avatar = f.PlayerObject.Transform;
+        // The last rally ended a step away from the reset mark.
+        avatar.Position += new Vector3(0f, 0f, -1f);
+        var mark = f.Gm.player1ResetPosition.Transform.Position;
+        var jumpedAt = f.Runtime.Time.Time;
+
+        f.Gm.JumpHitButton();
+        RunTo(f, jumpedAt + resetAt);
+        Assert.True(avatar.Position.Y > 0.1f, "the jump did not rise");
+        f.Gm.Reset();
+        Assert.Equal(mark, avatar.Position);
+        if (jumpAgainAt > 0)
+        {
+            RunTo(f, jumpedAt + jumpAgainAt);
+            f.Gm.isServed = true;
+            f.Gm.JumpHitButton();
+            f.Host.RunForSeconds(0.4);
+            Assert.True(avatar.Position.Y > 1f, "the second jump did not rise");
+        }
+        RunTo(f, jumpedAt + 3.5);
+
+        Assert.False(f.Gm.isJumpButtonPressed || f.Gm.isJumpDown);
+        Assert.Same(avatar, f.Player.jumpUpPoint.Transform.Parent);
+        Assert.Same(avatar, f.Player.jumpDownPoint.Transform.Parent);
+        Assert.Equal(mark, avatar.Position);
+    }
+
     private static void RunTo(RallyFixture f, double time) =>
         f.Host.Step(Math.Max(0, HeadlessHost.StepsFor(time - f.Runtime.Time.Time)));
 }

@@ -43,6 +43,48 @@ public sealed class RacketContactTests
         Assert.True(f.Gm.IsCallPending(stroke switch { Stroke.Short => "PlayerShortHit", Stroke.Long => "PlayerLongHit", _ => "PlayerJumpHit" }));
     }
 
+    [Theory]
+    [InlineData(Stroke.Short, "A")]
+    [InlineData(Stroke.Long, "B")]
+    [InlineData(Stroke.Jump, "C")]
+    public void AStrokeSoundsItsHitAndItsPathComesBackToTheAvatarTwoAndAHalfSecondsLater(Stroke stroke, string line)
+    {
+        var f = Ready();
+        SetStroke(f, stroke);
+        f.Player.hitCollider.SetActive(true);
+        Touch(f, f.Player.hitCollider);
+        // The shuttlecock hangs where it was met, so no landing resets the rally meanwhile.
+        f.Shuttle.isHit = false;
+
+        var source = f.Gm.p_AudioSource;
+        Assert.True(source.IsPlaying);
+        Assert.Same(stroke == Stroke.Jump ? f.Gm.p_smashHitSound : f.Gm.p_hitSound, source.Clip);
+
+        var path = PathOf(f, stroke);
+        f.PlayerObject.Transform.Position += new Vector3(0f, 0f, 0.5f);
+        f.Host.RunForSeconds(2.4);
+        Assert.Null(path.Transform.Parent);
+        f.Host.RunForSeconds(0.2);
+        Assert.Same(f.PlayerObject.Transform, path.Transform.Parent);
+        Assert.Equal(HomeOf(f, stroke).Transform.Position, path.Transform.Position);
+        Assert.Contains(line, f.Runtime.Log.Lines);
+    }
+
+    [Fact]
+    public void AnOpponentReturnSoundsTheOpponentsHit()
+    {
+        var f = Ready();
+        f.Fly(f.Player.shortHit, playerHit: true);
+        f.Opponent.isOpponentAttack = true;
+        f.Opponent.hitCollider.SetActive(true);
+
+        Touch(f, f.Opponent.hitCollider);
+
+        Assert.True(f.Gm.o_AudioSource.IsPlaying);
+        Assert.Same(f.Gm.o_hitSound, f.Gm.o_AudioSource.Clip);
+        Assert.False(f.Gm.p_AudioSource.IsPlaying);
+    }
+
     [Fact]
     public void TheMarkersTheOpponentRunsToLieAtItsStandingHeight()
     {
@@ -199,6 +241,13 @@ public sealed class RacketContactTests
         Stroke.Short => f.Player.shortHit,
         Stroke.Long => f.Player.longHit,
         _ => f.Player.jumpHit,
+    };
+
+    private static GameObject HomeOf(RallyFixture f, Stroke stroke) => stroke switch
+    {
+        Stroke.Short => f.Player.shortHitPoint,
+        Stroke.Long => f.Player.longHitPoint,
+        _ => f.Player.jumpHitPoint,
     };
 
     private static GameObject MarkerOf(RallyFixture f, Stroke stroke) => stroke switch

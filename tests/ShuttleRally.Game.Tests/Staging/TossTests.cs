@@ -35,6 +35,11 @@ public sealed class TossTests
 
         Assert.True(host.RunUntil(() => toss.oneTimeForOpponent, 2.1));
         Assert.False(toss.coin.ActiveSelf);
+        // Faded in, the picks slide 10 reference pixels a step.
+        var sliding = TossManager.ActiveOf(toss.opponentHead, toss.opponentTail)!.GetComponent<UiRect>()!;
+        var before = sliding.AnchoredPosition;
+        host.Step();
+        Assert.Equal(10f, System.Numerics.Vector2.Distance(before, sliding.AnchoredPosition), 3);
         Assert.True(host.RunUntil(() => toss.coin.ActiveSelf, 3));
         var opponentPick = TossManager.ActiveOf(toss.opponentHead, toss.opponentTail)!;
         Assert.Equal(TossRig.OpponentSide, opponentPick.GetComponent<UiRect>()!.AnchoredPosition);
@@ -79,6 +84,8 @@ public sealed class TossTests
         rig.Toss.Enabled = false;
         rig.Toss.coin.SetActive(true);
         Assert.True(match.Host.RunUntil(() => rig.Coin.playerSide || rig.Coin.opponentSide, 10));
+        // The face that flew to the winner's side is gone from the screen.
+        Assert.False(rig.Coin.head.ActiveSelf || rig.Coin.tail.ActiveSelf);
 
         var pending = match.Runtime.DelayedCalls.Count;
         Assert.True(match.Host.RunUntil(() => !rig.Coin.playerSide && !rig.Coin.opponentSide, 3));
