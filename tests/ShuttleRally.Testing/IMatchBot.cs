@@ -6,6 +6,9 @@ public interface IMatchBot
     /// <summary>Looks and acts once, before the step.</summary>
     void Act();
 
+    /// <summary>Jump strokes pressed so far.</summary>
+    int JumpPresses { get; }
+
     /// <summary>Lets go of every key, as a player does when the match ends.</summary>
     void Release();
 }

@@ -121,6 +121,8 @@ public sealed class NewcomerBot : IMatchBot
         }
     }
 
+    public int JumpPresses { get; private set; }
+
     public void Release()
     {
         _m.SetKey(Key.W, false);

@@ -10,8 +10,8 @@ namespace ShuttleRally.Testing;
 /// <summary>
 /// Plays the player's side with the keys, from what a person sees: where the shuttlecock and the
 /// avatar are. <see cref="Skill.Good"/> walks to where the flight comes down to racket height and
-/// presses just before it arrives, or walks to the front and jumps when the flight will pass through
-/// the racket of a jump there (that it reads off the flight's path); <see cref="Skill.RandomPresser"/> presses and holds the controls
+/// presses just before it arrives, or, when the flight comes down beyond the back of its range, walks to
+/// the back and jumps if it will pass through the racket of a jump there (read off the flight's path); <see cref="Skill.RandomPresser"/> presses and holds the controls
 /// at random moments; <see cref="Skill.RandomTiming"/> walks like the good bot but strikes once per
 /// incoming flight at a random moment.
 /// </summary>
@@ -31,13 +31,14 @@ public sealed class PlayerBot : IMatchBot
     /// <summary>A random strike falls somewhere in the first seconds of an incoming flight.</summary>
     private const float RandomStrikeWindow = 2.5f;
     private const int StalledSteps = 3;
-    // The part of the walking range the bot keeps to: the front, where a flight still passes high enough
-    // for a jump, and the back.
+    // The part of the walking range the bot keeps to; a jump is tried from the back.
     private const float FrontZ = 10.1f;
+    /// <summary>How far past its range the bot can still meet a flight standing: about half the racket zone's reach along the court.</summary>
+    private const float StandingReach = 0.4f;
     private const float BackZ = 12.1f;
     // The jump lifts the avatar and its racket this high at this speed, then lets it down at once; the
-    // racket is open from the first to the second time after the press, from the top on the way down.
-    private const float JumpLift = 1.5f;
+    // racket is open from the first to the second time after the press, on the way down.
+    private static readonly float JumpLift = RallySceneData.JumpUpHome.Y;
     private const float JumpSpeed = 3f;
     private const float JumpWindowOpens = 0.5f;
     private const float JumpWindowCloses = 0.65f;
@@ -124,10 +125,12 @@ public sealed class PlayerBot : IMatchBot
             return;
         }
         // The racket meets the flight just ahead of the avatar, which faces the net (toward smaller z).
-        var want = Math.Clamp(crossZ + RallySceneData.PlayerRacketCentre.Z, FrontZ, BackZ);
-        // The good bot smashes what it can: a flight that a jump from the front would meet takes it there.
-        if (_skill == Skill.Good && !_struckThisFlight && !_jumpPlanned) _jumpPlanned = JumpPossibleFromFront();
-        if (_jumpPlanned) want = FrontZ;
+        var reach = crossZ + RallySceneData.PlayerRacketCentre.Z;
+        var want = Math.Clamp(reach, FrontZ, BackZ);
+        // The good bot smashes what goes over it: a flight that comes down beyond the back of its range
+        // but that a jump from there would meet takes it there.
+        if (_skill == Skill.Good && reach > BackZ + StandingReach && !_struckThisFlight && !_jumpPlanned) _jumpPlanned = JumpPossibleFrom(BackZ);
+        if (_jumpPlanned) want = BackZ;
         var walking = !_struckThisFlight;
         Walk(walking && me.Z > want + Tolerance, walking && me.Z < want - Tolerance, me.Z);
 
@@ -136,7 +139,7 @@ public sealed class PlayerBot : IMatchBot
         {
             if (_jumpPlanned && JumpMeets(me.Z, 0f)) Jump();
             // A jump missed from here goes back to the plain stroke.
-            else if (_jumpPlanned && !JumpPossibleFromFront()) _jumpPlanned = false;
+            else if (_jumpPlanned && !JumpPossibleFrom(BackZ)) _jumpPlanned = false;
             else if (!_jumpPlanned && timeLeft <= Lead) Strike(me.Z);
             return;
         }
@@ -210,12 +213,12 @@ public sealed class PlayerBot : IMatchBot
         return false;
     }
 
-    /// <summary>Whether a jump from the front of the range, pressed at some moment within <see cref="JumpPlanAhead"/>, would meet the flight.</summary>
-    private bool JumpPossibleFromFront()
+    /// <summary>Whether a jump from <paramref name="z"/>, pressed at some moment within <see cref="JumpPlanAhead"/>, would meet the flight.</summary>
+    private bool JumpPossibleFrom(float z)
     {
         for (var after = 0f; after < JumpPlanAhead; after += Dt)
         {
-            if (JumpMeets(FrontZ, after)) return true;
+            if (JumpMeets(z, after)) return true;
         }
         return false;
     }

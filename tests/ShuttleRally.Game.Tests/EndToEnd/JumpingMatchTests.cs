@@ -1,5 +1,6 @@
 using ShuttleRally.Engine.Hosting;
 using ShuttleRally.Engine.Timing;
+using ShuttleRally.Game.Scenes.GamePlay;
 using ShuttleRally.Testing;
 
 namespace ShuttleRally.Game.Tests.EndToEnd;
@@ -11,8 +12,8 @@ namespace ShuttleRally.Game.Tests.EndToEnd;
 public sealed class JumpingMatchTests
 {
     private const double MatchLimitSeconds = 400;
-    // Up 1.5 m and down again at 3 m/s.
-    private const double JumpSeconds = 1.0;
+    // Up and down again at 3 m/s.
+    private static readonly double JumpSeconds = 2.0 * RallySceneData.JumpUpHome.Y / 3.0;
 
     [Theory]
     [InlineData(1, 1000)]
