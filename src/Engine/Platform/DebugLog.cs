@@ -32,14 +32,22 @@ public sealed class DebugLog : IDisposable
     /// <summary>The lines written so far by an in-memory log; empty otherwise.</summary>
     public IReadOnlyList<string> Lines => (IReadOnlyList<string>?)_memory ?? Array.Empty<string>();
 
-    /// <summary>Appends <paramref name="line"/>, stamped with the local time in the file. Main thread only.</summary>
+    /// <summary>The game's clock, once a runtime runs on this log: file lines then carry its step as well as the wall clock.</summary>
+    public Timing.GameTime? Clock { get; set; }
+
+    /// <summary>
+    /// Appends <paramref name="line"/>, stamped in the file with the local time and the game's step,
+    /// so that game time falling behind real time shows in the log. Main thread only.
+    /// </summary>
     public void Write(string line)
     {
         _memory?.Add(line);
         if (_writer == null) return;
         try
         {
-            _writer.WriteLine($"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} {line}");
+            var clock = Clock;
+            if (clock == null) _writer.WriteLine($"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} {line}");
+            else _writer.WriteLine($"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} step {clock.StepCount} ({clock.StepCount * Timing.GameTime.FixedStep:F2} s) {line}");
         }
         catch (IOException)
         {
