@@ -11,8 +11,8 @@ public sealed class PaceMeter
     /// <summary>About the last second counts; older frames fade out.</summary>
     public const double Memory = 1.0;
 
-    /// <summary>Slower than this counts as running slow.</summary>
-    public const double SlowBelow = 0.95;
+    /// <summary>Slower than this counts as running slow: a tenth behind real time is felt.</summary>
+    public const double SlowBelow = 0.9;
 
     private double _real;
     private double _game;
