@@ -100,6 +100,27 @@ public sealed class MatchSetupTests
         Assert.Equal(Enumerable.Range(1, 19), seen.Order());
     }
 
+    // The saved switches: 1 turns a source off, 2 on, anything else leaves it as the scene has it (on).
+    [Theory]
+    [InlineData(1, 1, false, false)]
+    [InlineData(2, 2, true, true)]
+    [InlineData(1, 2, false, true)]
+    [InlineData(2, 1, true, false)]
+    [InlineData(0, 0, true, true)]
+    public void The_saved_music_and_sound_switches_turn_their_sources_on_or_off(int music, int sound, bool musicOn, bool soundOn)
+    {
+        var rig = ControllerRig.Build(p =>
+        {
+            p.SetInt(SavedKeys.Mode1v1, 1);
+            p.SetInt(SavedKeys.Level, 1);
+            p.SetInt(SavedKeys.Music, music);
+            p.SetInt(SavedKeys.Sound, sound);
+        });
+
+        Assert.Equal(musicOn, rig.Gm.bgMusic.Enabled);
+        Assert.Equal(soundOn, rig.Gm.buttonSound.Enabled);
+    }
+
     [Fact]
     public void Without_a_mode_the_audio_is_applied_the_banner_hidden_and_career_level_1_set_up()
     {

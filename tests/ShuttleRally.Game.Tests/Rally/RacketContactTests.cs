@@ -56,6 +56,7 @@ public sealed class RacketContactTests
         // The shuttlecock hangs where it was met, so no landing resets the rally meanwhile.
         f.Shuttle.isHit = false;
 
+        Assert.True(OneTimeOf(f, stroke), "the path's return was not marked as scheduled");
         var source = f.Gm.p_AudioSource;
         Assert.True(source.IsPlaying);
         Assert.Same(stroke == Stroke.Jump ? f.Gm.p_smashHitSound : f.Gm.p_hitSound, source.Clip);
@@ -68,6 +69,7 @@ public sealed class RacketContactTests
         Assert.Same(f.PlayerObject.Transform, path.Transform.Parent);
         Assert.Equal(HomeOf(f, stroke).Transform.Position, path.Transform.Position);
         Assert.Contains(line, f.Runtime.Log.Lines);
+        Assert.False(OneTimeOf(f, stroke));
     }
 
     [Fact]
@@ -241,6 +243,13 @@ public sealed class RacketContactTests
         Stroke.Short => f.Player.shortHit,
         Stroke.Long => f.Player.longHit,
         _ => f.Player.jumpHit,
+    };
+
+    private static bool OneTimeOf(RallyFixture f, Stroke stroke) => stroke switch
+    {
+        Stroke.Short => f.Gm.oneTimeShortHit,
+        Stroke.Long => f.Gm.oneTimeLongHit,
+        _ => f.Gm.oneTimeJumpHit,
     };
 
     private static GameObject HomeOf(RallyFixture f, Stroke stroke) => stroke switch
