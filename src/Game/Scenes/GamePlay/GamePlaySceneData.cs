@@ -92,14 +92,14 @@ public static class GamePlaySceneData
     public const float ServingBannerOpenTime = 0.35f;
     public const float ServingBannerCloseTime = 0.6f;
 
-    // The pause panel.
-    public static readonly Vector2 DialogSize = new(760f, 660f);
+    // The pause panel: short enough to end above the stroke buttons and their key hints.
+    public static readonly Vector2 DialogSize = new(760f, 540f);
     public static readonly Vector2 DialogButtonSize = new(520f, 92f);
-    public const float DialogButtonGap = 112f;
+    public const float DialogButtonGap = 98f;
     public const float DialogTitleSize = 64f;
     /// <summary>The title's centre and the first button's centre, from the dialog's top edge.</summary>
-    public const float DialogTitleDrop = 80f;
-    public const float DialogFirstButtonDrop = 200f;
+    public const float DialogTitleDrop = 68f;
+    public const float DialogFirstButtonDrop = 170f;
     public const float DialogTitleBox = 80f;
 
     // The panel shown while leaving.
