@@ -30,6 +30,7 @@ public static class PropFactory
     public const float FootprintEdge = 0.12f;
     public const byte FootprintFillAlpha = 80;
     public const float MissDotRadius = 0.07f;
+    public const float MissStemRadius = 0.012f;
 
     /// <summary>The coin's diameter and thickness before scaling; its faces look along +y (heads) and -y (tails).</summary>
     public const float CoinDiameter = 1f;
@@ -46,6 +47,7 @@ public static class PropFactory
     private static readonly Lazy<Mesh> Coin = new(BuildCoin);
     private static readonly Lazy<Mesh> Footprint = new(BuildFootprint);
     private static readonly Lazy<Mesh> MissDot = new(BuildMissDot);
+    private static readonly Lazy<Mesh> MissStem = new(BuildMissStem);
 
     /// <summary>
     /// The shuttlecock: origin at the centre of the cork's base, the rounded cork nose toward +z (the
@@ -67,6 +69,9 @@ public static class PropFactory
 
     /// <summary>A small white ball that marks where a missed shuttlecock passed; the game colours it with the tint (unlit).</summary>
     public static Mesh MissDotMesh => MissDot.Value;
+
+    /// <summary>A thin upright post 1 m tall from its base at the origin, that ties the miss dot to its spot on the floor; scale y to the dot's height.</summary>
+    public static Mesh MissStemMesh => MissStem.Value;
 
     private static Mesh BuildShuttle()
     {
@@ -135,6 +140,13 @@ public static class PropFactory
         var b = new MeshBuilder();
         b.Sphere(Vector3.Zero, MissDotRadius, 1, Color32.White);
         return b.Build("MissDot");
+    }
+
+    private static Mesh BuildMissStem()
+    {
+        var b = new MeshBuilder();
+        b.Cylinder(Vector3.Zero, MissStemRadius, MissStemRadius, 1f, 8, Color32.White);
+        return b.Build("MissStem");
     }
 
     private static Mesh BuildCoin()

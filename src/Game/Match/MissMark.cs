@@ -15,8 +15,9 @@ public sealed class MissMark : Behaviour
     public GameManager gameManager = null!;
     public ShuttleCock shuttleCock = null!;
 
-    /// <summary>The dot, put where the shuttlecock passed nearest the racket zone.</summary>
+    /// <summary>The dot, put where the shuttlecock passed nearest the racket zone, on a post from the floor below it so that its place reads in depth.</summary>
     public GameObject dot = null!;
+    public GameObject stem = null!;
 
     /// <summary>The line that names the side, with its panel.</summary>
     public GameObject label = null!;
@@ -113,7 +114,10 @@ public sealed class MissMark : Behaviour
             _ => lateText,
         };
         dot.Transform.Position = _nearestPoint;
+        stem.Transform.Position = new Vector3(_nearestPoint.X, 0f, _nearestPoint.Z);
+        stem.Transform.LocalScale = new Vector3(1f, MathF.Max(0f, _nearestPoint.Y), 1f);
         dot.SetActive(true);
+        stem.SetActive(true);
         label.SetActive(true);
         _left = showTime;
     }
@@ -122,6 +126,7 @@ public sealed class MissMark : Behaviour
     {
         _left = 0f;
         dot.SetActive(false);
+        stem.SetActive(false);
         label.SetActive(false);
     }
 

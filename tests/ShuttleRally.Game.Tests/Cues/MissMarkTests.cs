@@ -52,12 +52,17 @@ public sealed class MissMarkTests
         Assert.True(m.Miss.Shown, $"{where}: no miss mark");
         Assert.Contains(m.Miss.Side, sides);
         Assert.True(m.Miss.dot.ActiveSelf);
+        Assert.True(m.Miss.stem.ActiveSelf);
+        var dot = m.Miss.dot.Transform.Position;
+        Assert.Equal(new System.Numerics.Vector3(dot.X, 0f, dot.Z), m.Miss.stem.Transform.Position);
+        Assert.Equal(dot.Y, m.Miss.stem.Transform.LocalScale.Y, 3);
         Assert.True(m.Miss.label.ActiveSelf);
         Assert.False(string.IsNullOrEmpty(m.Miss.labelText.Value));
 
         m.Match.Host.RunForSeconds(CueSceneData.MissShowTime + 0.1);
         Assert.False(m.Miss.Shown);
         Assert.False(m.Miss.dot.ActiveSelf);
+        Assert.False(m.Miss.stem.ActiveSelf);
         Assert.False(m.Miss.label.ActiveSelf);
     }
 

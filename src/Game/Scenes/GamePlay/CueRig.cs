@@ -43,6 +43,11 @@ public static class CueRig
         dot.Enabled = true;
         dot.GameObject.SetActive(false);
         miss.dot = dot.GameObject;
+        var stem = Painted(rt, "MissStem", root, PropFactory.MissStemMesh);
+        stem.Tint = C.MissDotColour.WithAlpha(C.MissStemAlpha);
+        stem.Enabled = true;
+        stem.GameObject.SetActive(false);
+        miss.stem = stem.GameObject;
         (miss.label, miss.labelText) = Line(rt, canvas, "MissLine", C.MissLabelOffset, C.MissLabelSize, C.MissLabelFontSize);
         miss.showTime = C.MissShowTime;
         miss.aboveText = C.MissAboveText;

@@ -38,6 +38,8 @@ public static class CueSceneData
     // The miss mark: long enough to read, gone before the next serve.
     public const float MissShowTime = 1.6f;
     public static readonly Color32 MissDotColour = Color32.FromHex(0xFF7A59);
+    /// <summary>The post under the dot is fainter than the dot.</summary>
+    public const byte MissStemAlpha = 150;
     public const string MissAboveText = "Over your racket: stand further back";
     public const string MissBelowText = "Under your racket: stand further forward";
     public const string MissInFrontText = "In front of your racket: step forward";
