@@ -116,6 +116,14 @@ public sealed class PlayerWalkTests
         else if (swing == Swing.Short) f.Player.ShortShot();
         else if (swing == Swing.Long) f.Player.LongShot();
         else f.Player.JumpShot();
+        // The swing shows: its clip's trigger is set.
+        Assert.True(f.Player.anim.IsTriggerSet(swing switch
+        {
+            Swing.Serve => AnimatorParameters.Serve,
+            Swing.Short => AnimatorParameters.ShortShot,
+            Swing.Long => AnimatorParameters.LongShot,
+            _ => AnimatorParameters.Jump,
+        }));
 
         f.Host.Step(HeadlessHost.StepsFor(start + seconds - 0.05 - f.Runtime.Time.Time));
         Assert.True(f.Player.isPlayerHit);

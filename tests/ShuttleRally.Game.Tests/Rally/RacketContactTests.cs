@@ -52,7 +52,15 @@ public sealed class RacketContactTests
         var f = Ready();
         SetStroke(f, stroke);
         f.Player.hitCollider.SetActive(true);
+        f.Shuttle.trail.Enabled = false;
+        var path = PathOf(f, stroke);
+        var pathAt = path.Transform.Position;
         Touch(f, f.Player.hitCollider);
+
+        // The burst and the trail show the hit; the path is let go where it was, not moved.
+        Assert.True(f.Shuttle.hitPartcle.IsPlaying);
+        Assert.True(f.Shuttle.trail.Enabled);
+        Assert.Equal(pathAt, path.Transform.Position);
         // The shuttlecock hangs where it was met, so no landing resets the rally meanwhile.
         f.Shuttle.isHit = false;
 
@@ -61,7 +69,6 @@ public sealed class RacketContactTests
         Assert.True(source.IsPlaying);
         Assert.Same(stroke == Stroke.Jump ? f.Gm.p_smashHitSound : f.Gm.p_hitSound, source.Clip);
 
-        var path = PathOf(f, stroke);
         f.PlayerObject.Transform.Position += new Vector3(0f, 0f, 0.5f);
         f.Host.RunForSeconds(2.4);
         Assert.Null(path.Transform.Parent);
