@@ -41,6 +41,8 @@ public sealed class DesktopHost
     private readonly InputFeeder _input = new();
     private bool _pointerLocked;
     private readonly FrameTimer _frameTimer = new();
+    private readonly PaceMeter _pace = new();
+    private readonly SlowBadge _slowBadge = new();
     private RaylibAudioOutput? _audio;
     private bool _minimised;
     private bool _softwareRenderer;
@@ -251,11 +253,13 @@ public sealed class DesktopHost
             if (_input.FullscreenToggled) Raylib.ToggleBorderlessWindowed();
             var steps = _clock.Advance(elapsed);
             for (var i = 0; i < steps; i++) _runtime.Step();
+            _pace.Add(elapsed, steps);
             ApplyPointerLock();
             var drawn = stats == null ? 0 : Stopwatch.GetTimestamp();
 
             Raylib.BeginDrawing();
             renderer.Draw(_runtime, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            if (_pace.Slow) _slowBadge.Draw(_pace.Speed, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             capture.AfterDraw(_runtime.Time.UnscaledTime);
             var presented = stats == null ? 0 : Stopwatch.GetTimestamp();
             Raylib.EndDrawing();
@@ -277,7 +281,7 @@ public sealed class DesktopHost
             pacer.Wait();
         }
 
-        _log.Write(_frameTimer.Summary());
+        _log.Write(_frameTimer.Summary(_clock.DroppedSeconds));
         var statsWritten = stats == null || WriteFrameStats(stats);
         return capture.Failed || !statsWritten ? 1 : 0;
     }
