@@ -199,6 +199,20 @@ public sealed class MeshBuilder
         }
     }
 
+    /// <summary>
+    /// A low-poly ellipsoid without the faces turned toward <paramref name="unseen"/> (a unit direction
+    /// nobody looks from) by more than <paramref name="limit"/> (the cosine of their normal with it).
+    /// </summary>
+    public void Sphere(Vector3 center, Vector3 radii, int subdivisions, Color32 color, Vector3 unseen, float limit)
+    {
+        var mesh = Icosphere.Get(subdivisions);
+        for (var i = 0; i < mesh.Length; i += 3)
+        {
+            if (Vector3.Dot(Vector3.Normalize(mesh[i] + mesh[i + 1] + mesh[i + 2]), unseen) > limit) continue;
+            Face(center + mesh[i] * radii, center + mesh[i + 1] * radii, center + mesh[i + 2] * radii, color, center);
+        }
+    }
+
     public void Sphere(Vector3 center, float radius, int subdivisions, Color32 color) =>
         Sphere(center, new Vector3(radius), subdivisions, color);
 

@@ -15,6 +15,18 @@ internal static class Spectators
     // Seen only from the court and from above: a spectator's back and undersides are never on screen.
     private const BoxFaces Seen = BoxFaces.All & ~BoxFaces.Back & ~BoxFaces.Bottom;
 
+    // A spectator is a few pixels tall on screen, so what is covered or edge-on goes too: the shin's
+    // top under the thigh, a lowered arm's side against the body, the visor's edges, a raised hand's sides.
+    private const BoxFaces Shin = Seen & ~BoxFaces.Top;
+    private const BoxFaces RightArmDown = Seen & ~BoxFaces.Left;
+    private const BoxFaces LeftArmDown = Seen & ~BoxFaces.Right;
+    private const BoxFaces Visor = BoxFaces.Top | BoxFaces.Front;
+    private const BoxFaces Hand = BoxFaces.Top | BoxFaces.Front;
+
+    // The back of the head, turned away from the court by more than this (cosine), is never seen.
+    private const float HeadBackLimit = 0.5f;
+    private static readonly Vector3 Behind = -Vector3.UnitZ;
+
     private static readonly Color32[] Skins =
     {
         Color32.FromHex(0xF3D2B5), Color32.FromHex(0xE2B48C), Color32.FromHex(0xC68B5E), Color32.FromHex(0x9A6440),
@@ -44,13 +56,13 @@ internal static class Spectators
         using (b.Place(Matrix4x4.CreateScale(size) * Matrix4x4.CreateRotationY(lean)))
         {
             b.Box(new Vector3(0, 0.06f, 0.2f), new Vector3(0.3f, 0.12f, 0.4f), legs, Seen);
-            b.Box(new Vector3(0, -0.18f, 0.38f), new Vector3(0.28f, 0.38f, 0.12f), legs, Seen);
+            b.Box(new Vector3(0, -0.18f, 0.38f), new Vector3(0.28f, 0.38f, 0.12f), legs, Shin);
             b.TaperedBox(new Vector3(0, 0.1f, 0), new Vector2(0.32f, 0.2f), new Vector2(0.4f, 0.22f), 0.45f, BoxColors.All(shirt), Seen);
-            b.Sphere(new Vector3(0, 0.69f, 0.01f), new Vector3(0.1f, 0.115f, 0.105f), 0, skin);
+            b.Sphere(new Vector3(0, 0.69f, 0.01f), new Vector3(0.1f, 0.115f, 0.105f), 0, skin, Behind, HeadBackLimit);
             if (random.Chance(CapChance))
             {
                 b.Box(new Vector3(0, 0.78f, 0), new Vector3(0.2f, 0.06f, 0.21f), shirt, Seen);
-                b.Box(new Vector3(0, 0.76f, 0.13f), new Vector3(0.18f, 0.015f, 0.08f), shirt, Seen);
+                b.Box(new Vector3(0, 0.76f, 0.13f), new Vector3(0.18f, 0.015f, 0.08f), shirt, Visor);
             }
             else if (random.Chance(HairChance))
             {
@@ -60,13 +72,13 @@ internal static class Spectators
             {
                 b.Box(new Vector3(0.23f, 0.78f, 0.02f), new Vector3(0.09f, 0.42f, 0.09f), shirt, Seen);
                 b.Box(new Vector3(-0.23f, 0.78f, 0.02f), new Vector3(0.09f, 0.42f, 0.09f), shirt, Seen);
-                b.Box(new Vector3(0.23f, 1.02f, 0.02f), new Vector3(0.08f, 0.08f, 0.08f), skin, Seen);
-                b.Box(new Vector3(-0.23f, 1.02f, 0.02f), new Vector3(0.08f, 0.08f, 0.08f), skin, Seen);
+                b.Box(new Vector3(0.23f, 1.02f, 0.02f), new Vector3(0.08f, 0.08f, 0.08f), skin, Hand);
+                b.Box(new Vector3(-0.23f, 1.02f, 0.02f), new Vector3(0.08f, 0.08f, 0.08f), skin, Hand);
             }
             else
             {
-                b.Box(new Vector3(0.23f, 0.3f, 0.08f), new Vector3(0.09f, 0.36f, 0.12f), shirt, Seen);
-                b.Box(new Vector3(-0.23f, 0.3f, 0.08f), new Vector3(0.09f, 0.36f, 0.12f), shirt, Seen);
+                b.Box(new Vector3(0.23f, 0.3f, 0.08f), new Vector3(0.09f, 0.36f, 0.12f), shirt, RightArmDown);
+                b.Box(new Vector3(-0.23f, 0.3f, 0.08f), new Vector3(0.09f, 0.36f, 0.12f), shirt, LeftArmDown);
             }
         }
         return true;

@@ -94,4 +94,19 @@ public class MeshBuilderTests
             Assert.DoesNotContain(mesh.Normals, n => Vector3.Dot(n, missing) > 0.99f);
         }
     }
+
+    [Fact]
+    public void A_sphere_leaves_out_only_the_faces_turned_away_past_the_limit()
+    {
+        var whole = new MeshBuilder();
+        whole.Sphere(Vector3.Zero, Vector3.One, 0, Red);
+        var front = new MeshBuilder();
+        front.Sphere(Vector3.Zero, Vector3.One, 0, Red, -Vector3.UnitZ, 0.5f);
+        var mesh = front.Build("front");
+
+        Assert.InRange(mesh.TriangleCount, 1, whole.Build("whole").TriangleCount - 1);
+        Assert.DoesNotContain(mesh.Normals, n => Vector3.Dot(n, -Vector3.UnitZ) > 0.5f);
+        Assert.Contains(mesh.Normals, n => Vector3.Dot(n, Vector3.UnitZ) > 0.5f);
+        Assert.Contains(mesh.Normals, n => Vector3.Dot(n, -Vector3.UnitZ) > 0f);
+    }
 }
