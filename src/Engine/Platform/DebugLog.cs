@@ -19,6 +19,9 @@ public sealed class DebugLog : IDisposable
     private readonly List<string>? _memory;
     private FileStream? _file;
     private bool _toFallback;
+    private char[] _chars = new char[256];
+    private byte[] _bytes = new byte[1024];
+    private int _length;
 
     private DebugLog(string? path, FileStream? file, TextWriter? fallback, List<string>? memory)
     {
@@ -83,7 +86,9 @@ public sealed class DebugLog : IDisposable
             {
                 try
                 {
-                    _file.Write(Encoding.UTF8.GetBytes(entry));
+                    var bytes = Encoding.UTF8.GetMaxByteCount(entry.Length);
+                    if (_bytes.Length < bytes) _bytes = new byte[bytes];
+                    _file.Write(_bytes, 0, Encoding.UTF8.GetBytes(entry, _bytes));
                     return;
                 }
                 catch (IOException e)
@@ -92,7 +97,7 @@ public sealed class DebugLog : IDisposable
                     SwitchToFallback(e.Message);
                 }
             }
-            TryFallback(entry);
+            TryFallback(entry.ToString());
         }
     }
 
@@ -102,24 +107,58 @@ public sealed class DebugLog : IDisposable
         lock (_gate) CloseFile();
     }
 
-    private string Format(string message)
+    // The line is laid out in buffers kept from line to line, so writing one allocates nothing.
+    private ReadOnlySpan<char> Format(string message)
     {
-        var text = new StringBuilder();
-        text.Append(DateTime.Now.ToString("yyyy-MM-dd HH:mm:ss.fff", CultureInfo.InvariantCulture)).Append(' ');
+        _length = 0;
+        Append(DateTime.Now, "yyyy-MM-dd HH:mm:ss.fff");
+        Append(" ");
         if (Clock is { } clock)
         {
             var step = clock.StepCount;
-            text.Append("step ").Append(step.ToString(CultureInfo.InvariantCulture)).Append(" (")
-                .Append((step * Timing.GameTime.FixedStep).ToString("F2", CultureInfo.InvariantCulture)).Append(" s) ");
+            Append("step ");
+            Append(step, default);
+            Append(" (");
+            Append(step * Timing.GameTime.FixedStep, "F2");
+            Append(" s) ");
         }
-        var lines = message.Split('\n');
-        text.Append(lines[0].TrimEnd('\r')).Append('\n');
-        for (var i = 1; i < lines.Length; i++)
+        var rest = message.AsSpan();
+        var first = true;
+        while (true)
         {
-            var detail = lines[i].TrimEnd('\r');
-            if (detail.Length > 0) text.Append(DetailIndent).Append(detail).Append('\n');
+            var end = rest.IndexOf('\n');
+            var line = (end < 0 ? rest : rest[..end]).TrimEnd('\r');
+            if (first || line.Length > 0)
+            {
+                if (!first) Append(DetailIndent);
+                Append(line);
+                Append("\n");
+            }
+            first = false;
+            if (end < 0) break;
+            rest = rest[(end + 1)..];
         }
-        return text.ToString();
+        return _chars.AsSpan(0, _length);
+    }
+
+    private void Append(ReadOnlySpan<char> text)
+    {
+        Room(text.Length);
+        text.CopyTo(_chars.AsSpan(_length));
+        _length += text.Length;
+    }
+
+    private void Append<T>(T value, ReadOnlySpan<char> format) where T : ISpanFormattable
+    {
+        int written;
+        while (!value.TryFormat(_chars.AsSpan(_length), out written, format, CultureInfo.InvariantCulture)) Room(_chars.Length);
+        _length += written;
+    }
+
+    private void Room(int more)
+    {
+        if (_length + more <= _chars.Length) return;
+        Array.Resize(ref _chars, Math.Max(_chars.Length * 2, _length + more));
     }
 
     private void SwitchToFallback(string reason)

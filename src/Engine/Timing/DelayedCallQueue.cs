@@ -14,6 +14,7 @@ public sealed class DelayedCallQueue
     // Small slack so that a delay of n steps is due on the n-th step despite rounding.
     private const double DueSlack = 1e-6;
     private static readonly ConcurrentDictionary<(Type, string), MethodInfo?> MethodCache = new();
+    private static readonly ConcurrentDictionary<Type, string[]> NamesCache = new();
 
     private readonly List<Entry> _pending = new();
     private readonly ConditionalWeakTable<Behaviour, Dictionary<string, Action>> _bound = new();
@@ -81,17 +82,42 @@ public sealed class DelayedCallQueue
         return c != 0 ? c : a.Sequence.CompareTo(b.Sequence);
     }
 
-    // Each behaviour's operations are bound once, so that scheduling in play allocates nothing.
+    // The first call scheduled for a behaviour binds all its operations at once, so that a call first
+    // made later, in the middle of play, allocates nothing.
     private Action ActionOf(Behaviour owner, string methodName)
     {
-        var bound = _bound.GetOrCreateValue(owner);
+        if (!_bound.TryGetValue(owner, out var bound))
+        {
+            bound = BindAll(owner);
+            _bound.Add(owner, bound);
+        }
         if (bound.TryGetValue(methodName, out var action)) return action;
-        var method = Resolve(owner.GetType(), methodName)
-            ?? throw new MissingMethodException(owner.GetType().Name, methodName);
-        action = method.CreateDelegate<Action>(owner);
-        bound.Add(methodName, action);
-        return action;
+        throw new MissingMethodException(owner.GetType().Name, methodName);
     }
+
+    private static Dictionary<string, Action> BindAll(Behaviour owner)
+    {
+        var bound = new Dictionary<string, Action>();
+        foreach (var name in OperationNames(owner.GetType()))
+        {
+            if (Resolve(owner.GetType(), name) is { } method) bound.Add(name, method.CreateDelegate<Action>(owner));
+        }
+        return bound;
+    }
+
+    private static IReadOnlyList<string> OperationNames(Type type) =>
+        NamesCache.GetOrAdd(type, static t =>
+        {
+            var names = new HashSet<string>();
+            for (var c = t; c != null && c != typeof(object); c = c.BaseType)
+            {
+                foreach (var m in c.GetMethods(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+                {
+                    if (m.GetParameters().Length == 0 && m.ReturnType == typeof(void) && !m.IsGenericMethodDefinition) names.Add(m.Name);
+                }
+            }
+            return names.ToArray();
+        });
 
     private static MethodInfo? Resolve(Type type, string name) =>
         MethodCache.GetOrAdd((type, name), static key =>

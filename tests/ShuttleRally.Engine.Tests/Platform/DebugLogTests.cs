@@ -46,4 +46,25 @@ public class DebugLogTests
         Assert.Equal(new[] { "    *** in database main ***", "    Page 3: bad" }, lines[1..3]);
         Assert.EndsWith(" Next entry", lines[3]);
     }
+
+    [Fact]
+    public void Lines_longer_than_the_last_and_in_any_script_come_out_whole()
+    {
+        using var dir = new TempDirectory();
+        var path = Path.Combine(dir.Path, "game.log");
+        var wide = string.Concat(Enumerable.Repeat("Zoë 羽毛球 ", 400));
+        using (var log = DebugLog.ToFile(path, TextWriter.Null))
+        {
+            log.Write("short");
+            log.Write(wide + "\n" + wide);
+            log.Write("short again");
+        }
+
+        var lines = File.ReadAllLines(path);
+        Assert.Equal(4, lines.Length);
+        Assert.EndsWith(" short", lines[0]);
+        Assert.EndsWith(" " + wide.TrimEnd(), lines[1].TrimEnd());
+        Assert.Equal("    " + wide, lines[2]);
+        Assert.EndsWith(" short again", lines[3]);
+    }
 }
