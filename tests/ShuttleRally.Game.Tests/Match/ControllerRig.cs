@@ -9,6 +9,8 @@ using ShuttleRally.Engine.Rendering;
 using ShuttleRally.Engine.Storage;
 using ShuttleRally.Engine.UI;
 using ShuttleRally.Game.Ads;
+using ShuttleRally.Game.Tests.Ads;
+using ShuttleRally.Sdk.Ads;
 using ShuttleRally.Game.Match;
 
 namespace ShuttleRally.Game.Tests.Match;
@@ -82,10 +84,24 @@ internal sealed class ControllerRig
 
     public void RunSeconds(double seconds) => Host.RunForSeconds(seconds);
 
+    /// <summary>The ad manager's networks, whose loads wait for <see cref="ReadyAdverts"/>.</summary>
+    public AdNetworks Adverts { get; private set; } = null!;
+    public HeldLoadWorker AdLoads { get; } = new();
+
+    /// <summary>Adverts on, and every advert asked for so far loaded.</summary>
+    public void ReadyAdverts()
+    {
+        AdsOnOff.adsOnOffBool = true;
+        AdLoads.CompleteAll();
+        Host.Step();
+    }
+
     private void BuildScene(Runtime rt)
     {
-        var ads = rt.CreateObject("Ads");
-        ads.AddComponent<myAdManager>();
+        var ads = rt.CreateObject("Ads").AddComponent<myAdManager>();
+        Adverts = AdNetworks.Create(rt, new AdNetworkSettings { Worker = AdLoads }, HouseCreatives.Instance);
+        ads.unitNetwork = Adverts.Units;
+        ads.placementNetwork = Adverts.Placements;
 
         var root = rt.CreateObject("GameManager");
         var gm = root.AddComponent<GameManager>();

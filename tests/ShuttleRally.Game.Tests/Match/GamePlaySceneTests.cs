@@ -3,6 +3,7 @@ using ShuttleRally.Engine.Hosting;
 using ShuttleRally.Engine.Storage;
 using ShuttleRally.Engine.UI;
 using ShuttleRally.Game.Ads;
+using ShuttleRally.Sdk.Ads;
 using ShuttleRally.Game.FrontEnd;
 using ShuttleRally.Game.Match;
 using ShuttleRally.Game.Scenes;
@@ -115,7 +116,7 @@ public sealed class GamePlaySceneTests
         runtime.FindObjectsOfType(managers);
         Assert.Single(managers);
         Assert.Same(managers[0], myAdManager.instance);
-        Assert.False(myAdManager.instance!.BannerVisible);
+        Assert.Equal(0, AdNetworks.For(runtime, HouseCreatives.Instance).Overlay.VisibleBanners);
     }
 
     private static int CountActive(params GameObject[] objects)

@@ -116,7 +116,7 @@ public sealed class MatchSetupTests
         Assert.False(gm.players1v1.ActiveSelf);
         Assert.False(gm.court1.ActiveSelf || gm.court2.ActiveSelf || gm.court3.ActiveSelf);
         Assert.False(gm.isMode1v1 || gm.isTournamentMode || gm.isWarmUpMode);
-        Assert.False(Game.Ads.myAdManager.instance!.BannerVisible);
+        Assert.Equal(0, rig.Adverts.Overlay.VisibleBanners);
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using ShuttleRally.Sdk.Ads;
 using System.Globalization;
 using ShuttleRally.Engine.Input;
 using ShuttleRally.Engine.UI;
@@ -70,6 +71,7 @@ public sealed class ResultsScreenTests
             prefs.SetInt("WarmUp", c.ModesBefore);
         });
         rig.Runtime.Input.PointerLocked = true;
+        rig.ReadyAdverts();
 
         // The controller writes the outcome, opens the panel and enables the screen.
         rig.Prefs.SetString("GameOver", c.Outcome);
@@ -96,7 +98,7 @@ public sealed class ResultsScreenTests
         Assert.Same(rig.Camera, screen.canvas.WorldCamera);
         Assert.Equal(1f, screen.canvas.PlaneDistance);
         Assert.False(rig.Runtime.Input.PointerLocked);
-        Assert.Equal(1, rig.Ads.InterstitialRequests);
+        Assert.Equal(1, ((HouseInterstitialAd)rig.Ads.interstitial!).ShowCount);
 
         if (c.Mode == MatchMode.Career && c.WinShown)
         {
