@@ -19,6 +19,7 @@ namespace ShuttleRally.Desktop.Hosting;
 /// </summary>
 public sealed class DesktopHost
 {
+    /// <summary>The product's name: the window title and the name of its data folder.</summary>
     public const string Title = "ShuttleRally";
     public const int TargetFps = 60;
     public const int MinWindowWidth = 640;
@@ -48,7 +49,7 @@ public sealed class DesktopHost
     /// <summary>Runs the game until the window closes; returns the process exit code.</summary>
     public static int Run(LaunchOptions options, Action<Runtime> registerGame)
     {
-        var dataDirectory = DataDirectory.Resolve(options.DataDirectory);
+        var dataDirectory = DataDirectory.Resolve(Title, options.DataDirectory);
         var folderReady = DataDirectory.TryCreate(dataDirectory, out var folderError);
         using var log = folderReady ? DebugLog.ToFile(Path.Combine(dataDirectory, LogFileName)) : DebugLog.InMemory();
         if (!folderReady) Console.Error.WriteLine($"The data folder {dataDirectory} cannot be used ({folderError}); nothing will be saved.");

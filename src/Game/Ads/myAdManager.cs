@@ -1,7 +1,6 @@
 using System.Globalization;
 using ShuttleRally.Engine.Core;
 using ShuttleRally.Engine.UI;
-using ShuttleRally.Game.FrontEnd;
 using ShuttleRally.Sdk.Ads;
 
 namespace ShuttleRally.Game.Ads;
@@ -160,11 +159,11 @@ public sealed class myAdManager : Behaviour
     public void GiveReward()
     {
         var prefs = Runtime.Prefs;
-        var total = prefs.GetInt(AdSavedKeys.TotalEarning);
+        var total = prefs.GetInt(SavedKeys.TotalEarning);
         // An edited save near the top must not wrap round to a debt.
         total = total > int.MaxValue - RewardMoney ? int.MaxValue : total + RewardMoney;
-        prefs.SetInt(AdSavedKeys.TotalEarning, total);
-        mainMenuScript = Runtime.FindObjectOfType<IMainMenuMoney>();
+        prefs.SetInt(SavedKeys.TotalEarning, total);
+        mainMenuScript = Runtime.FindFirst<IMainMenuMoney>();
         if (mainMenuScript != null) mainMenuScript.MoneyLabel.Value = "$ " + total.ToString(CultureInfo.InvariantCulture);
     }
 

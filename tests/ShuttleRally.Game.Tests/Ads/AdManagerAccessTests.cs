@@ -23,7 +23,7 @@ public sealed class AdManagerAccessTests
         Assert.Same(first, myAdManager.instance);
         Assert.False(first.GameObject.IsDestroyed);
         var managers = new List<myAdManager>();
-        runtime.FindObjectsOfType(managers, includeInactive: true);
+        runtime.FindAll(managers, includeInactive: true);
         Assert.Single(managers);
     }
 
@@ -43,6 +43,6 @@ public sealed class AdManagerAccessTests
 
         Assert.Null(manager.bannerView);
         Assert.Null(manager.interstitial);
-        Assert.Equal(0, prefs.GetInt("TotalEarning"));
+        Assert.Equal(0, prefs.GetInt(SavedKeys.TotalEarning));
     }
 }

@@ -17,7 +17,7 @@ public sealed class AdOverlay
     {
         _runtime = runtime;
         Root = runtime.CreateObject("Adverts");
-        runtime.DontDestroyOnLoad(Root);
+        runtime.KeepAcrossScenes(Root);
         var banners = runtime.CreateObject("BannerCanvas", Root.Transform);
         banners.AddComponent<Canvas>().SortOrder = Canvas.ServiceOverlaySortOrder;
         _bannerCanvas = banners.Transform;
