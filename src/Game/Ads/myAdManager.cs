@@ -54,6 +54,9 @@ public sealed class myAdManager : Behaviour
     public string reelAppID = string.Empty;
     public IMainMenuMoney? mainMenuScript;
 
+    /// <summary>Raised when a rewarded video has been watched to the end, after its reward is paid.</summary>
+    public event Action? RewardedVideoFinished;
+
     // Cached once, so handing a callback to the game's thread allocates nothing.
     private MainThreadQueue? _mainThread;
     private readonly List<GameObject> _imageObjects = new(1);
@@ -167,6 +170,8 @@ public sealed class myAdManager : Behaviour
         if (mainMenuScript != null) mainMenuScript.MoneyLabel.Value = "$ " + total.ToString(CultureInfo.InvariantCulture);
     }
 
+    public void ReportRewardedVideoFinished() => RewardedVideoFinished?.Invoke();
+
     public void HandleRewardBasedVideoLoaded(object sender, EventArgs args) => Log("HandleRewardBasedVideoLoaded event received");
 
     public void HandleRewardBasedVideoFailedToLoad(object sender, AdFailedEventArgs args) =>
@@ -182,6 +187,7 @@ public sealed class myAdManager : Behaviour
     {
         Log("HandleRewardBasedVideoRewarded event received for " + reward.Amount.ToString(CultureInfo.CurrentCulture) + " " + reward.Type);
         GiveReward();
+        ReportRewardedVideoFinished();
     }
 
     public void HandleRewardBasedVideoLeftApplication(object sender, EventArgs args) => Log("HandleRewardBasedVideoLeftApplication event received");
@@ -304,6 +310,7 @@ public sealed class myAdManager : Behaviour
             case ShowResult.Finished:
                 Log("Ad Finished. Rewarding player...");
                 GiveReward();
+                ReportRewardedVideoFinished();
                 break;
             case ShowResult.Skipped:
                 Log("Ad skipped. Son, I am dissapointed in you");

@@ -1,10 +1,12 @@
+using System.Numerics;
 using ShuttleRally.Sdk.Ads;
 
 namespace ShuttleRally.Game.Scenes;
 
 /// <summary>
 /// The advert settings every scene gives its ad manager and its remote switch: the network accounts'
-/// identifiers, where the banners sit, and the key of the switch in the remote configuration.
+/// identifiers, where the banners sit, the key of the switch in the remote configuration, and the
+/// layout of the native advert card that pause panels carry (1920x1080 reference, y down from the card's centre).
 /// </summary>
 public static class AdSceneData
 {
@@ -27,4 +29,27 @@ public static class AdSceneData
 
     /// <summary>The key of the adverts' switch in the remote configuration.</summary>
     public const string SwitchKey = "adsOn";
+
+    public static readonly Vector2 NativeCardSize = new(600f, 660f);
+    /// <summary>Gap between a dialog and the native advert card beside it.</summary>
+    public const float NativeCardGap = 40f;
+    public const string NativeBadgeText = "AD";
+    public static readonly Vector2 NativeBadgeOffset = new(-235f, -288f);
+    public static readonly Vector2 NativeBadgeSize = new(90f, 44f);
+    public const float NativeBadgeTextSize = 26f;
+    public static readonly Vector2 NativeChoicesOffset = new(262f, -288f);
+    public static readonly Vector2 NativeChoicesSize = new(44f, 44f);
+    public static readonly Vector2 NativeIconOffset = new(-215f, -185f);
+    public static readonly Vector2 NativeIconSize = new(120f, 120f);
+    public static readonly Vector2 NativeHeadlineOffset = new(70f, -205f);
+    public static readonly Vector2 NativeHeadlineSize = new(400f, 70f);
+    public const float NativeHeadlineTextSize = 32f;
+    public static readonly Vector2 NativeAdvertiserOffset = new(70f, -152f);
+    public static readonly Vector2 NativeAdvertiserSize = new(400f, 40f);
+    public const float NativeAdvertiserTextSize = 26f;
+    public static readonly Vector2 NativeImageOffset = new(0f, 35f);
+    public static readonly Vector2 NativeImageSize = new(540f, 270f);
+    public static readonly Vector2 NativeCallOffset = new(0f, 255f);
+    public static readonly Vector2 NativeCallSize = new(380f, 86f);
+    public const float NativeCallTextSize = 34f;
 }

@@ -55,6 +55,6 @@ public static class RemoteConfig
     {
         var source = Source;
         if (source == null) return null;
-        return Clients.GetValue(runtime, rt => new RemoteConfigClient(source, rt.MainThread));
+        return Clients.GetValue(runtime, rt => new RemoteConfigClient(source, rt.MainThread, rt.Log));
     }
 }

@@ -1,4 +1,6 @@
+using System.Globalization;
 using ShuttleRally.Engine.Core;
+using ShuttleRally.Engine.Platform;
 
 namespace ShuttleRally.Sdk.RemoteConfig;
 
@@ -15,13 +17,17 @@ public sealed class RemoteConfigClient
 
     private readonly IRemoteConfigSource _source;
     private readonly MainThreadQueue _mainThread;
+    private readonly DebugLog? _log;
     private readonly Action<object?> _deliver;
 
-    /// <summary>A client reading <paramref name="source"/> that delivers on <paramref name="mainThread"/>.</summary>
-    public RemoteConfigClient(IRemoteConfigSource source, MainThreadQueue mainThread, TimeSpan? timeout = null)
+    /// <summary>A client reading <paramref name="source"/> that delivers on <paramref name="mainThread"/> and says in <paramref name="log"/> how each fetch went.</summary>
+    public RemoteConfigClient(IRemoteConfigSource source, MainThreadQueue mainThread, DebugLog? log = null, TimeSpan? timeout = null)
     {
+        ArgumentNullException.ThrowIfNull(source);
+        ArgumentNullException.ThrowIfNull(mainThread);
         _source = source;
         _mainThread = mainThread;
+        _log = log;
         Timeout = timeout ?? DefaultTimeout;
         _deliver = s => Deliver((Fetched)s!);
     }
@@ -51,7 +57,7 @@ public sealed class RemoteConfigClient
             }
             catch (OperationCanceledException) when (deadline.IsCancellationRequested)
             {
-                throw new TimeoutException($"No answer within {Timeout.TotalSeconds:0.#} s.");
+                throw new TimeoutException("No answer within " + Timeout.TotalSeconds.ToString("0.#", CultureInfo.InvariantCulture) + " s.");
             }
             result = new Fetched(RuntimeConfig.Parse(body), new ConfigResponse(ConfigOrigin.Remote, true, string.Empty));
         }
@@ -65,6 +71,10 @@ public sealed class RemoteConfigClient
 
     private void Deliver(Fetched fetched)
     {
+        var response = fetched.Response;
+        _log?.Write(response.Succeeded
+            ? "Remote configuration read from " + _source.Describe() + "."
+            : "Remote configuration from " + _source.Describe() + " failed: " + response.Error);
         AppConfig = fetched.Config;
         FetchCompleted?.Invoke(fetched.Response);
     }

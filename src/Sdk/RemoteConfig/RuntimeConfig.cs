@@ -28,13 +28,13 @@ public sealed class RuntimeConfig
     }
 
     /// <summary>Reads a JSON object; throws <see cref="FormatException"/> for anything else.</summary>
-    public static RuntimeConfig Parse(ReadOnlySpan<byte> utf8Json)
+    public static RuntimeConfig Parse(ReadOnlyMemory<byte> utf8Json)
     {
         JsonDocument document;
         try
         {
-            var reader = new Utf8JsonReader(utf8Json, new JsonReaderOptions { MaxDepth = MaxDepth });
-            document = JsonDocument.ParseValue(ref reader);
+            // Anything after the object (a second value, stray text) makes the whole answer bad.
+            document = JsonDocument.Parse(utf8Json, new JsonDocumentOptions { MaxDepth = MaxDepth });
         }
         catch (JsonException e)
         {

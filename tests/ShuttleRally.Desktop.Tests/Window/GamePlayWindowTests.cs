@@ -62,7 +62,7 @@ public sealed class GamePlayWindowTests : IDisposable
     {
         Skip.IfNot(XInput.Available, "Needs a display and xdotool: run the window tests under xvfb-run with xdotool installed.");
         _game = GameProcess.Start("--data-dir", _dataDir, "--mute", "--scene", SceneNames.GamePlay, "--seed", PlayerServesSeed,
-            "--size", "1280x720", "--exit-after", "180");
+            "--size", "1280x720", "--exit-after", "180", "--no-ads");
         _game.BeginOutputReadLine();
         _game.BeginErrorReadLine();
         WaitForLog("Scene GamePlay loaded.", 1);
