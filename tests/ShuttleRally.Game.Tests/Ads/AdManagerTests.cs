@@ -210,6 +210,29 @@ public sealed class AdManagerTests
         Assert.Equal(ending == Ending.CouldNotShow ? 0 : 1, ads.Networks.Placements.ShowCount(PlacementAdNetwork.RewardedPlacement));
     }
 
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(false, false)]
+    [InlineData(true, true)]
+    [InlineData(true, false)]
+    public void A_video_watched_to_the_end_is_reported_after_its_pay_whichever_network_showed_it(bool secondNetwork, bool watchedToEnd)
+    {
+        var ads = AdFixture.Start(configure: m => m.reelRewardTest = secondNetwork);
+        ads.CompleteLoads();
+        var paidWhenReported = new List<int>();
+        ads.Manager.RewardedVideoFinished += () => paidWhenReported.Add(ads.Prefs.GetInt("TotalEarning"));
+
+        ads.Manager.showRewardedVideo();
+        if (watchedToEnd) ads.WatchToEnd();
+        else ads.Host.RunForSeconds(1);
+        ads.Host.Step();
+        ads.Press(Key.Escape);
+        ads.Host.Step();
+
+        Assert.False(ads.Networks.Overlay.IsFullScreenShowing);
+        Assert.Equal(watchedToEnd ? new[] { 100 } : Array.Empty<int>(), paidWhenReported);
+    }
+
     [Fact]
     public void The_reward_refreshes_the_main_menu_money_when_the_main_menu_is_there_and_only_the_store_otherwise()
     {

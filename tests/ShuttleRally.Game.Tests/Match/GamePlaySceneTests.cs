@@ -119,6 +119,29 @@ public sealed class GamePlaySceneTests
         Assert.Equal(0, AdNetworks.For(runtime, HouseCreatives.Instance).Overlay.VisibleBanners);
     }
 
+    [Fact]
+    public void The_pause_button_pauses_and_asks_for_a_native_advert_for_the_card_beside_the_pause_dialog_and_resume_closes_it()
+    {
+        var (runtime, host) = Load(SavedKeys.Mode1v1, 1);
+        host.Step();
+        var gm = runtime.FindFirst<GameManager>()!;
+        var calls = runtime.FindFirst<adsCalling>()!;
+        Assert.Same(gm.pausePanel, calls.pausePanel);
+
+        runtime.Find("PauseButton")!.GetComponent<Button>()!.OnClick.Invoke();
+
+        Assert.True(gm.pausePanel.ActiveSelf);
+        Assert.Equal(0f, runtime.Time.TimeScale);
+        var holder = myAdManager.instance!.nativeHolder;
+        Assert.NotNull(holder);
+        Assert.Same(gm.pausePanel.Transform, holder!.Transform.Parent);
+        Assert.Contains(holder.GameObject, myAdManager.instance.allPanels);
+
+        runtime.Find("ResumeButton")!.GetComponent<Button>()!.OnClick.Invoke();
+        Assert.False(gm.pausePanel.ActiveSelf);
+        Assert.Equal(1f, runtime.Time.TimeScale);
+    }
+
     private static int CountActive(params GameObject[] objects)
     {
         var n = 0;

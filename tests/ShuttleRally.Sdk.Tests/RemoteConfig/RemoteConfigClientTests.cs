@@ -3,6 +3,7 @@ using ShuttleRally.Engine.Core;
 using ShuttleRally.Engine.Platform;
 using ShuttleRally.Engine.Storage;
 using ShuttleRally.Sdk.RemoteConfig;
+using ShuttleRally.Testing;
 
 namespace ShuttleRally.Sdk.Tests.RemoteConfig;
 

@@ -2,13 +2,13 @@ using System.Net;
 using System.Net.Sockets;
 using System.Text;
 
-namespace ShuttleRally.Sdk.Tests.RemoteConfig;
+namespace ShuttleRally.Testing;
 
 /// <summary>
 /// A real HTTP server on 127.0.0.1 and a free port, answering every request with one prepared answer:
 /// a status, a body, optionally sent slowly or without a declared length.
 /// </summary>
-internal sealed class LocalConfigServer : IDisposable
+public sealed class LocalConfigServer : IDisposable
 {
     private readonly HttpListener _listener = new();
     private readonly CancellationTokenSource _stop = new();
@@ -24,7 +24,10 @@ internal sealed class LocalConfigServer : IDisposable
 
     public int Port { get; }
     public Uri Address => new($"http://127.0.0.1:{Port}/config.json");
-    public int Requests;
+    private int _requests;
+
+    /// <summary>Requests received so far.</summary>
+    public int Requests => Volatile.Read(ref _requests);
 
     public static LocalConfigServer Answering(string json, int status = 200, TimeSpan delay = default) =>
         new(status, Encoding.UTF8.GetBytes(json), delay, declareLength: true);
@@ -57,7 +60,7 @@ internal sealed class LocalConfigServer : IDisposable
             {
                 return;
             }
-            Interlocked.Increment(ref Requests);
+            Interlocked.Increment(ref _requests);
             _ = Task.Run(async () =>
             {
                 try
