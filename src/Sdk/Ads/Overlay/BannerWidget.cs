@@ -43,9 +43,9 @@ internal sealed class BannerWidget
             _call = AdWidgets.Box(call.GameObject, AdLook.ButtonBack, callSize.Y * 0.5f);
             _callText = AdWidgets.Label(AdWidgets.Stretch(rt, "Text", call.Transform), h * 0.28f, AdLook.DarkText, bold: true);
             var textWidth = w - iconSide - callSize.X - 4f * m;
-            var headline = AdWidgets.Anchored(rt, "Headline", _root.Transform, new Vector2(0f, 0.5f), new Vector2(iconSide + 2f * m, h * 0.08f), new Vector2(textWidth, h * 0.6f));
+            var headline = AdWidgets.Anchored(rt, "Headline", _root.Transform, new Vector2(0f, 0.5f), new Vector2(iconSide + 2f * m, h * 0.16f), new Vector2(textWidth, h * 0.5f));
             _headline = AdWidgets.Label(headline.GameObject, h * 0.3f, AdLook.Text, bold: true, TextAlignment.Left);
-            _badgeRect = AdWidgets.Anchored(rt, "Badge", _root.Transform, new Vector2(0f, 0f), new Vector2(iconSide + 2f * m, m * 0.5f), AdLook.BadgeSize * (h / 120f));
+            _badgeRect = AdWidgets.Anchored(rt, "Badge", _root.Transform, new Vector2(0f, 0f), new Vector2(iconSide + 2f * m, m * 0.6f), AdLook.BadgeSize * (h / 100f));
         }
         else
         {
