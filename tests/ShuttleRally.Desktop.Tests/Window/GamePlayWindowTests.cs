@@ -75,11 +75,15 @@ public sealed class GamePlayWindowTests : IDisposable
         XInput.PressKey("r");
         WaitForLog("Scene GamePlay loaded.", 2);
 
-        Thread.Sleep(1000);
-        XInput.PressKey("Escape");
-        Thread.Sleep(500);
-        XInput.PressKey("m");
-        WaitForLog("Scene MainMenu loaded.", 1);
+        // The loading screen takes the keys for a moment after the scene is in, so pause and leave until it listens.
+        WaitFor("Scene MainMenu loaded.", 1, () =>
+        {
+            Thread.Sleep(1000);
+            if (Count(ReadShared(LogPath), "Scene MainMenu loaded.") > 0) return;
+            XInput.PressKey("Escape");
+            Thread.Sleep(500);
+            XInput.PressKey("m");
+        });
     }
 
     private void WaitForLog(string line, int times) => WaitFor(line, times, () => { });
