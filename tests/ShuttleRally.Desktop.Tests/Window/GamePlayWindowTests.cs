@@ -75,7 +75,7 @@ public sealed class GamePlayWindowTests : IDisposable
         XInput.PressKey("r");
         WaitForLog("Scene GamePlay loaded.", 2);
 
-        // The loading screen takes the keys for a moment after the scene is in, so pause and leave until it listens.
+        // The restarted match takes a moment after its scene is in before it hears the keys, so pause and leave until it does.
         WaitFor("Scene MainMenu loaded.", 1, () =>
         {
             Thread.Sleep(1000);
