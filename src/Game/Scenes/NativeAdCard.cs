@@ -19,14 +19,19 @@ public static class NativeAdCard
 
     /// <summary>
     /// Puts the card beside <paramref name="dialog"/> (of <paramref name="dialogSize"/>, centred on <paramref name="panel"/>):
-    /// the dialog moves left so that the two are centred together.
+    /// while an advert is in the card the dialog moves left so that the two are centred together; without one it stays centred.
     /// </summary>
     public static NativeHolder BesideDialog(Runtime rt, Transform panel, Transform dialog, Vector2 dialogSize)
     {
         var width = dialogSize.X + A.NativeCardGap + A.NativeCardSize.X;
         var rect = dialog.GameObject.GetComponent<UiRect>()!;
-        rect.AnchoredPosition += new Vector2((dialogSize.X - width) * 0.5f, 0f);
-        return Build(rt, panel, new Vector2((width - A.NativeCardSize.X) * 0.5f, 0f));
+        var holder = Build(rt, panel, rect.AnchoredPosition + new Vector2((width - A.NativeCardSize.X) * 0.5f, 0f));
+        var room = dialog.GameObject.AddComponent<MakeRoomFor>();
+        room.rect = rect;
+        room.neighbour = holder.GameObject;
+        room.alone = rect.AnchoredPosition;
+        room.beside = rect.AnchoredPosition + new Vector2((dialogSize.X - width) * 0.5f, 0f);
+        return holder;
     }
 
     /// <summary>Builds the card on <paramref name="panel"/> (it must be a direct child of the panel handed to the ad manager).</summary>
