@@ -6,6 +6,7 @@ using ShuttleRally.Game.Ads;
 using ShuttleRally.Game.FrontEnd;
 using ShuttleRally.Game.Match;
 using ShuttleRally.Game.Scenes;
+using ShuttleRally.Game.Tests.Ads;
 using ShuttleRally.Sdk.Ads;
 
 namespace ShuttleRally.Game.Tests.Match;
@@ -120,22 +121,35 @@ public sealed class GamePlaySceneTests
     }
 
     [Fact]
-    public void The_pause_button_pauses_and_asks_for_a_native_advert_for_the_card_beside_the_pause_dialog_and_resume_closes_it()
+    public void A_pause_shows_an_interstitial_then_the_native_advert_beside_the_pause_dialog_and_resume_closes_both_panels()
     {
         var (runtime, host) = Load(SavedKeys.Mode1v1, 1);
+        AdsOnOff.adsOnOffBool = true;
+        host.Step();
+        var overlay = AdNetworks.For(runtime, HouseCreatives.Instance).Overlay;
+        // The scenes' networks hold their loads until a test lets them through.
+        TestAdSettings.SceneWorker.CompleteAll();
         host.Step();
         var gm = runtime.FindFirst<GameManager>()!;
         var calls = runtime.FindFirst<adsCalling>()!;
         Assert.Same(gm.pausePanel, calls.pausePanel);
+        var dialog = gm.pausePanel.Transform.Children.Single(c => c.GameObject.Name == "Card").GameObject.GetComponent<UiRect>()!;
+        var centred = dialog.AnchoredPosition;
 
         runtime.Find("PauseButton")!.GetComponent<Button>()!.OnClick.Invoke();
 
         Assert.True(gm.pausePanel.ActiveSelf);
+        Assert.True(overlay.IsFullScreenShowing);
         Assert.Equal(0f, runtime.Time.TimeScale);
-        var holder = myAdManager.instance!.nativeHolder;
-        Assert.NotNull(holder);
-        Assert.Same(gm.pausePanel.Transform, holder!.Transform.Parent);
-        Assert.Contains(holder.GameObject, myAdManager.instance.allPanels);
+        var holder = myAdManager.instance!.nativeHolder!;
+        Assert.Same(gm.pausePanel.Transform, holder.Transform.Parent);
+        Assert.False(holder.GameObject.ActiveSelf);
+
+        TestAdSettings.SceneWorker.CompleteAll();
+        host.Step(2);
+        Assert.True(holder.GameObject.ActiveSelf);
+        Assert.NotEqual(string.Empty, holder.adHeadline!.Value);
+        Assert.True(dialog.AnchoredPosition.X < centred.X, "the dialog did not make room for the advert");
 
         runtime.Find("ResumeButton")!.GetComponent<Button>()!.OnClick.Invoke();
         Assert.False(gm.pausePanel.ActiveSelf);
