@@ -15,13 +15,16 @@ public sealed class MakeRoomFor : Behaviour
     /// <summary>The neighbour whose showing moves <see cref="rect"/>.</summary>
     public GameObject? neighbour;
 
+    /// <summary>Whether a neighbour that is not an object of the scene shows (an advert on a service's overlay); used when set.</summary>
+    public Func<bool>? neighbourShows;
+
     public Vector2 alone;
     public Vector2 beside;
 
     protected override void LateUpdate()
     {
         if (rect == null) return;
-        var shown = neighbour != null && !neighbour.IsDestroyed && neighbour.ActiveSelf;
+        var shown = neighbourShows != null ? neighbourShows() : neighbour != null && !neighbour.IsDestroyed && neighbour.ActiveSelf;
         rect.AnchoredPosition = shown ? beside : alone;
     }
 }

@@ -11,4 +11,7 @@ public interface IBannerView
 
     /// <summary>Takes the banner off the screen.</summary>
     void Hide();
+
+    /// <summary>True while the banner is on screen, so a screen can keep its own widgets clear of it.</summary>
+    bool IsVisible { get; }
 }

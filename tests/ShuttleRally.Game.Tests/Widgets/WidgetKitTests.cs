@@ -256,5 +256,14 @@ public class WidgetKitTests
         screen.Step();
         screen.Step();
         Assert.Equal(Vector2.Zero, dialog.AnchoredPosition);
+
+        // A neighbour outside the scene, such as an advert on a service's overlay, is asked instead.
+        var overlayShows = true;
+        room.neighbourShows = () => overlayShows;
+        screen.Step();
+        Assert.Equal(new Vector2(-320f, 0f), dialog.AnchoredPosition);
+        overlayShows = false;
+        screen.Step();
+        Assert.Equal(Vector2.Zero, dialog.AnchoredPosition);
     }
 }
