@@ -35,6 +35,8 @@ internal static class AdLook
     public static readonly Vector2 PictureOffset = new(0f, -170f);
     public static readonly Vector2 PictureSize = new(1000f, 500f);
     public const float PictureFrame = 10f;
+    /// <summary>Side of the icon shown in the picture's frame when an advert has no picture.</summary>
+    public const float IconInPicture = 380f;
     public static readonly Vector2 HeadlineOffset = new(0f, 140f);
     public static readonly Vector2 HeadlineSize = new(1400f, 90f);
     public const float HeadlineFontSize = 68f;

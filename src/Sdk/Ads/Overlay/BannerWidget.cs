@@ -14,6 +14,7 @@ internal sealed class BannerWidget
     private readonly Image _card;
     private readonly RawImage _icon;
     private readonly RawImage? _picture;
+    private readonly Vector2 _pictureSize;
     private readonly Text _headline;
     private readonly Text? _body;
     private readonly Image _call;
@@ -50,6 +51,7 @@ internal sealed class BannerWidget
         else
         {
             var pictureSize = new Vector2(w - 2f * m, (w - 2f * m) * 0.5f);
+            _pictureSize = pictureSize;
             _picture = AdWidgets.Anchored(rt, "Picture", _root.Transform, new Vector2(0.5f, 0f), new Vector2(0f, m), pictureSize).GameObject.AddComponent<RawImage>();
             var iconSide = h * 0.16f;
             var textTop = m * 2f + pictureSize.Y;
@@ -82,7 +84,9 @@ internal sealed class BannerWidget
         _icon.Texture = creative.Icon;
         if (_picture != null)
         {
+            // Without a picture the icon stands square in the picture's place rather than stretched across it.
             _picture.Texture = creative.Image ?? creative.Icon;
+            _picture.GameObject.GetComponent<UiRect>()!.SizeDelta = creative.Image != null ? _pictureSize : new Vector2(_pictureSize.Y, _pictureSize.Y);
         }
         _headline.Value = creative.Headline;
         if (_body != null) _body.Value = creative.Body;

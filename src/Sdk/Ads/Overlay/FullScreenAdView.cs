@@ -19,6 +19,7 @@ internal sealed class FullScreenAdView
     private readonly Text _advertiser;
     private readonly Image _pictureFrame;
     private readonly RawImage _picture;
+    private readonly UiRect _pictureRect;
     private readonly Transform _pictureTransform;
     private readonly Text _headline;
     private readonly Text _body;
@@ -57,7 +58,8 @@ internal sealed class FullScreenAdView
         var frame = AdWidgets.Centered(rt, "Picture", root, AdLook.PictureOffset, AdLook.PictureSize + new Vector2(2f * AdLook.PictureFrame));
         _pictureTransform = frame.Transform;
         _pictureFrame = AdWidgets.Box(frame.GameObject, AdLook.Frame, 28f);
-        _picture = AdWidgets.Centered(rt, "Image", frame.Transform, Vector2.Zero, AdLook.PictureSize).GameObject.AddComponent<RawImage>();
+        _pictureRect = AdWidgets.Centered(rt, "Image", frame.Transform, Vector2.Zero, AdLook.PictureSize);
+        _picture = _pictureRect.GameObject.AddComponent<RawImage>();
 
         _headline = AdWidgets.Label(AdWidgets.Centered(rt, "Headline", root, AdLook.HeadlineOffset, AdLook.HeadlineSize).GameObject,
             AdLook.HeadlineFontSize, AdLook.Text, bold: true);
@@ -105,7 +107,9 @@ internal sealed class FullScreenAdView
         _badgeRect.SizeDelta = test ? AdLook.FullTestBadgeSize : AdLook.FullBadgeSize;
         _advertiser.Value = creative.Advertiser;
         _pictureFrame.Color = creative.Accent.WithAlpha((byte)90);
+        // Without a picture the icon stands square in the frame rather than stretched across it.
         _picture.Texture = creative.Image ?? creative.Icon;
+        _pictureRect.SizeDelta = creative.Image != null ? AdLook.PictureSize : new Vector2(AdLook.IconInPicture, AdLook.IconInPicture);
         _headline.Value = creative.Headline;
         _body.Value = creative.Body;
         _call.Color = creative.Accent;
