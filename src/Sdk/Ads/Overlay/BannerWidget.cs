@@ -60,8 +60,8 @@ internal sealed class BannerWidget
             _headline = AdWidgets.Label(headline.GameObject, h * 0.064f, AdLook.Text, bold: true, TextAlignment.Left);
             var body = AdWidgets.Anchored(rt, "Body", _root.Transform, new Vector2(0.5f, 0f), new Vector2(0f, textTop + iconSide + m * 0.5f), new Vector2(w - 3f * m, h * 0.13f));
             _body = AdWidgets.Label(body.GameObject, h * 0.046f, AdLook.Text.WithAlpha((byte)210), bold: false, TextAlignment.TopLeft);
-            var callSize = new Vector2(w * 0.5f, h * 0.13f);
-            var call = AdWidgets.Anchored(rt, "CallToAction", _root.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -m * 1.5f), callSize);
+            var callSize = new Vector2(w * 0.5f, h * 0.11f);
+            var call = AdWidgets.Anchored(rt, "CallToAction", _root.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -m), callSize);
             _callTransform = call.Transform;
             _call = AdWidgets.Box(call.GameObject, AdLook.ButtonBack, callSize.Y * 0.5f);
             _callText = AdWidgets.Label(AdWidgets.Stretch(rt, "Text", call.Transform), callSize.Y * 0.42f, AdLook.DarkText, bold: true);
