@@ -21,7 +21,12 @@ public sealed class MakeRoomFor : Behaviour
     public Vector2 alone;
     public Vector2 beside;
 
-    protected override void LateUpdate()
+    // On opening too, so a panel shown again never shows a frame of where it stood when it closed.
+    protected override void OnEnable() => Place();
+
+    protected override void LateUpdate() => Place();
+
+    private void Place()
     {
         if (rect == null) return;
         var shown = neighbourShows != null ? neighbourShows() : neighbour != null && !neighbour.IsDestroyed && neighbour.ActiveSelf;
