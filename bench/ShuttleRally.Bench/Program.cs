@@ -11,6 +11,9 @@ var benchmarks = new (string Name, Action<bool> Run)[]
     ("match", MatchBenchmark.Run),
 };
 
+// The store benchmark starts this program again to hold its save's lock from another process.
+if (args.Length == 2 && args[0] == StoreWriteBenchmark.HoldLockCommand) return StoreWriteBenchmark.HoldLock(args[1]);
+
 var shortMode = args.Contains("--short");
 var names = args.Where(a => a != "--short").ToArray();
 if (names.Length != 1 || (names[0] != "all" && !benchmarks.Any(b => b.Name == names[0])))

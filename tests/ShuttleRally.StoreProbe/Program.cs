@@ -3,11 +3,21 @@ using ShuttleRally.Engine.Platform;
 using ShuttleRally.Engine.Storage;
 
 // hold DIR KEY VALUE     write one int, print "written", then wait to be killed
+// lock DIR _ 0           take the data folder's lock, print "locked", then wait to be killed
 // write DIR PREFIX COUNT write PREFIX0..PREFIX{COUNT-1} = index, print "done" and exit
 if (args.Length != 4)
 {
-    Console.Error.WriteLine("usage: hold DIR KEY VALUE | write DIR PREFIX COUNT");
+    Console.Error.WriteLine("usage: hold DIR KEY VALUE | write DIR PREFIX COUNT | lock DIR _ 0");
     return 2;
+}
+
+if (args[0] == "lock")
+{
+    using var folderLock = DataFolderLock.TryTake(args[1]);
+    Console.Out.WriteLine(folderLock == null ? "refused" : "locked");
+    Console.Out.Flush();
+    Thread.Sleep(Timeout.Infinite);
+    return 0;
 }
 
 var log = DebugLog.InMemory();

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.CommandLine;
 using System.CommandLine.Invocation;
 using System.CommandLine.Parsing;
@@ -29,7 +30,18 @@ public static class GameCommandLine
                 r.AddError($"'{value}' is not a usable folder path.");
         });
 
-        var seed = new Option<int?>("--seed") { Description = "Seed for the game's random numbers, for a repeatable session.", HelpName = "N" };
+        var seed = new Option<int?>("--seed")
+        {
+            Description = "Seed for the game's random numbers, for a repeatable session.",
+            HelpName = "N",
+            CustomParser = r =>
+            {
+                var text = r.Tokens.Count == 1 ? r.Tokens[0].Value : string.Empty;
+                if (int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var parsed)) return parsed;
+                r.AddError($"'{text}' is not a seed: expected a whole number from {int.MinValue} to {int.MaxValue}.");
+                return null;
+            },
+        };
         var mute = new Option<bool>("--mute") { Description = "Start with all sound off." };
         var fullscreen = new Option<bool>("--fullscreen") { Description = "Start full screen (F11 toggles)." };
 

@@ -27,6 +27,9 @@ public sealed class DesktopHost
     public const int MinWindowWidth = 640;
     public const int MinWindowHeight = 360;
 
+    /// <summary>Exit code of a second copy started on a data folder that a running game holds.</summary>
+    public const int AlreadyRunningExitCode = 3;
+
     private const string LogFileName = "game.log";
 
     private readonly LaunchOptions _options;
@@ -52,9 +55,16 @@ public sealed class DesktopHost
     public static int Run(LaunchOptions options, Action<Runtime> registerGame)
     {
         var dataDirectory = DataDirectory.Resolve(Title, options.DataDirectory);
-        var folderReady = DataDirectory.TryCreate(dataDirectory, out var folderError);
-        using var log = folderReady ? DebugLog.ToFile(Path.Combine(dataDirectory, LogFileName)) : DebugLog.InMemory();
-        if (!folderReady) Console.Error.WriteLine($"The data folder {dataDirectory} cannot be used ({folderError}); nothing will be saved.");
+        DataDirectory.TryCreate(dataDirectory, out _);
+        // Two games on one save would each write what they loaded and lose the other's progress.
+        using var folderLock = DataFolderLock.TryTake(dataDirectory);
+        if (folderLock == null)
+        {
+            Console.Error.WriteLine($"{Title} is already running with its data in {dataDirectory}.");
+            return AlreadyRunningExitCode;
+        }
+        // A log that cannot be written says why on standard error, and its lines go there.
+        using var log = DebugLog.ToFile(Path.Combine(dataDirectory, LogFileName));
         log.Write($"{Title} {typeof(DesktopHost).Assembly.GetName().Version} starting; data in {dataDirectory}.");
 
         using var prefs = SqlitePrefs.Open(dataDirectory, log);
@@ -138,6 +148,7 @@ public sealed class DesktopHost
         }
         try
         {
+            FitToScreen();
             Raylib.SetWindowMinSize(MinWindowWidth, MinWindowHeight);
             // Esc is the game's pause key, not a way out.
             Raylib.SetExitKey(KeyboardKey.Null);
@@ -149,6 +160,16 @@ public sealed class DesktopHost
         {
             Raylib.CloseWindow();
         }
+    }
+
+    // A window larger than the screen shows nothing more and costs frame buffers.
+    private void FitToScreen()
+    {
+        var monitor = Raylib.GetCurrentMonitor();
+        var fitted = _options.Size.FitWithin(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+        if (fitted == _options.Size) return;
+        _log.Write($"Window size {_options.Size} is larger than the screen; using {fitted}.");
+        Raylib.SetWindowSize(fitted.Width, fitted.Height);
     }
 
     private int Loop(SceneInfo startScene)
@@ -185,8 +206,9 @@ public sealed class DesktopHost
 
         _runtime.Scenes.LoadSceneNow(startScene.Name);
 
+        using var closeSignals = new CloseSignals();
         var last = Stopwatch.GetTimestamp();
-        while (!Raylib.WindowShouldClose() && !_platform.QuitRequested && !capture.ExitDue(_runtime.Time.UnscaledTime))
+        while (!Raylib.WindowShouldClose() && !closeSignals.Received && !_platform.QuitRequested && !capture.ExitDue(_runtime.Time.UnscaledTime))
         {
             var now = Stopwatch.GetTimestamp();
             var elapsed = Stopwatch.GetElapsedTime(last, now).TotalSeconds;

@@ -22,6 +22,7 @@ public sealed class InputFeeder
     private readonly int[] _nextHeldFingers = new int[InputState.MaxPointers];
     private readonly Vector2[] _nextHeldFingerPositions = new Vector2[InputState.MaxPointers];
     private int _heldFingerCount;
+    private readonly TypedInputOrder _typed = new();
 
     /// <summary>True when F11 was pressed in the last fed frame (the window's full-screen toggle).</summary>
     public bool FullscreenToggled { get; private set; }
@@ -31,8 +32,8 @@ public sealed class InputFeeder
     {
         input.SetScreenSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         FeedPointers(input);
-        FeedKeys(input);
-        FeedText(input);
+        FeedKeysAndText(input);
+        FeedPaste(input);
         FeedGamepad(input);
     }
 
@@ -85,7 +86,7 @@ public sealed class InputFeeder
         input.SetPointers(_frame.AsSpan(0, count));
     }
 
-    private void FeedKeys(InputState input)
+    private void FeedKeysAndText(InputState input)
     {
         // Raylib queues every key press, so a key tapped and let go between two polls, no longer
         // down now, still arrives as a press followed by a release.
@@ -94,19 +95,30 @@ public sealed class InputFeeder
         {
             var raylibKey = (KeyboardKey)code;
             if (raylibKey == KeyboardKey.F11) FullscreenToggled = true;
+            _typed.AddKey(raylibKey);
             var key = KeyMap.ToEngine(raylibKey);
             if (key != Key.None) input.SetKey(key, true);
         }
         var keys = KeyMap.Keys;
         for (var i = 0; i < keys.Length; i++) input.SetKey(keys[i].Key, Raylib.IsKeyDown(keys[i].Raylib));
+
+        for (var c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed()) _typed.AddChar(c);
+        var shortcut = Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl)
+            || Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+        _typed.Flush(input, Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace), shortcut);
     }
 
-    private static void FeedText(InputState input)
+    // Ctrl+V and Shift+Insert type what the clipboard holds; the field keeps only what it takes.
+    private static void FeedPaste(InputState input)
     {
-        for (var c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
+        var control = Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl);
+        var shift = Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift);
+        if (!(control && Raylib.IsKeyPressed(KeyboardKey.V)) && !(shift && Raylib.IsKeyPressed(KeyboardKey.Insert))) return;
+        var clipboard = Raylib.GetClipboardText_();
+        if (string.IsNullOrEmpty(clipboard)) return;
+        for (var i = 0; i < clipboard.Length; i++)
         {
-            if (c < 0x20 || c > 0xFFFF) continue;
-            input.AddText((char)c);
+            if (!char.IsControl(clipboard[i])) input.AddText(clipboard[i]);
         }
     }
 

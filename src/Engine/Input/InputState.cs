@@ -56,7 +56,13 @@ public sealed class InputState
     /// </summary>
     public bool PointerLocked { get; set; }
 
-    /// <summary>Characters typed this step.</summary>
+    /// <summary>Stands for one Backspace (a press or a repeat) in <see cref="Text"/>.</summary>
+    public const char Backspace = '\b';
+
+    /// <summary>
+    /// What was typed this step, in the order the window delivered it: characters, and
+    /// <see cref="Backspace"/> for each Backspace press or repeat.
+    /// </summary>
     public ReadOnlySpan<char> Text => _text.AsSpan(0, _textLength);
 
     /// <summary>True while <paramref name="key"/> is down.</summary>
@@ -102,6 +108,9 @@ public sealed class InputState
     {
         if (_textPendingLength < _textPending.Length) _textPending[_textPendingLength++] = c;
     }
+
+    /// <summary>Host: Backspace was pressed, or repeated while held, at this point of the typing.</summary>
+    public void AddBackspace() => AddText(Backspace);
 
     /// <summary>
     /// Host: the pointers of this frame. Press and release flags accumulate until the next step,

@@ -14,4 +14,9 @@ public interface IPrefs
     string GetString(string key);
     /// <summary>Stores <paramref name="value"/> under <paramref name="key"/>, replacing what was there.</summary>
     void SetString(string key, string value);
+    /// <summary>
+    /// Why writes will not outlast this session (a full disk, a folder that cannot be written), in
+    /// the system's words; null while progress is kept.
+    /// </summary>
+    string? NotKeptReason { get; }
 }

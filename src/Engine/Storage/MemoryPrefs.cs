@@ -37,6 +37,15 @@ public sealed class MemoryPrefs : IPrefs
         _entries[key] = new Entry(false, 0, value);
     }
 
+    /// <summary>Always null: a store in memory promises nothing past the session.</summary>
+    public string? NotKeptReason => null;
+
+    /// <summary>True when <paramref name="key"/> holds exactly the integer <paramref name="value"/>.</summary>
+    public bool HoldsInt(string key, int value) => _entries.TryGetValue(key, out var e) && e.IsInt && e.Int == value;
+
+    /// <summary>True when <paramref name="key"/> holds exactly the string <paramref name="value"/>.</summary>
+    public bool HoldsString(string key, string value) => _entries.TryGetValue(key, out var e) && !e.IsInt && e.Text == value;
+
     /// <summary>The number of keys written so far.</summary>
     public int Count => _entries.Count;
 

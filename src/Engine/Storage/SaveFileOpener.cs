@@ -25,16 +25,23 @@ internal static class SaveFileOpener
 
     /// <summary>
     /// The game's connection to <paramref name="path"/>, or null when no file can be used (the
-    /// reason is logged in one line).
+    /// reason is logged in one line). When the file can be read but not written (a read-only
+    /// folder, a full disk) the connection only reads; then, and when there is none,
+    /// <paramref name="notKept"/> says why progress will not be kept.
     /// </summary>
-    internal static SqliteConnection? Open(string path, DebugLog log)
+    internal static SqliteConnection? Open(string path, DebugLog log, out string? notKept)
     {
         var outcome = TryOpen(path, out var connection, out var problem);
+        notKept = null;
         if (outcome == Outcome.Ready) return connection;
         if (outcome == Outcome.Unavailable)
         {
-            log.Write($"Save {path} cannot be opened ({problem}); progress is kept in memory for this session only.");
-            return null;
+            notKept = problem;
+            connection = OpenToRead(path);
+            log.Write(connection != null
+                ? $"Save {path} can be read but not written ({problem}); progress is not kept this session."
+                : $"Save {path} cannot be opened ({problem}); progress is kept in memory for this session only.");
+            return connection;
         }
 
         string aside;
@@ -44,16 +51,18 @@ internal static class SaveFileOpener
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            log.Write($"Save {path} is damaged ({problem}) and cannot be moved aside ({e.Message}); progress is kept in memory for this session only.");
+            notKept = e.Message;
+            log.Write($"Save {path} is damaged and cannot be moved aside ({e.Message}); progress is kept in memory for this session only.\n{problem}");
             return null;
         }
 
         if (TryOpen(path, out connection, out var freshProblem) == Outcome.Ready)
         {
-            log.Write($"Save {path} was damaged ({problem}); moved it to {aside} and started a fresh save.");
+            log.Write($"Save {path} was damaged; moved it to {aside} and started a fresh save.\n{problem}");
             return connection;
         }
-        log.Write($"Save {path} was damaged ({problem}) and moved to {aside}; a fresh save cannot be made ({freshProblem}); progress is kept in memory for this session only.");
+        notKept = freshProblem;
+        log.Write($"Save {path} was damaged and moved to {aside}; a fresh save cannot be made ({freshProblem}); progress is kept in memory for this session only.\n{problem}");
         return null;
     }
 
@@ -84,6 +93,11 @@ internal static class SaveFileOpener
             SetCheckpointOnClose(connection, false);
             Execute(connection, $"PRAGMA busy_timeout = {BusyTimeoutMilliseconds};");
             var check = QuickCheck(connection);
+            if (check == "ok" && SQLitePCL.raw.sqlite3_db_readonly(connection.Handle, "main") == 1)
+            {
+                problem = "the file is read-only";
+                return Fail(ref connection, Outcome.Unavailable);
+            }
             if (check != "ok")
             {
                 problem = check;
@@ -95,8 +109,8 @@ internal static class SaveFileOpener
                 return Fail(ref connection, Outcome.Damaged);
             }
             Execute(connection, "PRAGMA journal_mode = WAL;");
-            Execute(connection, "PRAGMA synchronous = FULL;");
-            // Checkpoints can take a frame or more; the game runs them at scene changes instead.
+            Execute(connection, "PRAGMA synchronous = NORMAL;");
+            // Checkpoints sync the disk and can take a frame or more: the store's own thread runs them.
             Execute(connection, "PRAGMA wal_autocheckpoint = 0;");
             SetCheckpointOnClose(connection, true);
             problem = string.Empty;
@@ -107,6 +121,37 @@ internal static class SaveFileOpener
             problem = e.Message;
             return Fail(ref connection, IsDamage(e) ? Outcome.Damaged : Outcome.Unavailable);
         }
+    }
+
+    /// <summary>
+    /// A connection that only reads the save, for a file that cannot be written: through the
+    /// journal where it can be opened, else the database file alone as it stands. Null when
+    /// neither works.
+    /// </summary>
+    private static SqliteConnection? OpenToRead(string path)
+    {
+        if (!File.Exists(path)) return null;
+        var readOnly = new SqliteConnectionStringBuilder { DataSource = path, Mode = SqliteOpenMode.ReadOnly, Pooling = false }.ToString();
+        // Without its shared-memory file a journal cannot be read; the file as it stands still can.
+        var asItStands = new SqliteConnectionStringBuilder { DataSource = new Uri(path).AbsoluteUri + "?immutable=1", Mode = SqliteOpenMode.ReadOnly, Pooling = false }.ToString();
+        return TryRead(readOnly) ?? TryRead(asItStands);
+    }
+
+    private static SqliteConnection? TryRead(string connectionString)
+    {
+        var connection = new SqliteConnection(connectionString);
+        try
+        {
+            connection.Open();
+            SetCheckpointOnClose(connection, false);
+            if (HasPrefsLayout(connection)) return connection;
+        }
+        catch (SqliteException)
+        {
+            // The next way, or none.
+        }
+        connection.Dispose();
+        return null;
     }
 
     private static void SetCheckpointOnClose(SqliteConnection connection, bool on)

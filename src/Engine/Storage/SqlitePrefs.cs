@@ -5,92 +5,96 @@ namespace ShuttleRally.Engine.Storage;
 
 /// <summary>
 /// The saved-state store on disk: one SQLite database, <see cref="FileName"/>, in the data
-/// directory. Every write is committed and synced before it returns, so it survives the process
-/// being killed at any moment after; reads come from memory. The journal is checkpointed only
-/// by <see cref="CheckpointInBackground"/> and <see cref="Dispose"/>, never during a write.
-/// A damaged file is moved aside and replaced by a fresh one; when no file can be used at all the
-/// store keeps its values in memory for the session. Used from the main thread only. A second
-/// copy of the game on the same save writes safely, but each copy reads the values it loaded at
-/// open plus its own writes.
+/// directory; reads come from memory. A write is committed before it returns, without waiting
+/// for the disk (the journal is synced by a checkpoint on the store's own thread within about a
+/// second, at <see cref="CheckpointInBackground"/> and at <see cref="Dispose"/>), so it survives
+/// the process being killed at any moment after. A write never waits for a lock: when another
+/// program holds the file, it is kept in memory, in order, and made as soon as the file is free
+/// (or at exit). A write that changes nothing writes nothing. A damaged file is moved aside and
+/// replaced by a fresh one; a file that cannot be written is read and
+/// <see cref="NotKeptReason"/> says so; when no file can be used at all the store keeps its
+/// values in memory for the session. Used from the main thread only.
 /// </summary>
 public sealed class SqlitePrefs : IPrefs, IDisposable
 {
     /// <summary>The database's file name inside the data directory.</summary>
     public const string FileName = "save.db";
 
-    private const string IntKind = "int";
-    private const string StringKind = "string";
+    /// <summary>How long after a write the journal is synced to the disk, at most about.</summary>
+    public static readonly TimeSpan DefaultCheckpointDelay = TimeSpan.FromSeconds(1);
+
+    // At exit, how long writes queued behind another program's lock may wait for it.
+    private static readonly TimeSpan ExitPatience = TimeSpan.FromMilliseconds(SaveFileOpener.BusyTimeoutMilliseconds);
 
     private readonly MemoryPrefs _cache = new();
     private readonly DebugLog _log;
     private readonly SqliteConnection? _connection;
-    private readonly SqliteCommand? _upsert;
-    private readonly SqliteParameter? _key;
-    private readonly SqliteParameter? _kind;
-    private readonly SqliteParameter? _value;
-    private readonly string? _connectionString;
-    private Task<string?> _checkpoint = Task.FromResult<string?>(null);
+    private readonly PrefsUpsert? _upsert;
+    private readonly SaveWorker? _worker;
+    private string? _notKept;
     private bool _disposed;
 
-    private SqlitePrefs(string? path, SqliteConnection? connection, DebugLog log)
+    private SqlitePrefs(string? path, SqliteConnection? connection, DebugLog log, string? notKept, TimeSpan checkpointDelay)
     {
         FilePath = path;
-        _connectionString = path == null ? null : SaveFileOpener.ConnectionString(path);
+        _notKept = notKept;
         _connection = connection;
         _log = log;
         if (connection == null) return;
 
         Load(connection);
-        _upsert = connection.CreateCommand();
-        _upsert.CommandText =
-            "INSERT INTO prefs (key, kind, value) VALUES ($key, $kind, $value) " +
-            "ON CONFLICT (key) DO UPDATE SET kind = excluded.kind, value = excluded.value;";
-        _key = _upsert.Parameters.Add("$key", SqliteType.Text);
-        _kind = _upsert.Parameters.Add("$kind", SqliteType.Text);
-        // No declared type: an int is stored as an integer, a string as text.
-        _value = _upsert.CreateParameter();
-        _value.ParameterName = "$value";
-        _value.Value = string.Empty;
-        _upsert.Parameters.Add(_value);
-        _upsert.Prepare();
+        if (notKept != null) return;
+        // The frame never waits: a locked file queues the write for the worker instead.
+        SaveFileOpener.Execute(connection, "PRAGMA busy_timeout = 0;");
+        _upsert = new PrefsUpsert(connection);
+        _worker = new SaveWorker(SaveFileOpener.ConnectionString(path!), log, checkpointDelay);
     }
 
     /// <summary>
     /// Opens (or creates) the store in <paramref name="directory"/>, creating the directory too.
     /// Never throws for the state of the disk: a damaged save is moved aside as
-    /// <c>save.db.damaged-YYYYMMDDTHHMMSS</c> and a directory that cannot be used gives a store in
-    /// memory, each with one line in <paramref name="log"/>.
+    /// <c>save.db.damaged-YYYYMMDDTHHMMSS</c>, a save that cannot be written is only read, and a
+    /// directory that cannot be used gives a store in memory, each with one entry in
+    /// <paramref name="log"/>. Writes are synced to the disk <paramref name="checkpointDelay"/>
+    /// after they are made (<see cref="DefaultCheckpointDelay"/> when not given).
     /// </summary>
-    public static SqlitePrefs Open(string directory, DebugLog log)
+    public static SqlitePrefs Open(string directory, DebugLog log, TimeSpan? checkpointDelay = null)
     {
         ArgumentNullException.ThrowIfNull(directory);
         ArgumentNullException.ThrowIfNull(log);
+        var delay = checkpointDelay ?? DefaultCheckpointDelay;
         if (!DataDirectory.TryCreate(directory, out var error))
         {
             log.Write($"Save folder {directory} cannot be used ({error}); progress is kept in memory for this session only.");
-            return new SqlitePrefs(null, null, log);
+            return new SqlitePrefs(null, null, log, error, delay);
         }
         var path = Path.GetFullPath(Path.Combine(directory, FileName));
-        var connection = SaveFileOpener.Open(path, log);
-        if (connection == null) return new SqlitePrefs(null, null, log);
+        var connection = SaveFileOpener.Open(path, log, out var notKept);
+        if (connection == null) return new SqlitePrefs(null, null, log, notKept, delay);
         try
         {
-            return new SqlitePrefs(path, connection, log);
+            return new SqlitePrefs(path, connection, log, notKept, delay);
         }
         catch (SqliteException e)
         {
             // A disk that fails between the check and the first read: play on without it.
             connection.Dispose();
             log.Write($"Save {path} cannot be read ({e.Message}); progress is kept in memory for this session only.");
-            return new SqlitePrefs(null, null, log);
+            return new SqlitePrefs(null, null, log, e.Message, delay);
         }
     }
 
     /// <summary>The database file, or null when the store lives in memory only.</summary>
     public string? FilePath { get; }
 
-    /// <summary>False when no file could be used and writes last only for this session.</summary>
+    /// <summary>False when no file could be used at all: values are read from and kept in memory.</summary>
     public bool IsPersistent => _connection != null;
+
+    /// <inheritdoc />
+    public string? NotKeptReason => _notKept ?? _worker?.NotKept;
+
+    /// <summary>Writes made but not yet in the file because another program holds it.</summary>
+    public int PendingWrites => _worker?.PendingCount ?? 0;
 
     /// <inheritdoc />
     public int GetInt(string key)
@@ -103,8 +107,10 @@ public sealed class SqlitePrefs : IPrefs, IDisposable
     public void SetInt(string key, int value)
     {
         ThrowIfDisposed();
+        ArgumentNullException.ThrowIfNull(key);
+        if (_cache.HoldsInt(key, value)) return;
         _cache.SetInt(key, value);
-        Write(key, IntKind, value);
+        Write(new PendingWrite(key, true, value, null));
     }
 
     /// <inheritdoc />
@@ -118,61 +124,66 @@ public sealed class SqlitePrefs : IPrefs, IDisposable
     public void SetString(string key, string value)
     {
         ThrowIfDisposed();
+        ArgumentNullException.ThrowIfNull(key);
+        ArgumentNullException.ThrowIfNull(value);
+        if (_cache.HoldsString(key, value)) return;
         _cache.SetString(key, value);
-        Write(key, StringKind, value);
+        Write(new PendingWrite(key, false, 0, value));
     }
 
     /// <summary>
-    /// Copies the journal into the database on a thread of its own, without waiting for readers
-    /// or holding up writes; call it where a pause goes unseen, such as a scene change. At most one
-    /// runs at a time: while one is running, that one is returned. The task yields the reason a
-    /// checkpoint failed, or null; a failure is also logged by the next call or by Dispose.
+    /// Asks the store's thread to sync the journal into the database now, without holding up the
+    /// caller; call it where a pause goes unseen, such as a scene change. The task yields the
+    /// reason the checkpoint failed, or null.
     /// </summary>
     public Task<string?> CheckpointInBackground()
     {
         ThrowIfDisposed();
-        if (_connectionString == null || !_checkpoint.IsCompleted) return _checkpoint;
-        LogCheckpointFailure();
-        var connectionString = _connectionString;
-        _checkpoint = Task.Run(() => Checkpoint(connectionString));
-        return _checkpoint;
+        return _worker?.CheckpointSoon() ?? Task.FromResult<string?>(null);
     }
 
-    /// <summary>Waits for a running checkpoint, checkpoints once more and closes the file.</summary>
+    /// <summary>Makes the queued writes (waiting a few seconds at most for the file), checkpoints and closes it.</summary>
     public void Dispose()
     {
         if (_disposed) return;
         _disposed = true;
-        _checkpoint.Wait();
-        LogCheckpointFailure();
+        _worker?.Stop(ExitPatience);
+        _upsert?.Dispose();
         if (_connection == null) return;
-        try
+        if (_upsert != null && NotKeptReason == null)
         {
-            SaveFileOpener.Execute(_connection, "PRAGMA wal_checkpoint(PASSIVE);");
+            try
+            {
+                SaveFileOpener.Execute(_connection, "PRAGMA wal_checkpoint(PASSIVE);");
+            }
+            catch (SqliteException e)
+            {
+                // Every write is already in the journal; the next open replays it.
+                _log.Write($"Save checkpoint at close failed ({e.Message}).");
+            }
         }
-        catch (SqliteException e)
-        {
-            // Every write is already in the journal; the next open replays it.
-            _log.Write($"Save checkpoint at close failed ({e.Message}).");
-        }
-        _upsert!.Dispose();
         _connection.Dispose();
     }
 
-    private void Write(string key, string kind, object value)
+    private void Write(in PendingWrite write)
     {
-        if (_upsert == null) return;
-        _key!.Value = key;
-        _kind!.Value = kind;
-        _value!.Value = value;
+        if (_upsert == null || NotKeptReason != null) return;
+        // Behind writes still waiting for the file, so that they land in the order they were made.
+        if (_worker!.QueueIfAnyWaiting(write)) return;
         try
         {
-            _upsert.ExecuteNonQuery();
+            _upsert.Run(write);
+            _worker.NoteWritten();
+        }
+        catch (SqliteException e) when (SqliteErrors.IsBusy(e))
+        {
+            _worker.Queue(write);
         }
         catch (SqliteException e)
         {
-            // The game has no way to handle this; it keeps the value for the session.
-            _log.Write($"Save write of \"{key}\" failed ({e.Message}); the value holds until the game closes.");
+            // A full disk or a folder made read-only: the game plays on from memory.
+            _notKept = e.Message;
+            _log.Write($"Save write of \"{write.Key}\" failed ({e.Message}); progress is not kept from now on this session.");
         }
     }
 
@@ -186,39 +197,15 @@ public sealed class SqlitePrefs : IPrefs, IDisposable
             if (reader.GetValue(0) is not string key) continue;
             var value = reader.GetValue(2);
             // An edited value of the wrong type reads as the default, as if unset.
-            if (reader.GetValue(1) is IntKind && value is long number)
+            if (reader.GetValue(1) is PrefsUpsert.IntKind && value is long number)
             {
                 _cache.SetInt(key, (int)Math.Clamp(number, int.MinValue, int.MaxValue));
             }
-            else if (reader.GetValue(1) is StringKind && value is string text)
+            else if (reader.GetValue(1) is PrefsUpsert.StringKind && value is string text)
             {
                 _cache.SetString(key, text);
             }
         }
-    }
-
-    private static string? Checkpoint(string connectionString)
-    {
-        try
-        {
-            using var connection = new SqliteConnection(connectionString);
-            connection.Open();
-            SaveFileOpener.Execute(connection, $"PRAGMA busy_timeout = {SaveFileOpener.BusyTimeoutMilliseconds};");
-            SaveFileOpener.Execute(connection, "PRAGMA wal_checkpoint(PASSIVE);");
-            return null;
-        }
-        catch (SqliteException e)
-        {
-            return e.Message;
-        }
-    }
-
-    // The log is not thread-safe, so a background failure is written from the main thread.
-    private void LogCheckpointFailure()
-    {
-        if (_checkpoint.Result is not { } failure) return;
-        _log.Write($"Save checkpoint failed ({failure}); the journal is kept until the next one.");
-        _checkpoint = Task.FromResult<string?>(null);
     }
 
     private void ThrowIfDisposed() => ObjectDisposedException.ThrowIf(_disposed, this);

@@ -17,6 +17,13 @@ internal sealed class InputFieldEditor
             End();
             return;
         }
+        Focus(field, now);
+    }
+
+    /// <summary>Gives <paramref name="field"/> the keyboard, as a press on it would.</summary>
+    public void Focus(InputField field, double now)
+    {
+        if (!field.Interactable) return;
         if (Focused != field)
         {
             End();
@@ -37,8 +44,13 @@ internal sealed class InputFieldEditor
     {
         var f = Focused;
         if (f == null) return;
-        f.Type(input.Text);
-        if (input.KeyPressed(Key.Backspace)) f.DeleteLast();
+        // In the order typed: "Backspace, z" deletes and then types, each Backspace counts.
+        var typed = input.Text;
+        for (var i = 0; i < typed.Length; i++)
+        {
+            if (typed[i] == InputState.Backspace) f.DeleteLast();
+            else f.Type(typed.Slice(i, 1));
+        }
         if (input.KeyPressed(Key.Enter) || input.KeyPressed(Key.Escape)) End();
     }
 

@@ -1,5 +1,6 @@
 using ShuttleRally.Engine.Randomness;
 using ShuttleRally.Engine.Storage;
+using ShuttleRally.Game.Widgets;
 
 namespace ShuttleRally.Game.Match;
 
@@ -68,7 +69,7 @@ public static class MatchSetup
         var player = gm.players[SavedIndex(prefs.GetInt(SavedKeys.Character), gm.players.Count)];
         player.SetActive(true);
         gm.player1 = player;
-        gm.playerName.Value = prefs.GetString(SavedKeys.PlayerName);
+        gm.playerName.Value = PlayerNameText.Shown(prefs.GetString(SavedKeys.PlayerName));
     }
 
     private static void StartLevel(GameManager gm, List<Engine.Core.GameObject> levels, int index, int levelNo, IPrefs prefs)

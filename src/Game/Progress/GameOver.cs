@@ -119,14 +119,14 @@ public sealed class GameOver : Behaviour
         rightPopParticle.SetActive(true);
         leftPopParticle.SetActive(true);
         LevelCompleteDialog.SetActive(true);
-        prefs.SetInt(SavedKeys.TotalEarning, prefs.GetInt(SavedKeys.TotalEarning) + WinPrize);
+        prefs.SetInt(SavedKeys.TotalEarning, Saturating.Add(prefs.GetInt(SavedKeys.TotalEarning), WinPrize));
 
         if (IsCareer)
         {
             levelNo = prefs.GetInt(SavedKeys.Level);
             Analytics.NewProgressionEvent(ProgressionStatus.Complete, MissionNames.Completed(levelNo));
             // Only winning the highest unlocked level opens the next one.
-            if (prefs.GetInt(SavedKeys.UnlockedLevel) == prefs.GetInt(SavedKeys.Level)) prefs.SetInt(SavedKeys.UnlockedLevel, prefs.GetInt(SavedKeys.UnlockedLevel) + 1);
+            if (prefs.GetInt(SavedKeys.UnlockedLevel) == prefs.GetInt(SavedKeys.Level)) prefs.SetInt(SavedKeys.UnlockedLevel, Saturating.Add(prefs.GetInt(SavedKeys.UnlockedLevel), 1));
             var unlocked = prefs.GetInt(SavedKeys.UnlockedLevel);
             Runtime.Log.Write(unlocked.ToString(CultureInfo.InvariantCulture));
             if (unlocked == ModesUnlockAt)
@@ -139,7 +139,7 @@ public sealed class GameOver : Behaviour
         {
             levelNo = prefs.GetInt(SavedKeys.TournamentLevel);
             Analytics.NewProgressionEvent(ProgressionStatus.Complete, MissionNames.Completed(levelNo));
-            if (prefs.GetInt(SavedKeys.TournamentUnlockedLevel) == prefs.GetInt(SavedKeys.TournamentLevel)) prefs.SetInt(SavedKeys.TournamentUnlockedLevel, prefs.GetInt(SavedKeys.TournamentUnlockedLevel) + 1);
+            if (prefs.GetInt(SavedKeys.TournamentUnlockedLevel) == prefs.GetInt(SavedKeys.TournamentLevel)) prefs.SetInt(SavedKeys.TournamentUnlockedLevel, Saturating.Add(prefs.GetInt(SavedKeys.TournamentUnlockedLevel), 1));
         }
         if (IsWarmUp)
         {

@@ -24,7 +24,7 @@ public sealed class analyticsManager : Behaviour
 
     public void nextLevel()
     {
-        lvl = Runtime.Prefs.GetInt(SavedKeys.AnalyticsLevel) + 1;
+        lvl = Saturating.Add(Runtime.Prefs.GetInt(SavedKeys.AnalyticsLevel), 1);
         Runtime.Prefs.SetInt(SavedKeys.AnalyticsLevel, lvl);
         ShowCounter();
         AnalyticsReporter.instance?.TriggerMissionComplete(lvl);

@@ -1,6 +1,7 @@
 using ShuttleRally.Engine.Animation;
 using ShuttleRally.Engine.Core;
 using ShuttleRally.Engine.UI;
+using ShuttleRally.Game.Widgets;
 
 namespace ShuttleRally.Game.Staging;
 
@@ -39,7 +40,7 @@ public sealed class CharacterAnimations : Behaviour
         if (isLoadingCharacter)
         {
             ShowSavedRacket();
-            if (playerName != null) playerName.Value = Runtime.Prefs.GetString(SavedKeys.PlayerName);
+            if (playerName != null) playerName.Value = PlayerNameText.Shown(Runtime.Prefs.GetString(SavedKeys.PlayerName));
             next = true;
         }
     }

@@ -1,6 +1,7 @@
 using System.Buffers;
 using System.Text.Json;
 using System.Threading.Channels;
+using ShuttleRally.Engine.Storage;
 
 namespace ShuttleRally.Sdk.Analytics;
 
@@ -8,7 +9,9 @@ namespace ShuttleRally.Sdk.Analytics;
 /// Appends each event as one JSON line to a file, on a background writer, so that no frame waits on
 /// the disk. Events queue in a bounded channel; when it is full, or when the file cannot be written
 /// (a full disk, a missing folder, no permission), events are dropped and counted, and the game
-/// carries on. <see cref="Dispose"/> writes what is queued and closes the file.
+/// carries on. Each line is appended at the end of the file under an exclusive OS lock, so that
+/// writers in other processes (or other sinks) never overwrite each other's lines.
+/// <see cref="Dispose"/> writes what is queued and closes the file.
 /// </summary>
 public sealed class JsonLinesAnalyticsSink : IAnalyticsSink
 {
@@ -17,6 +20,10 @@ public sealed class JsonLinesAnalyticsSink : IAnalyticsSink
 
     // Quitting must not hang on a stuck disk.
     private static readonly TimeSpan DrainTimeout = TimeSpan.FromSeconds(2);
+
+    // Another writer holds the file for one line at a time; past this the line is dropped.
+    private static readonly TimeSpan LockPatience = TimeSpan.FromSeconds(1);
+    private const int LockRetryMilliseconds = 2;
 
     private static readonly JsonEncodedText TimeField = JsonEncodedText.Encode("time");
     private static readonly JsonEncodedText SessionField = JsonEncodedText.Encode("session");
@@ -33,7 +40,6 @@ public sealed class JsonLinesAnalyticsSink : IAnalyticsSink
     private readonly Task _writer;
     private readonly ArrayBufferWriter<byte> _line = new(256);
     private readonly Utf8JsonWriter _json;
-    private FileStream? _file;
     private int _written;
     private int _dropped;
     private bool _disposed;
@@ -88,7 +94,7 @@ public sealed class JsonLinesAnalyticsSink : IAnalyticsSink
         }
         finally
         {
-            Close();
+            _json.Dispose();
         }
     }
 
@@ -101,15 +107,37 @@ public sealed class JsonLinesAnalyticsSink : IAnalyticsSink
         _line.Write("\n"u8);
         try
         {
-            // Unbuffered: each line reaches the system in one write, so a failure loses only that line.
-            _file ??= new FileStream(Path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete, bufferSize: 0);
-            _file.Write(_line.WrittenSpan);
+            // Opened for each line with an exclusive lock: the end of the file is found while
+            // holding it, and the line goes there in one unbuffered write.
+            using var file = OpenLocked();
+            if (file == null)
+            {
+                Interlocked.Increment(ref _dropped);
+                return;
+            }
+            file.Write(_line.WrittenSpan);
             Interlocked.Increment(ref _written);
         }
         catch (Exception ex) when (IsStorageFailure(ex))
         {
             Interlocked.Increment(ref _dropped);
-            Close();
+        }
+    }
+
+    private FileStream? OpenLocked()
+    {
+        var deadline = DateTime.UtcNow + LockPatience;
+        while (true)
+        {
+            try
+            {
+                return new FileStream(Path, FileMode.Append, FileAccess.Write, FileShare.None, bufferSize: 0);
+            }
+            catch (IOException e) when (DataFolderLock.IsHeldElsewhere(e))
+            {
+                if (DateTime.UtcNow > deadline) return null;
+                Thread.Sleep(LockRetryMilliseconds);
+            }
         }
     }
 
@@ -134,21 +162,6 @@ public sealed class JsonLinesAnalyticsSink : IAnalyticsSink
         }
         _json.WriteString(NameField, e.Name);
         _json.WriteEndObject();
-    }
-
-    private void Close()
-    {
-        var file = _file;
-        _file = null;
-        if (file == null) return;
-        try
-        {
-            file.Dispose();
-        }
-        catch (Exception ex) when (IsStorageFailure(ex))
-        {
-            // Nothing is buffered, so nothing is lost here.
-        }
     }
 
     private static bool IsStorageFailure(Exception ex) => ex is IOException or UnauthorizedAccessException or NotSupportedException;

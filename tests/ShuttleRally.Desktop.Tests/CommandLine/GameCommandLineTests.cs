@@ -59,6 +59,9 @@ public sealed class GameCommandLineTests
     [InlineData("--screenshot-after", "2")]
     [InlineData("--exit-after", "-1")]
     [InlineData("--seed", "1.5")]
+    [InlineData("--seed", "99999999999")]
+    [InlineData("--size", "16384x16384")]
+    [InlineData("--size", "7681x720")]
     [InlineData("--ads-switch", "ftp://example.com/switch.json")]
     [InlineData("--ads-switch", "")]
     [InlineData("--ad-load-delay", "-1")]
@@ -92,5 +95,39 @@ public sealed class GameCommandLineTests
     {
         Assert.True(WindowSize.TryParse(text, out var size, out _));
         Assert.Equal(new WindowSize(width, height), size);
+    }
+
+    [Theory]
+    [InlineData("--seed", "99999999999", "'99999999999' is not a seed")]
+    [InlineData("--seed", "-2147483649", "from -2147483648 to 2147483647")]
+    [InlineData("--size", "16384x16384", "up to 7680x4320")]
+    public void Refusals_say_what_is_wrong_in_plain_words(string option, string value, string expected)
+    {
+        var (_, _, error) = Parse(option, value);
+
+        Assert.Contains(expected, error);
+        Assert.DoesNotContain("System.", error);
+    }
+
+    [Theory]
+    [InlineData("-2147483648", int.MinValue)]
+    [InlineData("2147483647", int.MaxValue)]
+    [InlineData("0", 0)]
+    public void Seeds_across_the_whole_range_parse(string text, int seed)
+    {
+        var (code, options, error) = Parse("--seed", text);
+
+        Assert.True(code == 0, error);
+        Assert.Equal(seed, options!.Seed);
+    }
+
+    [Theory]
+    [InlineData(1920, 1080, 1280, 720, 1280, 720)]
+    [InlineData(800, 600, 1280, 720, 800, 600)]
+    [InlineData(1600, 600, 1280, 1024, 1280, 600)]
+    [InlineData(1280, 720, 0, 0, 1280, 720)]
+    public void A_window_larger_than_the_screen_is_fitted_to_it(int w, int h, int screenW, int screenH, int fitW, int fitH)
+    {
+        Assert.Equal(new WindowSize(fitW, fitH), new WindowSize(w, h).FitWithin(screenW, screenH));
     }
 }

@@ -19,6 +19,16 @@ public static class XInput
         Run("keyup", "--window", window, key);
     }
 
+    /// <summary>Holds <paramref name="key"/> down for <paramref name="milliseconds"/>, long enough for the keyboard to repeat it.</summary>
+    public static void HoldKey(string key, int milliseconds)
+    {
+        var window = GameWindow();
+        Run("windowfocus", "--sync", window);
+        Run("keydown", "--window", window, key);
+        Thread.Sleep(milliseconds);
+        Run("keyup", "--window", window, key);
+    }
+
     /// <summary>Types <paramref name="text"/> into the focused window, a key at a time.</summary>
     public static void Type(string text)
     {

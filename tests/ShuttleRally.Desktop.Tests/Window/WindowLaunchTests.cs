@@ -60,6 +60,75 @@ public sealed class WindowLaunchTests : IDisposable
         Assert.Contains("Could not write the screenshot", result.Error);
     }
 
+    [SkippableFact]
+    public void A_window_asked_larger_than_the_screen_opens_at_the_screen_size()
+    {
+        SkipWithoutDisplay();
+        var shot = Path.Combine(_dataDir, "big.png");
+
+        var result = GameProcess.Run("--data-dir", _dataDir, "--mute", "--size", "7680x4320", "--screenshot", shot, "--screenshot-after", "0.5", "--exit-after", "1");
+
+        Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.Error}");
+        var image = PngImage.Load(shot);
+        // No test display is 8K: the window took the screen's size, not the one asked for.
+        Assert.True(image.Width < 7680 && image.Height < 4320, $"the window opened at {image.Width}x{image.Height}");
+    }
+
+    [SkippableTheory]
+    [InlineData("TERM")]
+    [InlineData("INT")]
+    public void A_termination_signal_closes_the_game_as_its_close_button_does(string signal)
+    {
+        SkipWithoutDisplay();
+        using var game = GameProcess.Start("--data-dir", _dataDir, "--mute", "--scene", "MainMenu", "--exit-after", "120");
+        var log = Path.Combine(_dataDir, "game.log");
+        WaitForLog("Scene MainMenu loaded");
+        Thread.Sleep(500);
+
+        using (var kill = System.Diagnostics.Process.Start("kill", new[] { "-" + signal, game.Id.ToString() })) kill.WaitForExit();
+
+        Assert.True(game.WaitForExit(30_000), "the game did not close");
+        Assert.True(game.ExitCode == 0, $"exit {game.ExitCode}: {game.StandardError.ReadToEnd()}");
+        // The frame summary is written after the loop, so the game wound down in order.
+        Assert.Contains("Drew ", ReadShared(log));
+        Assert.False(File.Exists(Path.Combine(_dataDir, "save.db-wal")), "the save was not closed");
+    }
+
+    [SkippableFact]
+    public void A_second_copy_on_the_same_data_folder_says_the_game_is_running_and_opens_nothing()
+    {
+        SkipWithoutDisplay();
+        using var first = GameProcess.Start("--data-dir", _dataDir, "--mute", "--scene", "MainMenu", "--exit-after", "120");
+        WaitForLog("Scene MainMenu loaded");
+        var logBefore = ReadShared(Path.Combine(_dataDir, "game.log"));
+
+        var second = GameProcess.Run("--data-dir", _dataDir, "--mute", "--scene", "MainMenu", "--exit-after", "3");
+
+        Assert.Equal(3, second.ExitCode);
+        Assert.Contains("already running", second.Error);
+        Assert.Equal(logBefore.Split('\n').Count(l => l.Contains("starting")), ReadShared(Path.Combine(_dataDir, "game.log")).Split('\n').Count(l => l.Contains("starting")));
+        Assert.False(first.HasExited, "the first copy did not keep running");
+        first.Kill();
+        first.WaitForExit();
+    }
+
+    private void WaitForLog(string text)
+    {
+        var log = Path.Combine(_dataDir, "game.log");
+        var deadline = DateTime.UtcNow.AddSeconds(60);
+        while (!(File.Exists(log) && ReadShared(log).Contains(text)))
+        {
+            Assert.True(DateTime.UtcNow < deadline, $"the game never logged \"{text}\"");
+            Thread.Sleep(100);
+        }
+    }
+
+    private static string ReadShared(string path)
+    {
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+        return new StreamReader(stream).ReadToEnd();
+    }
+
     private static void SkipWithoutDisplay() =>
         Skip.If(OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")),
             "No display: run the window tests under xvfb-run.");

@@ -58,7 +58,8 @@ public class SaveRecoveryTests
         Assert.Matches(new Regex(@"save\.db\.damaged-\d{8}T\d{6}$"), aside);
         Assert.Equal(original, File.ReadAllBytes(aside));
         if (journal != null) Assert.Equal(journal, File.ReadAllBytes(aside + "-wal"));
-        var line = Assert.Single(log.Lines);
+        // The entry's own line names the file; what SQLite found is detail below it.
+        var line = Assert.Single(log.Lines).Split('\n')[0];
         Assert.Contains("damaged", line);
         Assert.Contains(aside, line);
 

@@ -28,7 +28,7 @@ public class SqlitePrefsFileTests
     public async Task Writes_never_checkpoint_and_a_background_checkpoint_copies_the_journal_in()
     {
         using var dir = new TempDirectory();
-        using var prefs = SqlitePrefs.Open(dir.Path, DebugLog.InMemory());
+        using var prefs = SqlitePrefs.Open(dir.Path, DebugLog.InMemory(), checkpointDelay: TimeSpan.FromHours(1));
         var before = new FileInfo(dir.SavePath).Length;
 
         // More commits than SQLite's automatic checkpoint threshold of 1000 pages.
@@ -68,41 +68,100 @@ public class SqlitePrefsFileTests
     }
 
     [Fact]
-    public async Task A_write_that_meets_another_writers_lock_waits_for_it()
+    public void A_write_that_meets_another_programs_lock_returns_at_once_and_lands_in_order_when_the_file_is_free()
     {
         using var dir = new TempDirectory();
         var log = DebugLog.InMemory();
         using var prefs = SqlitePrefs.Open(dir.Path, log);
+        prefs.SetString("PlayerName", "Old");
         using var other = RawSave.Open(dir.SavePath);
         RawSave.Execute(other, "BEGIN IMMEDIATE; INSERT INTO prefs VALUES ('Other', 'int', 1);");
-        var release = Task.Run(async () =>
-        {
-            await Task.Delay(300);
-            RawSave.Execute(other, "COMMIT");
-        });
 
+        prefs.SetString("PlayerName", "New");
         prefs.SetInt("Level", 4);
-        await release;
+        prefs.SetInt("Level", 5);
+
+        // Nothing reached the file, yet the calls have returned: they waited for nothing.
+        Assert.Equal(3, prefs.PendingWrites);
+        Assert.Equal("New", prefs.GetString("PlayerName"));
+        RawSave.Execute(other, "COMMIT");
+        Assert.True(SpinWait.SpinUntil(() => prefs.PendingWrites == 0, TimeSpan.FromSeconds(30)), "the queued writes were never made");
 
         Assert.Empty(log.Lines);
-        Assert.Equal(4L, RawSave.Scalar(dir.SavePath, "SELECT value FROM prefs WHERE key = 'Level'"));
+        Assert.Equal("New", RawSave.Scalar(dir.SavePath, "SELECT value FROM prefs WHERE key = 'PlayerName'"));
+        Assert.Equal(5L, RawSave.Scalar(dir.SavePath, "SELECT value FROM prefs WHERE key = 'Level'"));
         Assert.Equal(1L, RawSave.Scalar(dir.SavePath, "SELECT value FROM prefs WHERE key = 'Other'"));
     }
 
     [Fact]
-    public void A_write_blocked_past_the_wait_is_logged_and_kept_for_the_session()
+    public async Task Writes_queued_behind_a_lock_are_made_at_exit_when_the_file_comes_free()
+    {
+        using var dir = new TempDirectory();
+        var prefs = SqlitePrefs.Open(dir.Path, DebugLog.InMemory());
+        using var other = RawSave.Open(dir.SavePath);
+        RawSave.Execute(other, "BEGIN IMMEDIATE;");
+        prefs.SetInt("UnlockedLevel", 9);
+        var release = Task.Run(async () =>
+        {
+            await Task.Delay(500);
+            RawSave.Execute(other, "COMMIT");
+        });
+
+        prefs.Dispose();
+        await release;
+
+        Assert.Equal(9L, RawSave.Scalar(dir.SavePath, "SELECT value FROM prefs WHERE key = 'UnlockedLevel'"));
+    }
+
+    [Fact]
+    public void Writes_still_locked_out_at_exit_are_logged_not_waited_for_without_end()
     {
         using var dir = new TempDirectory();
         var log = DebugLog.InMemory();
-        using var prefs = SqlitePrefs.Open(dir.Path, log);
+        var prefs = SqlitePrefs.Open(dir.Path, log);
         using var other = RawSave.Open(dir.SavePath);
-        RawSave.Execute(other, "BEGIN IMMEDIATE; INSERT INTO prefs VALUES ('Other', 'int', 1);");
-
+        RawSave.Execute(other, "BEGIN IMMEDIATE;");
         prefs.SetInt("Level", 4);
+
+        prefs.Dispose();
         RawSave.Execute(other, "COMMIT");
 
-        Assert.Equal(4, prefs.GetInt("Level"));
-        Assert.Contains("\"Level\" failed", Assert.Single(log.Lines));
+        Assert.Contains(log.Lines, l => l.Contains("1 writes could not be made"));
+    }
+
+    [Fact]
+    public void A_write_that_changes_nothing_writes_nothing()
+    {
+        using var dir = new TempDirectory();
+        using var prefs = SqlitePrefs.Open(dir.Path, DebugLog.InMemory(), checkpointDelay: TimeSpan.FromHours(1));
+        prefs.SetInt("Level", 3);
+        prefs.SetString("PlayerName", "Lee");
+        var journal = new FileInfo(dir.SavePath + "-wal").Length;
+
+        for (var i = 0; i < 50; i++)
+        {
+            prefs.SetInt("Level", 3);
+            prefs.SetString("PlayerName", "Lee");
+        }
+
+        Assert.Equal(journal, new FileInfo(dir.SavePath + "-wal").Length);
+        // A change of kind is a change.
+        prefs.SetString("Level", "3");
+        Assert.True(new FileInfo(dir.SavePath + "-wal").Length > journal);
+    }
+
+    [Fact]
+    public void A_write_reaches_the_database_file_by_itself_soon_after_it_is_made()
+    {
+        using var dir = new TempDirectory();
+        using var prefs = SqlitePrefs.Open(dir.Path, DebugLog.InMemory());
+
+        prefs.SetInt("UnlockedLevel", 12);
+
+        // Read without the journal: only a checkpoint puts the value in the file itself.
+        var fileOnly = new Uri(dir.SavePath).AbsoluteUri + "?immutable=1";
+        Assert.True(SpinWait.SpinUntil(() => Equals(RawSave.Scalar(fileOnly, "SELECT value FROM prefs WHERE key = 'UnlockedLevel'"), 12L), TimeSpan.FromSeconds(30)),
+            "no checkpoint ran after the write");
     }
 
     [Theory]

@@ -32,9 +32,14 @@ public class InputFieldTests
         public List<string> Ended { get; } = new();
     }
 
+    // '\b' is one Backspace, as the host reports it in the typed order.
     private static void Type(UiFixture f, string text)
     {
-        foreach (var c in text) f.Input.AddText(c);
+        foreach (var c in text)
+        {
+            if (c == '\b') f.Input.AddBackspace();
+            else f.Input.AddText(c);
+        }
         f.Host.Step();
     }
 
@@ -63,8 +68,8 @@ public class InputFieldTests
         f.Tap(field.At);
         Type(f, "Sam");
 
-        f.KeyTap(Key.Backspace);
-        f.KeyTap(Key.Backspace);
+        Type(f, "\b");
+        Type(f, "\b");
         f.KeyTap(Key.Enter);
         Type(f, "x");
 
@@ -72,6 +77,24 @@ public class InputFieldTests
         Assert.False(field.Input.IsFocused);
         Assert.Equal(new[] { "S" }, field.Ended);
         Assert.Null(f.Runtime.Ui.FocusedField);
+    }
+
+    [Theory]
+    [InlineData("Sam", "\b\b\b", "")]
+    [InlineData("ab", "\bz", "az")]
+    [InlineData("ab", "z\b", "ab")]
+    [InlineData("abcd", "\b\bxy\b", "abx")]
+    [InlineData("", "\b\bq", "q")]
+    public void Edits_of_one_step_apply_in_the_order_typed_and_each_backspace_counts(string before, string typed, string after)
+    {
+        var f = new UiFixture();
+        var field = new Field(f, limit: 0);
+        f.Tap(field.At);
+        Type(f, before);
+
+        Type(f, typed);
+
+        Assert.Equal(after, field.Input.Text);
     }
 
     [Fact]
@@ -140,5 +163,34 @@ public class InputFieldTests
             if (c.Kind == kind) return c;
         }
         return null;
+    }
+
+    [Fact]
+    public void A_field_given_the_keyboard_takes_typing_without_a_press_and_only_its_character_set()
+    {
+        var f = new UiFixture();
+        var field = new Field(f, limit: 8);
+        field.Input.CharacterSet = char.IsLetter;
+
+        f.Runtime.Ui.Focus(field.Input);
+        Type(f, "a1 b-C");
+
+        Assert.True(field.Input.IsFocused);
+        Assert.Same(field.Input, f.Runtime.Ui.FocusedField);
+        Assert.Equal("abC", field.Input.Text);
+    }
+
+    [Fact]
+    public void A_field_that_is_not_interactable_is_not_given_the_keyboard()
+    {
+        var f = new UiFixture();
+        var field = new Field(f, limit: 8);
+        field.Input.Interactable = false;
+
+        f.Runtime.Ui.Focus(field.Input);
+        Type(f, "abc");
+
+        Assert.False(field.Input.IsFocused);
+        Assert.Equal("", field.Input.Text);
     }
 }

@@ -140,4 +140,35 @@ public sealed class AnalyticsServiceTests : IDisposable
         foreach (var property in e.EnumerateObject()) names.Add(property.Name);
         return names.ToArray();
     }
+
+    [Fact]
+    public void Two_writers_on_one_file_each_append_every_line_at_the_end_intact()
+    {
+        const int Events = 400;
+        var path = Path.Combine(_folder, Service.FileName);
+        File.WriteAllText(path, "{\"earlier\":true}\n");
+        var a = new JsonLinesAnalyticsSink(path);
+        var b = new JsonLinesAnalyticsSink(path);
+
+        // Each has written once before the rest, so both have the file in hand while the other writes.
+        for (var i = 0; i < Events; i++)
+        {
+            a.Write(new AnalyticsEvent(DateTime.UtcNow, "a", AnalyticsEventKind.Design, ProgressionStatus.Start, "a" + i));
+            if (i == 0) Assert.True(SpinWait.SpinUntil(() => a.Written == 1, TimeSpan.FromSeconds(30)));
+            b.Write(new AnalyticsEvent(DateTime.UtcNow, "b", AnalyticsEventKind.Design, ProgressionStatus.Start, "b" + i));
+            if (i == 0) Assert.True(SpinWait.SpinUntil(() => b.Written == 1, TimeSpan.FromSeconds(30)));
+        }
+        a.Dispose();
+        b.Dispose();
+
+        var lines = File.ReadAllLines(path);
+        Assert.Equal(1 + 2 * Events, lines.Length);
+        Assert.Equal("{\"earlier\":true}", lines[0]);
+        var names = lines.Skip(1).Select(l => JsonDocument.Parse(l).RootElement.GetProperty("name").GetString()).ToHashSet();
+        for (var i = 0; i < Events; i++)
+        {
+            Assert.Contains("a" + i, names);
+            Assert.Contains("b" + i, names);
+        }
+    }
 }
