@@ -18,6 +18,9 @@ public sealed class myAdManager : Behaviour
     /// <summary>What a finished rewarded video pays, whatever the network reports.</summary>
     public const int RewardMoney = 100;
 
+    /// <summary>The big banner's size, in the network's units.</summary>
+    public static readonly AdSize BigBannerSize = new(300, 250);
+
     /// <summary>The second network's rewarded placement.</summary>
     public const string RewardedPlacement = "rewardedVideo";
 
@@ -271,7 +274,7 @@ public sealed class myAdManager : Behaviour
     private void loadBigBanner()
     {
         if (unitNetwork == null) return;
-        bigBanner = unitNetwork.CreateBanner(bigBannerID, new AdSize(300, 250), bigBannerPosition);
+        bigBanner = unitNetwork.CreateBanner(bigBannerID, BigBannerSize, bigBannerPosition);
         bigBanner.Load();
         Log(RealAds);
     }
