@@ -38,6 +38,8 @@ internal sealed class PanelRig : IDisposable
         Ads.unitNetwork = Adverts.Units;
         Ads.placementNetwork = Adverts.Placements;
         Ads.useBanners = true;
+        // As the scenes' remote switch does without a remote service; an earlier test may have left it off.
+        AdsOnOff.adsOnOffBool = true;
         Runtime.CreateObject("AnalyticsReporter").AddComponent<AnalyticsReporter>();
 
         var rt = Runtime;
