@@ -40,6 +40,8 @@ public sealed class DesktopHost
     private readonly InputFeeder _input = new();
     private bool _pointerLocked;
     private readonly FrameTimer _frameTimer = new();
+    private readonly PaceMeter _pace = new();
+    private readonly SlowBadge _slowBadge = new();
     private RaylibAudioOutput? _audio;
     private bool _minimised;
 
@@ -226,15 +228,17 @@ public sealed class DesktopHost
             if (_input.FullscreenToggled) Raylib.ToggleBorderlessWindowed();
             var steps = _clock.Advance(elapsed);
             for (var i = 0; i < steps; i++) _runtime.Step();
+            _pace.Add(elapsed, steps);
             ApplyPointerLock();
 
             Raylib.BeginDrawing();
             renderer.Draw(_runtime, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            if (_pace.Slow) _slowBadge.Draw(_pace.Speed, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             capture.AfterDraw(_runtime.Time.UnscaledTime);
             Raylib.EndDrawing();
         }
 
-        _log.Write(_frameTimer.Summary());
+        _log.Write(_frameTimer.Summary(_clock.DroppedSeconds));
         return capture.Failed ? 1 : 0;
     }
 

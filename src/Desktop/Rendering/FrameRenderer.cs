@@ -138,7 +138,7 @@ public sealed class FrameRenderer : IDisposable
     private static FrameView ViewOf(Camera camera, float aspect)
     {
         var t = camera.Transform;
-        return new FrameView(t.Position, t.Right, t.Up, t.Forward, camera.FieldOfView, aspect, camera.NearClip, camera.FarClip);
+        return new FrameView(t.Position, t.Right, t.Up, t.Forward, camera.VerticalFieldOfView(aspect), aspect, camera.NearClip, camera.FarClip);
     }
 
     // A camera-space canvas without a camera is drawn over the screen, as an overlay would be.

@@ -34,6 +34,7 @@ internal sealed class ControllerRig
     public HeadlessHost Host { get; }
     public IPrefs Prefs => Runtime.Prefs;
     public GameManager Gm { get; private set; } = null!;
+    public myAdManager Ads { get; private set; } = null!;
     public List<PlayerMovement> Avatars { get; } = new();
     public List<OpponentMovement> CareerOpponents { get; } = new();
     public List<OpponentMovement> TournamentOpponents { get; } = new();
@@ -97,10 +98,10 @@ internal sealed class ControllerRig
 
     private void BuildScene(Runtime rt)
     {
-        var ads = rt.CreateObject("Ads").AddComponent<myAdManager>();
+        Ads = rt.CreateObject("Ads").AddComponent<myAdManager>();
         Adverts = AdNetworks.Create(rt, new AdNetworkSettings { Worker = AdLoads }, HouseCreatives.Instance);
-        ads.unitNetwork = Adverts.Units;
-        ads.placementNetwork = Adverts.Placements;
+        Ads.unitNetwork = Adverts.Units;
+        Ads.placementNetwork = Adverts.Placements;
 
         var root = rt.CreateObject("GameManager");
         var gm = root.AddComponent<GameManager>();

@@ -109,6 +109,10 @@ public sealed class GamePlaySceneTests
     {
         var (runtime, host) = Load(SavedKeys.Mode1v1, 1);
         host.Step();
+        // The screen before a restarted match asked for the banner; the match hides it again.
+        runtime.FindFirst<myAdManager>()!.showBanner();
+        runtime.Scenes.LoadSceneNow(SceneNames.GamePlay);
+        host.Step();
 
         var loading = runtime.FindFirst<Loading>();
         Assert.NotNull(loading);
