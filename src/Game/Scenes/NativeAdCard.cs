@@ -20,12 +20,16 @@ public static class NativeAdCard
     /// <summary>
     /// Puts the card beside <paramref name="dialog"/> (of <paramref name="dialogSize"/>, centred on <paramref name="panel"/>):
     /// while an advert is in the card the dialog moves left so that the two are centred together; without one it stays centred.
+    /// With <paramref name="tallest"/> the card is scaled down to be no taller than that.
     /// </summary>
-    public static NativeHolder BesideDialog(Runtime rt, Transform panel, Transform dialog, Vector2 dialogSize)
+    public static NativeHolder BesideDialog(Runtime rt, Transform panel, Transform dialog, Vector2 dialogSize, float? tallest = null)
     {
-        var width = dialogSize.X + A.NativeCardGap + A.NativeCardSize.X;
+        var scale = tallest is { } most ? MathF.Min(1f, most / A.NativeCardSize.Y) : 1f;
+        var cardWidth = A.NativeCardSize.X * scale;
+        var width = dialogSize.X + A.NativeCardGap + cardWidth;
         var rect = dialog.GameObject.GetComponent<UiRect>()!;
-        var holder = Build(rt, panel, rect.AnchoredPosition + new Vector2((width - A.NativeCardSize.X) * 0.5f, 0f));
+        var holder = Build(rt, panel, rect.AnchoredPosition + new Vector2((width - cardWidth) * 0.5f, 0f));
+        holder.Transform.LocalScale = new Vector3(scale, scale, 1f);
         var room = dialog.GameObject.AddComponent<MakeRoomFor>();
         room.rect = rect;
         room.neighbour = holder.GameObject;

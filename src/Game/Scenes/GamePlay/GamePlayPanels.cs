@@ -48,7 +48,8 @@ public static class GamePlayPanels
     public static GameObject PausePanel(Runtime rt, GameManager gm, adsCalling calls)
     {
         var (root, card) = WidgetKit.Modal(rt, "PausePanel", DialogOrder, D.DialogSize);
-        NativeAdCard.BesideDialog(rt, root.Transform, card, D.DialogSize);
+        // No taller than the dialog, which ends above the stroke buttons and their key hints.
+        NativeAdCard.BesideDialog(rt, root.Transform, card, D.DialogSize, D.DialogSize.Y);
         WidgetKit.Label(rt, "Title", card, "PAUSED", new TextStyle(D.DialogTitleSize, WidgetLook.Accent, Bold: true),
             new Vector2(0f, -D.DialogSize.Y * 0.5f + D.DialogTitleDrop), new Vector2(D.DialogSize.X, D.DialogTitleBox));
 
