@@ -48,7 +48,7 @@ public sealed class MatchScene
     }
 
     /// <summary>A career match of <paramref name="level"/> from a save in memory; the seed also picks the character and racket.</summary>
-    public static MatchScene Career(int seed, int level)
+    public static MatchScene Career(int seed, int level, DebugLog? log = null)
     {
         var prefs = new MemoryPrefs();
         prefs.SetInt(SavedKeys.Mode1v1, 1);
@@ -56,7 +56,7 @@ public sealed class MatchScene
         prefs.SetInt(SavedKeys.Character, seed % Characters);
         prefs.SetInt(SavedKeys.Racket, seed % Characters);
         prefs.SetString(SavedKeys.PlayerName, "Bot");
-        return Load(prefs, seed);
+        return Load(prefs, seed, log);
     }
 
     public Runtime Runtime { get; }

@@ -53,7 +53,29 @@ public static class MatchBenchmark
             Console.WriteLine($"{level,5}  {total.OpponentReturns,6}/{total.PlayerShots,-6}    {measured,7:P1}  {table,6:P1}  ({(se == 0 ? 0 : (measured - table) / se):+0.0;-0.0} SE)" +
                 (total.Stuck > 0 ? $"  stuck {total.Stuck}" : ""));
         }
-        Console.WriteLine($"elapsed {watch.Elapsed.TotalSeconds:F1} s");
+        Console.WriteLine($"elapsed {watch.Elapsed.TotalSeconds:F1} s; headless real-time factor {_playedSeconds / _playingSeconds:F0}x (target > 1000x)");
+        Memory(shortMode ? 3 : 10);
+    }
+
+    private static double _playedSeconds, _playingSeconds;
+
+    // The managed heap and resident memory after each of several whole matches: a leak grows them match by match.
+    private static void Memory(int matches)
+    {
+        var heap = new List<double>();
+        var resident = new List<double>();
+        for (var i = 0; i < matches; i++)
+        {
+            Play(GoodBot, level: 1, seed: 9000 + i);
+            GC.Collect();
+            GC.WaitForPendingFinalizers();
+            GC.Collect();
+            heap.Add(GC.GetTotalMemory(true) / 1048576.0);
+            using var self = Process.GetCurrentProcess();
+            resident.Add(self.WorkingSet64 / 1048576.0);
+        }
+        Console.WriteLine($"memory over {matches} matches: managed heap {string.Join(" ", heap.Select(h => h.ToString("F1")))} MB; " +
+                          $"resident {resident[0]:F0} → {resident[^1]:F0} MB (target: flat)");
     }
 
     private static double TableRate(int level) => level <= 10 ? 5 / 9.0 : level <= 15 ? 6 / 9.0 : level <= 19 ? 7 / 9.0 : 8 / 9.0;
@@ -76,6 +98,7 @@ public static class MatchBenchmark
         var last = Hitter.None;
         var lastWasJump = false;
         var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+        var started = Stopwatch.GetTimestamp();
         while (!m.Over)
         {
             bot.Act();
@@ -121,6 +144,8 @@ public static class MatchBenchmark
             }
         }
         stats.Bytes = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
+        _playingSeconds += Stopwatch.GetElapsedTime(started).TotalSeconds;
+        _playedSeconds += clock;
         stats.Steps = (long)Math.Round(clock / dt);
         bot.Release();
         stats.JumpPresses = bot.JumpPresses;

@@ -24,6 +24,12 @@ public sealed record LaunchOptions
     /// <summary>Seconds of game time after which the game closes by itself; null to run until closed.</summary>
     public double? ExitAfter { get; init; }
 
+    /// <summary>Multisampling: chosen from the graphics driver, or forced on or off.</summary>
+    public MsaaChoice Msaa { get; init; } = MsaaChoice.Auto;
+
+    /// <summary>Where to write the per-frame record at exit; null records nothing.</summary>
+    public string? FrameStatsPath { get; init; }
+
     /// <summary>Only the adverts the player asks for (rewarded videos); no banner, interstitial or native advert this run.</summary>
     public bool NoAds { get; init; }
 
