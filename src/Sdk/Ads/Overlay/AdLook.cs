@@ -10,7 +10,8 @@ internal static class AdLook
     public static readonly Color32 DarkText = Color32.FromHex(0x111827);
     public static readonly Color32 Badge = Color32.FromHex(0xFACC15);
     public static readonly Color32 Card = Color32.FromHex(0x0B1220, 235);
-    public static readonly Color32 Scrim = Color32.FromHex(0x05080F, 245);
+    // Full-screen adverts cover the screen outright: the menu showing through made their text hard to read.
+    public static readonly Color32 Scrim = Color32.FromHex(0x05080F);
     public static readonly Color32 BarBack = Color32.FromHex(0xFFFFFF, 50);
     public static readonly Color32 ButtonBack = Color32.FromHex(0xF5F7FA);
     public static readonly Color32 Frame = Color32.FromHex(0xFFFFFF, 40);
