@@ -48,7 +48,7 @@ public static class Programs
         return Path.Combine(folder, OperatingSystem.IsWindows() ? "ShuttleRally.exe" : "ShuttleRally");
     }
 
-    /// <summary>The game with a fresh save on <paramref name="scene"/> for <paramref name="seconds"/> of game time; its frame record.</summary>
+    /// <summary>The game with a fresh save on <paramref name="scene"/> for <paramref name="seconds"/> of game time, without adverts; its frame record.</summary>
     public static FrameFile Game(string program, string scene, double seconds, params string[] extra) => Game(program, scene, seconds, null, extra);
 
     /// <summary>As <see cref="Game(string, string, double, string[])"/>, doing <paramref name="meanwhile"/> while the game runs.</summary>
@@ -62,6 +62,8 @@ public static class Programs
             {
                 "--data-dir", data, "--mute", "--scene", scene, "--seed", SavedMatch.Seed.ToString(CultureInfo.InvariantCulture),
                 "--exit-after", seconds.ToString(CultureInfo.InvariantCulture), "--frame-stats", stats,
+                // Without adverts: an interstitial would stop the keys reaching the menu, and the captured frames hold none.
+                "--no-ads",
             };
             args.AddRange(extra);
             Run(program, meanwhile, args.ToArray());
