@@ -27,7 +27,7 @@ public sealed class MatchScene
     {
         Runtime = runtime;
         Host = host;
-        Gm = runtime.FindObjectOfType<GameManager>() ?? throw new InvalidOperationException("The scene has no match controller.");
+        Gm = runtime.FindFirst<GameManager>() ?? throw new InvalidOperationException("The scene has no match controller.");
         Screen = Gm.gameOverScript as GameOver ?? throw new InvalidOperationException("The match controller has no results screen.");
     }
 
@@ -49,11 +49,11 @@ public sealed class MatchScene
     public static MatchScene Career(int seed, int level)
     {
         var prefs = new MemoryPrefs();
-        prefs.SetInt("Mode1v1", 1);
-        prefs.SetInt("Level", level);
-        prefs.SetInt("Character", seed % Characters);
-        prefs.SetInt("Racket", seed % Characters);
-        prefs.SetString("PlayerName", "Bot");
+        prefs.SetInt(SavedKeys.Mode1v1, 1);
+        prefs.SetInt(SavedKeys.Level, level);
+        prefs.SetInt(SavedKeys.Character, seed % Characters);
+        prefs.SetInt(SavedKeys.Racket, seed % Characters);
+        prefs.SetString(SavedKeys.PlayerName, "Bot");
         return Load(prefs, seed);
     }
 
@@ -67,9 +67,9 @@ public sealed class MatchScene
     public GameOver Screen { get; }
 
     /// <summary>The result has been stored: the match is over.</summary>
-    public bool Over => Runtime.Prefs.GetString("GameOver").Length > 0;
+    public bool Over => Runtime.Prefs.GetString(SavedKeys.GameOver).Length > 0;
 
-    public bool Won => Runtime.Prefs.GetString("GameOver") == GameOver.Won;
+    public bool Won => Runtime.Prefs.GetString(SavedKeys.GameOver) == MatchOutcome.Won;
 
     /// <summary>The results screen of this match shows its win or loss dialog: its start has run.</summary>
     public bool ResultsShown => Screen.LevelCompleteDialog.ActiveInHierarchy || Screen.LevelFailed.ActiveInHierarchy;

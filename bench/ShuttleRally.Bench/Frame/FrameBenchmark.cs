@@ -56,9 +56,9 @@ public static class FrameBenchmark
     private static Runtime BuildGamePlay()
     {
         var prefs = new MemoryPrefs();
-        prefs.SetInt("Mode1v1", 1);
-        prefs.SetInt("Level", 1);
-        prefs.SetString("PlayerName", "Bench");
+        prefs.SetInt(SavedKeys.Mode1v1, 1);
+        prefs.SetInt(SavedKeys.Level, 1);
+        prefs.SetString(SavedKeys.PlayerName, "Bench");
         var rt = new Runtime(prefs, seed: 1);
         GameSetup.Register(rt);
         rt.Scenes.LoadSceneNow(SceneNames.GamePlay);

@@ -2,6 +2,8 @@ using System.Diagnostics;
 using Microsoft.Data.Sqlite;
 using ShuttleRally.Engine.Platform;
 using ShuttleRally.Engine.Storage;
+using ShuttleRally.Game;
+using ShuttleRally.Game.Match;
 
 namespace ShuttleRally.Bench.Store;
 
@@ -26,10 +28,10 @@ public static class StoreWriteBenchmark
     // The game's own keys, so the table has the game's size.
     private static readonly string[] Keys =
     {
-        "PlayerName", "CharacterSelected", "Character", "Racket", "Racket1", "Racket2", "Racket3", "Racket4",
-        "WatchedAd", "TotalEarning", "Mode1v1", "TournamentMode", "WarmUpMode", "Level", "UnlockedLevel",
-        "T_Level", "T_UnlockedLevel", "Flag", "Tournament", "WarmUp", "1v1NextLevel", "T_NextLevel",
-        "GameOver", "Music", "Sound", "level",
+        SavedKeys.PlayerName, SavedKeys.CharacterSelected, SavedKeys.Character, SavedKeys.Racket, SavedKeys.Racket1, SavedKeys.Racket2, SavedKeys.Racket3, SavedKeys.Racket4,
+        SavedKeys.WatchedAd, SavedKeys.TotalEarning, SavedKeys.Mode1v1, SavedKeys.TournamentMode, SavedKeys.WarmUpMode, SavedKeys.Level, SavedKeys.UnlockedLevel,
+        SavedKeys.TournamentLevel, SavedKeys.TournamentUnlockedLevel, SavedKeys.Flag, SavedKeys.Tournament, SavedKeys.WarmUp, SavedKeys.CareerNextLevel, SavedKeys.TournamentNextLevel,
+        SavedKeys.GameOver, SavedKeys.Music, SavedKeys.Sound, SavedKeys.AnalyticsLevel,
     };
 
     public static void Run(bool shortMode)
@@ -110,7 +112,7 @@ public static class StoreWriteBenchmark
     private static void Write(SqlitePrefs prefs, int i)
     {
         var key = Keys[i % Keys.Length];
-        if (key is "PlayerName" or "GameOver") prefs.SetString(key, i % 2 == 0 ? "LevelComplete" : "LevelFailed");
+        if (key is SavedKeys.PlayerName or SavedKeys.GameOver) prefs.SetString(key, i % 2 == 0 ? MatchOutcome.Won : MatchOutcome.Lost);
         else prefs.SetInt(key, i);
     }
 

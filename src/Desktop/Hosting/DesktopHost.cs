@@ -19,6 +19,7 @@ namespace ShuttleRally.Desktop.Hosting;
 /// </summary>
 public sealed class DesktopHost
 {
+    /// <summary>The product's name: the window title and the name of its data folder.</summary>
     public const string Title = "ShuttleRally";
     public const int TargetFps = 60;
     public const int MinWindowWidth = 640;
@@ -51,8 +52,9 @@ public sealed class DesktopHost
     /// <summary>Runs the game until the window closes; returns the process exit code.</summary>
     public static int Run(LaunchOptions options, Action<Runtime> registerGame)
     {
-        var dataDirectory = DataDirectory.Resolve(options.DataDirectory);
-        DataDirectory.TryCreate(dataDirectory, out _);
+        var dataDirectory = DataDirectory.Resolve(Title, options.DataDirectory);
+        if (!DataDirectory.TryCreate(dataDirectory, out var folderError))
+            Console.Error.WriteLine($"The data folder {dataDirectory} cannot be used ({folderError}); nothing will be saved.");
         // Two games on one save would each write what they loaded and lose the other's progress.
         using var folderLock = DataFolderLock.TryTake(dataDirectory);
         if (folderLock == null)

@@ -54,33 +54,33 @@ public abstract class Behaviour : Component
     protected internal virtual void OnDestroy() { }
 
     /// <summary>Called when a trigger contact with <paramref name="other"/> begins.</summary>
-    protected internal virtual void OnTriggerEnter(Collider other) { }
+    protected internal virtual void OnTriggerBegin(Collider other) { }
 
     /// <summary>Called when a solid contact begins.</summary>
-    protected internal virtual void OnCollisionEnter(Collision collision) { }
+    protected internal virtual void OnCollisionBegin(Collision collision) { }
 
     /// <summary>Called when the application is paused (minimised) or resumed.</summary>
-    protected internal virtual void OnApplicationPause(bool paused) { }
+    protected internal virtual void OnAppPaused(bool paused) { }
 
     /// <summary>Runs this behaviour's own operation <paramref name="methodName"/> after <paramref name="delay"/> seconds of scaled time.</summary>
     /// <exception cref="MissingMethodException">The behaviour has no parameterless operation of that name.</exception>
-    public void Invoke(string methodName, float delay) => Runtime.DelayedCalls.Schedule(this, methodName, delay);
+    public void CallLater(string methodName, float delay) => Runtime.DelayedCalls.Schedule(this, methodName, delay);
 
     /// <summary>True when a delayed call of <paramref name="methodName"/> is pending.</summary>
-    public bool IsInvoking(string methodName) => Runtime.DelayedCalls.IsPending(this, methodName);
+    public bool IsCallPending(string methodName) => Runtime.DelayedCalls.IsPending(this, methodName);
 
     /// <summary>Drops every pending delayed call of this behaviour.</summary>
-    public void CancelInvoke() => Runtime.DelayedCalls.Cancel(this, null);
+    public void CancelCalls() => Runtime.DelayedCalls.Cancel(this, null);
 
     /// <summary>Drops the pending delayed calls of <paramref name="methodName"/>.</summary>
-    public void CancelInvoke(string methodName) => Runtime.DelayedCalls.Cancel(this, methodName);
+    public void CancelCalls(string methodName) => Runtime.DelayedCalls.Cancel(this, methodName);
 
     /// <summary>The active component of type <typeparamref name="T"/> in the scene, or null.</summary>
-    public T? FindObjectOfType<T>() where T : class => Runtime.FindObjectOfType<T>();
+    public T? FindFirst<T>() where T : class => Runtime.FindFirst<T>();
 
     /// <summary>Destroys <paramref name="target"/> at the end of the step.</summary>
     public void Destroy(GameObject target) => Runtime.Destroy(target);
 
     /// <summary>Marks <paramref name="target"/>'s root to survive scene loads.</summary>
-    public void DontDestroyOnLoad(GameObject target) => Runtime.DontDestroyOnLoad(target);
+    public void KeepAcrossScenes(GameObject target) => Runtime.KeepAcrossScenes(target);
 }

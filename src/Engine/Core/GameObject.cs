@@ -22,8 +22,11 @@ public sealed class GameObject
     /// <summary>The object's name, used for look-ups by name.</summary>
     public string Name { get; set; }
 
-    /// <summary>The object's tag; "Untagged" unless set.</summary>
-    public string Tag { get; set; } = "Untagged";
+    /// <summary>The tag of an object that was given none.</summary>
+    public const string DefaultTag = "Untagged";
+
+    /// <summary>The object's tag; <see cref="DefaultTag"/> unless set.</summary>
+    public string Tag { get; set; } = DefaultTag;
 
     /// <summary>Position, rotation, scale and place in the hierarchy.</summary>
     public Transform Transform { get; }

@@ -108,7 +108,7 @@ public sealed class Runtime
     }
 
     /// <summary>Marks the root of <paramref name="target"/> to survive scene loads.</summary>
-    public void DontDestroyOnLoad(GameObject target)
+    public void KeepAcrossScenes(GameObject target)
     {
         var root = target.Transform;
         while (root.Parent != null) root = root.Parent;
@@ -116,7 +116,7 @@ public sealed class Runtime
     }
 
     /// <summary>The first component of type <typeparamref name="T"/> on an active object, or null.</summary>
-    public T? FindObjectOfType<T>() where T : class
+    public T? FindFirst<T>() where T : class
     {
         for (var i = 0; i < _objects.Count; i++)
         {
@@ -129,7 +129,7 @@ public sealed class Runtime
     }
 
     /// <summary>Appends every component of type <typeparamref name="T"/> on active objects to <paramref name="results"/>.</summary>
-    public void FindObjectsOfType<T>(List<T> results, bool includeInactive = false) where T : class
+    public void FindAll<T>(List<T> results, bool includeInactive = false) where T : class
     {
         for (var i = 0; i < _objects.Count; i++)
         {
@@ -195,7 +195,7 @@ public sealed class Runtime
         for (var i = 0; i < count; i++)
         {
             var b = _behaviours[i];
-            if (b.IsActiveAndEnabled) b.OnApplicationPause(paused);
+            if (b.IsActiveAndEnabled) b.OnAppPaused(paused);
         }
     }
 
@@ -205,7 +205,7 @@ public sealed class Runtime
         var components = target.Components;
         for (var i = 0; i < components.Count; i++)
         {
-            if (components[i] is Behaviour b && b.Started && b.IsActiveAndEnabled) b.OnTriggerEnter(other);
+            if (components[i] is Behaviour b && b.Started && b.IsActiveAndEnabled) b.OnTriggerBegin(other);
         }
     }
 
@@ -215,7 +215,7 @@ public sealed class Runtime
         var components = target.Components;
         for (var i = 0; i < components.Count; i++)
         {
-            if (components[i] is Behaviour b && b.Started && b.IsActiveAndEnabled) b.OnCollisionEnter(collision);
+            if (components[i] is Behaviour b && b.Started && b.IsActiveAndEnabled) b.OnCollisionBegin(collision);
         }
     }
 

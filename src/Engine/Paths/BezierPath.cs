@@ -72,12 +72,12 @@ public sealed class BezierPath
     }
 
     /// <summary>
-    /// Brings a distance into [0, <see cref="Length"/>] under an end rule: <see cref="EndOfPathInstruction.Loop"/>
-    /// wraps around, <see cref="EndOfPathInstruction.Reverse"/> runs back and forth (ping-pong),
-    /// <see cref="EndOfPathInstruction.Stop"/> clamps to either end. <paramref name="forward"/> is false while
+    /// Brings a distance into [0, <see cref="Length"/>] under an end rule: <see cref="PathEndRule.Loop"/>
+    /// wraps around, <see cref="PathEndRule.Reverse"/> runs back and forth (ping-pong),
+    /// <see cref="PathEndRule.Stop"/> clamps to either end. <paramref name="forward"/> is false while
     /// a reversing path is being run back.
     /// </summary>
-    public float ResolveDistance(float distance, EndOfPathInstruction end, out bool forward)
+    public float ResolveDistance(float distance, PathEndRule end, out bool forward)
     {
         forward = true;
         var length = Length;
@@ -85,10 +85,10 @@ public sealed class BezierPath
         if (float.IsInfinity(distance)) distance = distance > 0f ? length : 0f;
         switch (end)
         {
-            case EndOfPathInstruction.Loop:
+            case PathEndRule.Loop:
                 var wrapped = distance % length;
                 return wrapped < 0f ? wrapped + length : wrapped;
-            case EndOfPathInstruction.Reverse:
+            case PathEndRule.Reverse:
                 var period = 2f * length;
                 var p = distance % period;
                 if (p < 0f) p += period;
@@ -101,7 +101,7 @@ public sealed class BezierPath
     }
 
     /// <summary>The local point at <paramref name="distance"/> along the path under the end rule.</summary>
-    public Vector3 GetPointAtDistance(float distance, EndOfPathInstruction end = EndOfPathInstruction.Loop)
+    public Vector3 GetPointAtDistance(float distance, PathEndRule end = PathEndRule.Loop)
     {
         Locate(ResolveDistance(distance, end, out _), out var segment, out var t);
         return Evaluate(segment, t);
@@ -111,7 +111,7 @@ public sealed class BezierPath
     /// The local unit direction in which the point moves as the distance grows: along the path, or against
     /// it while a reversing path is run back. At a stopped end it is the path's direction there.
     /// </summary>
-    public Vector3 GetDirectionAtDistance(float distance, EndOfPathInstruction end = EndOfPathInstruction.Loop)
+    public Vector3 GetDirectionAtDistance(float distance, PathEndRule end = PathEndRule.Loop)
     {
         Locate(ResolveDistance(distance, end, out var forward), out var segment, out var t);
         var d = EvaluateDerivative(segment, t);

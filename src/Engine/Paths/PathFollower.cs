@@ -6,7 +6,7 @@ namespace ShuttleRally.Engine.Paths;
 public sealed class PathFollower : Component
 {
     /// <summary>The path being followed, or null for none.</summary>
-    public PathCreator? Path { get; set; }
+    public PathObject? Path { get; set; }
 
     /// <summary>Whether the follower is in use.</summary>
     public bool Enabled { get; set; } = true;

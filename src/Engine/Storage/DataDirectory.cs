@@ -3,23 +3,24 @@ using System.Runtime.InteropServices;
 namespace ShuttleRally.Engine.Storage;
 
 /// <summary>
-/// Where the game keeps its save, log and analytics: the platform's per-user data folder, or the
-/// folder given on the command line.
+/// Where an application keeps its save, log and analytics: the platform's per-user data folder
+/// named after the application, or the folder given on the command line.
 /// </summary>
 public static class DataDirectory
 {
     /// <summary>
-    /// The data directory for this user and system: <paramref name="overridePath"/> when given
-    /// (made absolute), else <c>$XDG_DATA_HOME/shuttlerally</c> (default
-    /// <c>~/.local/share/shuttlerally</c>) on Linux, <c>%APPDATA%\ShuttleRally</c> on Windows and
-    /// <c>~/Library/Application Support/ShuttleRally</c> on macOS. Creates nothing.
+    /// The data directory of <paramref name="appName"/> for this user and system:
+    /// <paramref name="overridePath"/> when given (made absolute), else <c>$XDG_DATA_HOME/appname</c>
+    /// (lower case; default <c>~/.local/share/appname</c>) on Linux, <c>%APPDATA%\AppName</c> on
+    /// Windows and <c>~/Library/Application Support/AppName</c> on macOS. Creates nothing.
     /// </summary>
-    public static string Resolve(string? overridePath)
+    public static string Resolve(string appName, string? overridePath)
     {
         var os = OperatingSystem.IsWindows() ? OSPlatform.Windows
             : OperatingSystem.IsMacOS() ? OSPlatform.OSX
             : OSPlatform.Linux;
         return Resolve(
+            appName,
             overridePath,
             os,
             Environment.GetEnvironmentVariable,
@@ -47,17 +48,17 @@ public static class DataDirectory
     }
 
     internal static string Resolve(
-        string? overridePath, OSPlatform os, Func<string, string?> environment, string home, string appData)
+        string appName, string? overridePath, OSPlatform os, Func<string, string?> environment, string home, string appData)
     {
         if (!string.IsNullOrEmpty(overridePath)) return Path.GetFullPath(overridePath);
-        if (os == OSPlatform.Windows) return Path.Combine(appData, "ShuttleRally");
-        if (os == OSPlatform.OSX) return Path.Combine(home, "Library", "Application Support", "ShuttleRally");
+        if (os == OSPlatform.Windows) return Path.Combine(appData, appName);
+        if (os == OSPlatform.OSX) return Path.Combine(home, "Library", "Application Support", appName);
 
         // The XDG base-directory rules say a relative value is to be ignored.
         var xdg = environment("XDG_DATA_HOME");
         var dataHome = !string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg)
             ? xdg
             : Path.Combine(home, ".local", "share");
-        return Path.Combine(dataHome, "shuttlerally");
+        return Path.Combine(dataHome, appName.ToLowerInvariant());
     }
 }

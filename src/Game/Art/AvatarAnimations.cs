@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using ShuttleRally.Engine.Animation;
+using static ShuttleRally.Game.AnimatorParameters;
 
 namespace ShuttleRally.Game.Art;
 
@@ -17,23 +18,10 @@ namespace ShuttleRally.Game.Art;
 /// </summary>
 public static class AvatarAnimations
 {
-    public const string Direction = "Direction";
-    public const string Serve = "Serve";
-    public const string ShortShot = "ShortShot";
-    public const string LongShot = "LongShot";
-    public const string Jump = "Jump";
-    public const string IsIdle = "IsIdle";
-    public const string IsShot = "IsShot";
-    public const string Pose = "pose";
-
     /// <summary>The walk blend's state; the stroke states are named after their triggers.</summary>
     public const string Locomotion = "Locomotion";
     public const string IdleState = "Idle";
     public const string ShotState = "Shot";
-
-    public const float DirectionBackward = 0f;
-    public const float DirectionStanding = 0.5f;
-    public const float DirectionForward = 1f;
 
     public const float StrokeFadeIn = 0.08f;
     public const float StrokeFadeOut = 0.2f;

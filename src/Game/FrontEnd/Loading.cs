@@ -1,6 +1,5 @@
 using ShuttleRally.Engine.Core;
 using ShuttleRally.Game.Ads;
-using ShuttleRally.Game.Scenes;
 
 namespace ShuttleRally.Game.FrontEnd;
 

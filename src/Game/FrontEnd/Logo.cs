@@ -1,5 +1,4 @@
 using ShuttleRally.Engine.Core;
-using ShuttleRally.Game.Scenes;
 
 namespace ShuttleRally.Game.FrontEnd;
 
@@ -9,7 +8,7 @@ public sealed class Logo : Behaviour
     /// <summary>How long the logo stays; no input shortens it.</summary>
     public float showSeconds = 5f;
 
-    protected override void Start() => Invoke(nameof(Next), showSeconds);
+    protected override void Start() => CallLater(nameof(Next), showSeconds);
 
     public void Next() => Runtime.Scenes.LoadScene(SceneNames.MainMenu);
 }

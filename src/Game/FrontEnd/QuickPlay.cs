@@ -1,6 +1,5 @@
 using ShuttleRally.Engine.Core;
 using ShuttleRally.Engine.UI;
-using ShuttleRally.Game.Scenes;
 
 namespace ShuttleRally.Game.FrontEnd;
 
@@ -20,7 +19,7 @@ public sealed class QuickPlay : Behaviour
     protected override void Start()
     {
         if (nameField == null) return;
-        nameField.Text = PlayerNameText.Shown(Runtime.Prefs.GetString("PlayerName"));
+        nameField.Text = PlayerNameText.Shown(Runtime.Prefs.GetString(SavedKeys.PlayerName));
         nameField.OnValueChanged += _ => RefreshPlay();
         RefreshPlay();
     }
@@ -31,14 +30,14 @@ public sealed class QuickPlay : Behaviour
         if (nameField != null)
         {
             if (nameField.Text.Length == 0) return;
-            prefs.SetString("PlayerName", nameField.Text);
+            prefs.SetString(SavedKeys.PlayerName, nameField.Text);
         }
-        var level = Math.Clamp(prefs.GetInt("UnlockedLevel"), 1, lastLevel);
-        if (prefs.GetInt("UnlockedLevel") == 0) prefs.SetInt("UnlockedLevel", 1);
-        prefs.SetInt("Mode1v1", 1);
-        prefs.SetInt("TournamentMode", 0);
-        prefs.SetInt("WarmUpMode", 0);
-        prefs.SetInt("Level", level);
+        var level = Math.Clamp(prefs.GetInt(SavedKeys.UnlockedLevel), 1, lastLevel);
+        if (prefs.GetInt(SavedKeys.UnlockedLevel) == 0) prefs.SetInt(SavedKeys.UnlockedLevel, 1);
+        prefs.SetInt(SavedKeys.Mode1v1, 1);
+        prefs.SetInt(SavedKeys.TournamentMode, 0);
+        prefs.SetInt(SavedKeys.WarmUpMode, 0);
+        prefs.SetInt(SavedKeys.Level, level);
         Runtime.Loader.LoadScene(SceneNames.GamePlay);
     }
 

@@ -14,7 +14,6 @@ namespace ShuttleRally.Game.Match;
 public sealed class GameManager : Behaviour
 {
     private const string ServeSuffix = " Start Serving";
-    private const string SoundTag = "Sound";
     private const float JumpSpeed = 3f;
     private const float StrokeLatchTime = 1f;
     private const float ShortTrailTime = 0.3f;
@@ -179,7 +178,7 @@ public sealed class GameManager : Behaviour
     {
         audianceBooSound.Stop();
         audianceCheerSound.Stop();
-        shuttle.Tag = "Shuttle";
+        shuttle.Tag = Tags.Shuttle;
 
         var player = Player;
         var opponent = Opponent;
@@ -281,9 +280,9 @@ public sealed class GameManager : Behaviour
         servingNameText.SetActive(true);
     }
 
-    public void LevelComplete() => EndMatch(Progress.GameOver.Won);
+    public void LevelComplete() => EndMatch(MatchOutcome.Won);
 
-    public void LevelFail() => EndMatch(Progress.GameOver.Lost);
+    public void LevelFail() => EndMatch(MatchOutcome.Lost);
 
     /// <summary>Ends the jump motion.</summary>
     public void JumpOff()
@@ -301,8 +300,8 @@ public sealed class GameManager : Behaviour
             var player = Player;
             if (isPlayerToss && !isServed)
             {
-                Invoke(nameof(JumpButtonOn), ServeJumpUnlockDelay);
-                Invoke(nameof(ColliderON), ServeColliderDelay);
+                CallLater(nameof(JumpButtonOn), ServeJumpUnlockDelay);
+                CallLater(nameof(ColliderON), ServeColliderDelay);
                 player.Serve();
                 isOpShortHit = true;
                 isServed = true;
@@ -313,7 +312,7 @@ public sealed class GameManager : Behaviour
                 if (player.Enabled)
                 {
                     player.hitCollider.SetActive(true);
-                    Invoke(nameof(ColliderOff), StrokeColliderTime);
+                    CallLater(nameof(ColliderOff), StrokeColliderTime);
                 }
                 SetStroke(shortStroke: true, longStroke: false, jumpStroke: false);
                 if (player.Enabled) player.ShortShot();
@@ -332,8 +331,8 @@ public sealed class GameManager : Behaviour
             var player = Player;
             if (isPlayerToss && !isServed)
             {
-                Invoke(nameof(JumpButtonOn), ServeJumpUnlockDelay);
-                Invoke(nameof(ColliderON), ServeColliderDelay);
+                CallLater(nameof(JumpButtonOn), ServeJumpUnlockDelay);
+                CallLater(nameof(ColliderON), ServeColliderDelay);
                 player.Serve();
                 isServed = true;
             }
@@ -342,7 +341,7 @@ public sealed class GameManager : Behaviour
                 if (player.Enabled)
                 {
                     player.hitCollider.SetActive(true);
-                    Invoke(nameof(ColliderOff), StrokeColliderTime);
+                    CallLater(nameof(ColliderOff), StrokeColliderTime);
                 }
                 if (player.Enabled) player.LongShot();
             }
@@ -355,7 +354,7 @@ public sealed class GameManager : Behaviour
         if (!oneTime)
         {
             ButtonLock.SetInteractable(jumpButton, false);
-            Invoke(nameof(JumpButtonOn), JumpUnlockDelay);
+            CallLater(nameof(JumpButtonOn), JumpUnlockDelay);
             var opponent = Opponent;
             if (isServed || (opponent != null && opponent.isServed))
             {
@@ -365,11 +364,11 @@ public sealed class GameManager : Behaviour
                 var player = Player;
                 player.jumpDownPoint.Transform.SetParent(null, true);
                 player.jumpUpPoint.Transform.SetParent(null, true);
-                Invoke(nameof(Jump), 0f);
+                CallLater(nameof(Jump), 0f);
                 if (player.Enabled)
                 {
-                    Invoke(nameof(ColliderON), JumpColliderOnDelay);
-                    Invoke(nameof(ColliderOff), JumpColliderOffDelay);
+                    CallLater(nameof(ColliderON), JumpColliderOnDelay);
+                    CallLater(nameof(ColliderOff), JumpColliderOffDelay);
                 }
                 if (player.Enabled) player.JumpShot();
             }
@@ -394,9 +393,9 @@ public sealed class GameManager : Behaviour
         SetSceneSoundsMuted(false);
     }
 
-    public void RestartButton() => LeaveMatch(Scenes.SceneNames.GamePlay);
+    public void RestartButton() => LeaveMatch(SceneNames.GamePlay);
 
-    public void MainMenuButton() => LeaveMatch(Scenes.SceneNames.MainMenu);
+    public void MainMenuButton() => LeaveMatch(SceneNames.MainMenu);
 
     public void MoreGamesButton() => Runtime.Platform.OpenUrl(moreGamesUrl);
 
@@ -457,7 +456,7 @@ public sealed class GameManager : Behaviour
     private void EndMatch(string outcome)
     {
         // The results screen reads the key when it opens, so it is written first.
-        Runtime.Prefs.SetString("GameOver", outcome);
+        Runtime.Prefs.SetString(SavedKeys.GameOver, outcome);
         gameOverPanel.SetActive(true);
         if (gameOverScript != null) gameOverScript.Enabled = true;
     }
@@ -478,7 +477,7 @@ public sealed class GameManager : Behaviour
     private void Latch()
     {
         oneTime = true;
-        Invoke(nameof(Off), StrokeLatchTime);
+        CallLater(nameof(Off), StrokeLatchTime);
     }
 
     private void SetStroke(bool shortStroke, bool longStroke, bool jumpStroke)
@@ -523,10 +522,10 @@ public sealed class GameManager : Behaviour
     private void SetSceneSoundsMuted(bool muted)
     {
         _sceneSounds.Clear();
-        Runtime.FindObjectsOfType(_sceneSounds, includeInactive: true);
+        Runtime.FindAll(_sceneSounds, includeInactive: true);
         for (var i = 0; i < _sceneSounds.Count; i++)
         {
-            if (_sceneSounds[i].CompareTag(SoundTag)) _sceneSounds[i].Mute = muted;
+            if (_sceneSounds[i].CompareTag(Tags.Sound)) _sceneSounds[i].Mute = muted;
         }
         _sceneSounds.Clear();
     }

@@ -12,12 +12,12 @@ public sealed class GroundHit : Behaviour
 
     public GameManager gameManagerScript = null!;
 
-    protected override void OnCollisionEnter(Collision collision)
+    protected override void OnCollisionBegin(Collision collision)
     {
         var shuttleObject = collision.GameObject;
-        if (shuttleObject.Tag != "Shuttle") return;
+        if (shuttleObject.Tag != Tags.Shuttle) return;
         // Later bounces of the same landing are ignored until the reset tags it again.
-        shuttleObject.Tag = "Untagged";
+        shuttleObject.Tag = Tags.Untagged;
 
         var body = shuttleObject.GetComponent<Rigidbody>();
         if (body != null) body.UseGravity = true;
@@ -45,16 +45,16 @@ public sealed class GroundHit : Behaviour
         if (gm.totalPlayerPoints == gm.totalGamePoints)
         {
             gm.cheer.Play();
-            gm.Invoke(nameof(GameManager.LevelComplete), EndOfMatchDelay);
+            gm.CallLater(nameof(GameManager.LevelComplete), EndOfMatchDelay);
         }
         else if (gm.totalOpponentPoints != gm.totalGamePoints)
         {
-            gm.Invoke(nameof(GameManager.Reset), NextRallyDelay);
+            gm.CallLater(nameof(GameManager.Reset), NextRallyDelay);
         }
         else
         {
             gm.disapoint.Play();
-            gm.Invoke(nameof(GameManager.LevelFail), EndOfMatchDelay);
+            gm.CallLater(nameof(GameManager.LevelFail), EndOfMatchDelay);
         }
     }
 

@@ -13,7 +13,7 @@ internal static class HoldButton
     }
 
     // The controller is looked up at the press itself, as the scene may have replaced it since.
-    public static void StartFootsteps(Behaviour holder) => holder.FindObjectOfType<GameManager>()?.walk.Play();
+    public static void StartFootsteps(Behaviour holder) => holder.FindFirst<GameManager>()?.walk.Play();
 
-    public static void StopFootsteps(Behaviour holder) => holder.FindObjectOfType<GameManager>()?.walk.Stop();
+    public static void StopFootsteps(Behaviour holder) => holder.FindFirst<GameManager>()?.walk.Stop();
 }

@@ -17,30 +17,30 @@ public static class MatchSetup
     {
         ApplyAudio(gm, prefs);
 
-        if (prefs.GetInt("Mode1v1") == 1)
+        if (prefs.GetInt(SavedKeys.Mode1v1) == 1)
         {
             gm.isMode1v1 = true;
             gm.isTournamentMode = false;
             gm.isWarmUpMode = false;
             LineUp(gm, prefs);
-            var level = SavedIndex(prefs.GetInt("Level") - 1, gm.Levels.Count) + 1;
+            var level = SavedIndex(prefs.GetInt(SavedKeys.Level) - 1, gm.Levels.Count) + 1;
             StartLevel(gm, gm.Levels, level - 1, level, prefs);
             ActivateCourt(gm, GameManager.CourtForLevel(level));
         }
 
-        if (prefs.GetInt("TournamentMode") == 1)
+        if (prefs.GetInt(SavedKeys.TournamentMode) == 1)
         {
             gm.isTournamentMode = true;
             gm.isMode1v1 = false;
             gm.isWarmUpMode = false;
             LineUp(gm, prefs);
-            if (gm.flags.Count > 0) gm.flags[SavedIndex(prefs.GetInt("Flag") - 1, gm.flags.Count)].SetActive(true);
-            var level = SavedIndex(prefs.GetInt("T_Level") - 1, gm.t_Levels.Count) + 1;
+            if (gm.flags.Count > 0) gm.flags[SavedIndex(prefs.GetInt(SavedKeys.Flag) - 1, gm.flags.Count)].SetActive(true);
+            var level = SavedIndex(prefs.GetInt(SavedKeys.TournamentLevel) - 1, gm.t_Levels.Count) + 1;
             StartLevel(gm, gm.t_Levels, level - 1, level, prefs);
             ActivateCourt(gm, GameManager.CourtForLevel(level));
         }
 
-        if (prefs.GetInt("WarmUpMode") == 1)
+        if (prefs.GetInt(SavedKeys.WarmUpMode) == 1)
         {
             gm.isWarmUpMode = true;
             gm.isMode1v1 = false;
@@ -54,11 +54,11 @@ public static class MatchSetup
 
     private static void ApplyAudio(GameManager gm, IPrefs prefs)
     {
-        var music = prefs.GetInt("Music");
+        var music = prefs.GetInt(SavedKeys.Music);
         if (music == SourceOff) gm.bgMusic.Enabled = false;
         else if (music == SourceOn) gm.bgMusic.Enabled = true;
 
-        var sound = prefs.GetInt("Sound");
+        var sound = prefs.GetInt(SavedKeys.Sound);
         if (sound == SourceOff) gm.buttonSound.Enabled = false;
         else if (sound == SourceOn) gm.buttonSound.Enabled = true;
     }
@@ -66,22 +66,22 @@ public static class MatchSetup
     private static void LineUp(GameManager gm, IPrefs prefs)
     {
         gm.players1v1.SetActive(true);
-        var player = gm.players[SavedIndex(prefs.GetInt("Character"), gm.players.Count)];
+        var player = gm.players[SavedIndex(prefs.GetInt(SavedKeys.Character), gm.players.Count)];
         player.SetActive(true);
         gm.player1 = player;
-        gm.playerName.Value = PlayerNameText.Shown(prefs.GetString("PlayerName"));
+        gm.playerName.Value = PlayerNameText.Shown(prefs.GetString(SavedKeys.PlayerName));
     }
 
     private static void StartLevel(GameManager gm, List<Engine.Core.GameObject> levels, int index, int levelNo, IPrefs prefs)
     {
         levels[index].SetActive(true);
         // The level object brings its opponent in: the one active opponent now is the match's.
-        var opponent = gm.FindObjectOfType<OpponentMovement>();
+        var opponent = gm.FindFirst<OpponentMovement>();
         if (opponent != null) gm.opponent1 = opponent.GameObject;
         gm.levelNo = levelNo;
 
         var rackets = gm.Player.rackets;
-        if (rackets.Count > 0) rackets[SavedIndex(prefs.GetInt("Racket"), rackets.Count)].SetActive(true);
+        if (rackets.Count > 0) rackets[SavedIndex(prefs.GetInt(SavedKeys.Racket), rackets.Count)].SetActive(true);
     }
 
     private static void ActivateCourt(GameManager gm, int court)

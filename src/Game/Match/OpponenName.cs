@@ -16,6 +16,6 @@ public sealed class OpponenName : Behaviour
     protected override void Start()
     {
         if (opponentNameText != null) opponentNameText.Value = opponentName;
-        if (!isLoading && Runtime.Prefs.GetInt("TournamentMode") == 1 && flag != null) flag.GameObject.SetActive(true);
+        if (!isLoading && Runtime.Prefs.GetInt(SavedKeys.TournamentMode) == 1 && flag != null) flag.GameObject.SetActive(true);
     }
 }

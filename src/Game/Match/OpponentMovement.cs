@@ -15,10 +15,6 @@ public sealed class OpponentMovement : Behaviour
     private const float ServeColliderDelay = 0.3f;
     private const float SwingColliderTime = 1.3f;
 
-    private const string DirectionParameter = "Direction";
-    private const float DirectionForward = 1f;
-    private const float DirectionBackward = 0f;
-    private const float DirectionStanding = 0.5f;
 
     public Animator anim = null!;
     public GameManager gameManagerScript = null!;
@@ -87,15 +83,15 @@ public sealed class OpponentMovement : Behaviour
             var player = gm.player1.GetComponent<PlayerMovement>();
             if (player != null)
             {
-                if (gm.isOpShortHit) RunTo(player.shortHitMovementPoint, DirectionForward);
-                if (gm.isOpLongHit) RunTo(player.longHitMovementPoint, DirectionBackward);
+                if (gm.isOpShortHit) RunTo(player.shortHitMovementPoint, AnimatorParameters.DirectionForward);
+                if (gm.isOpLongHit) RunTo(player.longHitMovementPoint, AnimatorParameters.DirectionBackward);
             }
         }
 
         if (Vector3.Distance(gm.shuttle.Transform.Position, Transform.Position) < ReachDistance && (isHitToOpponent1 || isHitToOpponent2))
         {
             isMoving = false;
-            anim.SetFloat(DirectionParameter, DirectionStanding);
+            anim.SetFloat(AnimatorParameters.Direction, AnimatorParameters.DirectionStanding);
             var r = random.Range(1, 6);
             if (shuttleScript.inAir && !oneTime)
             {
@@ -106,9 +102,9 @@ public sealed class OpponentMovement : Behaviour
         }
     }
 
-    public void ShortShot() => Shot("ShortShot", detachShuttle: true);
+    public void ShortShot() => Shot(AnimatorParameters.ShortShot, detachShuttle: true);
 
-    public void LongShot() => Shot("LongShot", detachShuttle: false);
+    public void LongShot() => Shot(AnimatorParameters.LongShot, detachShuttle: false);
 
     /// <summary>The swing has met the shuttlecock (or its clip says so): the latches of this approach end.</summary>
     public void OnAttackEnd()
@@ -123,11 +119,11 @@ public sealed class OpponentMovement : Behaviour
 
     public void ColliderOff() => hitCollider.SetActive(false);
 
-    protected override void OnTriggerEnter(Collider other)
+    protected override void OnTriggerBegin(Collider other)
     {
         var tag = other.GameObject.Tag;
-        if (tag != "Forward" && tag != "Backward") return;
-        anim.SetFloat(DirectionParameter, DirectionStanding);
+        if (tag != Tags.Forward && tag != Tags.Backward) return;
+        anim.SetFloat(AnimatorParameters.Direction, AnimatorParameters.DirectionStanding);
         isMoving = false;
     }
 
@@ -148,9 +144,9 @@ public sealed class OpponentMovement : Behaviour
         var gm = gameManagerScript;
         if (gm.isOpponentToss && !isServed)
         {
-            Invoke(nameof(ColliderON), ServeColliderDelay);
+            CallLater(nameof(ColliderON), ServeColliderDelay);
             isOpponentAttack = true;
-            anim.SetTrigger("Serve");
+            anim.SetTrigger(AnimatorParameters.Serve);
             if (detachShuttle && firstShuttleShot)
             {
                 gm.shuttle.Transform.SetParent(null, true);
@@ -162,17 +158,17 @@ public sealed class OpponentMovement : Behaviour
 
         var on = RacketOnFor(gm.levelNo, randomHitDistance);
         if (on.HasValue) hitCollider.SetActive(on.Value);
-        Invoke(nameof(ColliderOff), SwingColliderTime);
+        CallLater(nameof(ColliderOff), SwingColliderTime);
         isOpponentAttack = true;
         anim.SetTrigger(trigger);
     }
 
     private void RunTo(GameObject marker, float direction)
     {
-        anim.SetFloat(DirectionParameter, direction);
+        anim.SetFloat(AnimatorParameters.Direction, direction);
         var target = marker.Transform.Position;
         Transform.Position = Motion.MoveTowards(Transform.Position, target, moveSpeed * Runtime.Time.DeltaTime);
-        if (Vector3.Distance(Transform.Position, target) == 0f) anim.SetFloat(DirectionParameter, DirectionStanding);
+        if (Vector3.Distance(Transform.Position, target) == 0f) anim.SetFloat(AnimatorParameters.Direction, AnimatorParameters.DirectionStanding);
     }
 
     private static bool IsOdd(int r) => (r & 1) == 1;

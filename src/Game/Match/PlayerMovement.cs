@@ -18,10 +18,6 @@ public sealed class PlayerMovement : Behaviour
     private const float StrokeLock = 1f;
     private const float JumpStrokeLock = 1.2f;
 
-    private const string DirectionParameter = "Direction";
-    private const float DirectionForward = 1f;
-    private const float DirectionBackward = 0f;
-    private const float DirectionStanding = 0.5f;
 
     /// <summary>One racket model per racket choice, by the saved racket number.</summary>
     public List<GameObject> rackets = new();
@@ -72,7 +68,7 @@ public sealed class PlayerMovement : Behaviour
         {
             var z = Math.Clamp(Transform.Position.Z, ForwardNear, ForwardFar) - step;
             SetZ(z);
-            if (z > ForwardNear) anim.SetFloat(DirectionParameter, DirectionForward);
+            if (z > ForwardNear) anim.SetFloat(AnimatorParameters.Direction, AnimatorParameters.DirectionForward);
             else forward.isForward = false;
         }
         else if (backward != null && backward.isBackward && !isPlayerHit)
@@ -80,33 +76,33 @@ public sealed class PlayerMovement : Behaviour
             if (!player1) return;
             var z = Math.Clamp(Transform.Position.Z, BackwardNear, BackwardFar) + step;
             SetZ(z);
-            if (z < BackwardFar) anim.SetFloat(DirectionParameter, DirectionBackward);
+            if (z < BackwardFar) anim.SetFloat(AnimatorParameters.Direction, AnimatorParameters.DirectionBackward);
             else backward.isBackward = false;
         }
         else
         {
             gameManagerScript.walk.Stop();
-            anim.SetFloat(DirectionParameter, DirectionStanding);
+            anim.SetFloat(AnimatorParameters.Direction, AnimatorParameters.DirectionStanding);
         }
     }
 
     public void Serve()
     {
         isPlayerHit = true;
-        anim.SetTrigger("Serve");
+        anim.SetTrigger(AnimatorParameters.Serve);
         if (firstShuttleShot)
         {
             gameManagerScript.shuttle.Transform.SetParent(null, true);
             firstShuttleShot = false;
         }
-        Invoke(nameof(Off), StrokeLock);
+        CallLater(nameof(Off), StrokeLock);
     }
 
-    public void ShortShot() => Stroke("ShortShot", StrokeLock);
+    public void ShortShot() => Stroke(AnimatorParameters.ShortShot, StrokeLock);
 
-    public void LongShot() => Stroke("LongShot", StrokeLock);
+    public void LongShot() => Stroke(AnimatorParameters.LongShot, StrokeLock);
 
-    public void JumpShot() => Stroke("Jump", JumpStrokeLock);
+    public void JumpShot() => Stroke(AnimatorParameters.Jump, JumpStrokeLock);
 
     /// <summary>The swing has met the shuttlecock (or its clip says so): the swing flags end.</summary>
     public void OnAttackEnd()
@@ -138,7 +134,7 @@ public sealed class PlayerMovement : Behaviour
     {
         isPlayerHit = true;
         anim.SetTrigger(trigger);
-        Invoke(nameof(Off), lockSeconds);
+        CallLater(nameof(Off), lockSeconds);
     }
 
     private void SetZ(float z)

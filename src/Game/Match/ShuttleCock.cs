@@ -30,7 +30,7 @@ public sealed class ShuttleCock : Behaviour
     /// <summary>Distance flown so far along the current path.</summary>
     public float forceSpeed;
 
-    public EndOfPathInstruction end;
+    public PathEndRule end;
     public GameManager gameManagerScript = null!;
 
     /// <summary>In the air after a racket contact; the opponent returns only then.</summary>
@@ -46,7 +46,7 @@ public sealed class ShuttleCock : Behaviour
     public ParticleSystem hitPartcle = null!;
 
     /// <summary>The current path, or null after a landing.</summary>
-    public PathCreator? paths;
+    public PathObject? paths;
 
     /// <summary>The path follower on this object; it only holds the current path.</summary>
     public PathFollower Follower => GetComponent<PathFollower>() ?? throw new InvalidOperationException("The shuttlecock needs a path follower.");
@@ -60,12 +60,12 @@ public sealed class ShuttleCock : Behaviour
         if (paths != null) Transform.Position = paths.GetPointAtDistance(forceSpeed, end);
     }
 
-    protected override void OnTriggerEnter(Collider other)
+    protected override void OnTriggerBegin(Collider other)
     {
         var tag = other.GameObject.Tag;
         if (inGround) return;
-        if (tag == "Racket") PlayerContact(other.GameObject);
-        else if (tag == "OpRacket") OpponentContact(other.GameObject);
+        if (tag == Tags.Racket) PlayerContact(other.GameObject);
+        else if (tag == Tags.OpRacket) OpponentContact(other.GameObject);
     }
 
     private void PlayerContact(GameObject racket)
@@ -81,7 +81,7 @@ public sealed class ShuttleCock : Behaviour
             if (!gm.oneTimeShortHit)
             {
                 player.shortHit.Transform.SetParent(null, true);
-                gm.Invoke(nameof(GameManager.PlayerShortHit), StrokePathReturnDelay);
+                gm.CallLater(nameof(GameManager.PlayerShortHit), StrokePathReturnDelay);
                 gm.oneTimeShortHit = true;
             }
             if (player.Enabled) TakePlayerStroke(player, player.shortHit, player.shortHitMovementPoint, ShortMarkerDistance);
@@ -92,7 +92,7 @@ public sealed class ShuttleCock : Behaviour
             if (!gm.oneTimeLongHit)
             {
                 player.longHit.Transform.SetParent(null, true);
-                gm.Invoke(nameof(GameManager.PlayerLongHit), StrokePathReturnDelay);
+                gm.CallLater(nameof(GameManager.PlayerLongHit), StrokePathReturnDelay);
                 gm.oneTimeLongHit = true;
             }
             if (player.Enabled) TakePlayerStroke(player, player.longHit, player.longHitMovementPoint, LongMarkerDistance);
@@ -103,7 +103,7 @@ public sealed class ShuttleCock : Behaviour
             player.jumpHit.Transform.SetParent(null, true);
             if (!gm.oneTimeJumpHit)
             {
-                gm.Invoke(nameof(GameManager.PlayerJumpHit), StrokePathReturnDelay);
+                gm.CallLater(nameof(GameManager.PlayerJumpHit), StrokePathReturnDelay);
                 gm.oneTimeJumpHit = true;
             }
             if (player.Enabled) TakePlayerStroke(player, player.jumpHit, player.jumpHitMovementPoint, JumpMarkerDistance);
@@ -146,13 +146,13 @@ public sealed class ShuttleCock : Behaviour
         player.playerHit = true;
         player.OnAttackEnd();
         SetPath(pathObject);
-        marker.Transform.Position = paths!.GetPointAtDistance(markerDistance, EndOfPathInstruction.Loop);
+        marker.Transform.Position = paths!.GetPointAtDistance(markerDistance, PathEndRule.Loop);
     }
 
     private void SetPath(GameObject pathObject)
     {
         var follower = Follower;
-        follower.Path = pathObject.GetComponent<PathCreator>();
+        follower.Path = pathObject.GetComponent<PathObject>();
         paths = follower.Path;
     }
 

@@ -5,7 +5,6 @@ using ShuttleRally.Engine.Rendering;
 using ShuttleRally.Engine.UI;
 using ShuttleRally.Game.Ads;
 using ShuttleRally.Game.Match;
-using ShuttleRally.Game.Scenes;
 using ShuttleRally.Sdk.Analytics;
 
 namespace ShuttleRally.Game.Progress;
@@ -28,9 +27,6 @@ public sealed class GameOver : Behaviour
     /// <summary>How far in front of the camera the results canvas is drawn, so the celebration bursts show in front of it.</summary>
     public const float CameraPlaneDistance = 1f;
 
-    public const string Won = "LevelComplete";
-    public const string Lost = "LevelFailed";
-
     public GameObject LevelCompleteDialog = null!;
     public GameObject nextBtn = null!;
     public GameObject LevelFailed = null!;
@@ -49,11 +45,11 @@ public sealed class GameOver : Behaviour
     // The level number of the match just played; 0 after a warm-up.
     private int levelNo;
 
-    private bool IsCareer => FindObjectOfType<GameManager>() is { isMode1v1: true };
+    private bool IsCareer => FindFirst<GameManager>() is { isMode1v1: true };
 
-    private bool IsTournament => FindObjectOfType<GameManager>() is { isTournamentMode: true };
+    private bool IsTournament => FindFirst<GameManager>() is { isTournamentMode: true };
 
-    private bool IsWarmUp => FindObjectOfType<GameManager>() is { isWarmUpMode: true };
+    private bool IsWarmUp => FindFirst<GameManager>() is { isWarmUpMode: true };
 
     protected override void Awake() => Runtime.Input.PointerLocked = false;
 
@@ -63,9 +59,9 @@ public sealed class GameOver : Behaviour
         canvas.WorldCamera = mainCamera;
         canvas.PlaneDistance = CameraPlaneDistance;
 
-        var outcome = Runtime.Prefs.GetString("GameOver");
-        if (outcome == Lost) ShowLoss();
-        if (outcome == Won) ShowWin();
+        var outcome = Runtime.Prefs.GetString(SavedKeys.GameOver);
+        if (outcome == MatchOutcome.Lost) ShowLoss();
+        if (outcome == MatchOutcome.Won) ShowWin();
 
         // Asked for whatever the outcome; the ad manager decides whether one shows.
         myAdManager.instance?.showBothInterstitial();
@@ -79,13 +75,13 @@ public sealed class GameOver : Behaviour
         canvas.RenderMode = CanvasRenderMode.ScreenSpaceOverlay;
         if (IsCareer)
         {
-            prefs.SetInt("1v1NextLevel", 1);
-            prefs.SetInt("T_NextLevel", 0);
+            prefs.SetInt(SavedKeys.CareerNextLevel, 1);
+            prefs.SetInt(SavedKeys.TournamentNextLevel, 0);
         }
         if (IsTournament)
         {
-            prefs.SetInt("T_NextLevel", 1);
-            prefs.SetInt("1v1NextLevel", 0);
+            prefs.SetInt(SavedKeys.TournamentNextLevel, 1);
+            prefs.SetInt(SavedKeys.CareerNextLevel, 0);
             HideFlags();
         }
         nativePanel.SetActive(true);
@@ -107,12 +103,12 @@ public sealed class GameOver : Behaviour
         LevelFailed.SetActive(true);
         if (IsCareer)
         {
-            levelNo = prefs.GetInt("Level");
+            levelNo = prefs.GetInt(SavedKeys.Level);
             Analytics.NewProgressionEvent(ProgressionStatus.Fail, MissionNames.Failed(levelNo));
         }
         if (IsTournament)
         {
-            levelNo = prefs.GetInt("T_Level");
+            levelNo = prefs.GetInt(SavedKeys.TournamentLevel);
             Analytics.NewProgressionEvent(ProgressionStatus.Fail, MissionNames.Failed(levelNo));
         }
     }
@@ -123,27 +119,27 @@ public sealed class GameOver : Behaviour
         rightPopParticle.SetActive(true);
         leftPopParticle.SetActive(true);
         LevelCompleteDialog.SetActive(true);
-        prefs.SetInt("TotalEarning", Saturating.Add(prefs.GetInt("TotalEarning"), WinPrize));
+        prefs.SetInt(SavedKeys.TotalEarning, Saturating.Add(prefs.GetInt(SavedKeys.TotalEarning), WinPrize));
 
         if (IsCareer)
         {
-            levelNo = prefs.GetInt("Level");
+            levelNo = prefs.GetInt(SavedKeys.Level);
             Analytics.NewProgressionEvent(ProgressionStatus.Complete, MissionNames.Completed(levelNo));
             // Only winning the highest unlocked level opens the next one.
-            if (prefs.GetInt("UnlockedLevel") == prefs.GetInt("Level")) prefs.SetInt("UnlockedLevel", Saturating.Add(prefs.GetInt("UnlockedLevel"), 1));
-            var unlocked = prefs.GetInt("UnlockedLevel");
+            if (prefs.GetInt(SavedKeys.UnlockedLevel) == prefs.GetInt(SavedKeys.Level)) prefs.SetInt(SavedKeys.UnlockedLevel, Saturating.Add(prefs.GetInt(SavedKeys.UnlockedLevel), 1));
+            var unlocked = prefs.GetInt(SavedKeys.UnlockedLevel);
             Runtime.Log.Write(unlocked.ToString(CultureInfo.InvariantCulture));
             if (unlocked == ModesUnlockAt)
             {
-                prefs.SetInt("Tournament", 1);
-                prefs.SetInt("WarmUp", 1);
+                prefs.SetInt(SavedKeys.Tournament, 1);
+                prefs.SetInt(SavedKeys.WarmUp, 1);
             }
         }
         if (IsTournament)
         {
-            levelNo = prefs.GetInt("T_Level");
+            levelNo = prefs.GetInt(SavedKeys.TournamentLevel);
             Analytics.NewProgressionEvent(ProgressionStatus.Complete, MissionNames.Completed(levelNo));
-            if (prefs.GetInt("T_UnlockedLevel") == prefs.GetInt("T_Level")) prefs.SetInt("T_UnlockedLevel", Saturating.Add(prefs.GetInt("T_UnlockedLevel"), 1));
+            if (prefs.GetInt(SavedKeys.TournamentUnlockedLevel) == prefs.GetInt(SavedKeys.TournamentLevel)) prefs.SetInt(SavedKeys.TournamentUnlockedLevel, Saturating.Add(prefs.GetInt(SavedKeys.TournamentUnlockedLevel), 1));
         }
         if (IsWarmUp)
         {

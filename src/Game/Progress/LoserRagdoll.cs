@@ -1,7 +1,6 @@
 using System.Numerics;
 using ShuttleRally.Engine.Core;
 using ShuttleRally.Game.Match;
-using ShuttleRally.Game.Scenes.Props;
 using ShuttleRally.Game.Staging;
 
 namespace ShuttleRally.Game.Progress;
@@ -25,15 +24,15 @@ public sealed class LoserRagdoll : Behaviour
 
     protected override void Start()
     {
-        var outcome = Runtime.Prefs.GetString("GameOver");
+        var outcome = Runtime.Prefs.GetString(SavedKeys.GameOver);
         var loser = outcome switch
         {
-            GameOver.Lost => gameManager.player1,
-            GameOver.Won => gameManager.opponent1,
+            MatchOutcome.Lost => gameManager.player1,
+            MatchOutcome.Won => gameManager.opponent1,
             _ => null,
         };
         if (loser == null) return;
-        Body = ShowcaseCharacter.MakeLimp(loser, floor);
+        Body = LimpFall.Make(loser, floor);
         Body.push = push;
     }
 }

@@ -10,7 +10,6 @@ namespace ShuttleRally.Game.Progress;
 /// </summary>
 public sealed class analyticsManager : Behaviour
 {
-    private const string CounterKey = "level";
     private const string LabelPrefix = "Level: ";
 
     public Text currentLevel = null!;
@@ -19,14 +18,14 @@ public sealed class analyticsManager : Behaviour
 
     protected override void Start()
     {
-        lvl = Runtime.Prefs.GetInt(CounterKey);
+        lvl = Runtime.Prefs.GetInt(SavedKeys.AnalyticsLevel);
         ShowCounter();
     }
 
     public void nextLevel()
     {
-        lvl = Saturating.Add(Runtime.Prefs.GetInt(CounterKey), 1);
-        Runtime.Prefs.SetInt(CounterKey, lvl);
+        lvl = Saturating.Add(Runtime.Prefs.GetInt(SavedKeys.AnalyticsLevel), 1);
+        Runtime.Prefs.SetInt(SavedKeys.AnalyticsLevel, lvl);
         ShowCounter();
         AnalyticsReporter.instance?.TriggerMissionComplete(lvl);
     }

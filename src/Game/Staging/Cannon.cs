@@ -19,19 +19,19 @@ public sealed class Cannon : Behaviour
     protected override void Start()
     {
         anim = GetComponent<Animator>();
-        Invoke(nameof(AnimationOn), FirstShotDelay);
+        CallLater(nameof(AnimationOn), FirstShotDelay);
     }
 
     public void AnimationOn()
     {
         if (anim != null) anim.Enabled = true;
         particle?.Play();
-        Invoke(nameof(AnimationOff), OnSeconds);
+        CallLater(nameof(AnimationOff), OnSeconds);
     }
 
     public void AnimationOff()
     {
         if (anim != null) anim.Enabled = false;
-        Invoke(nameof(AnimationOn), OffSeconds);
+        CallLater(nameof(AnimationOn), OffSeconds);
     }
 }

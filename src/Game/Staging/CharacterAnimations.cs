@@ -14,10 +14,6 @@ public sealed class CharacterAnimations : Behaviour
 {
     private const float IdleSeconds = 2f;
     private const float ShotSeconds = 1.2f;
-    private const string IsIdle = "IsIdle";
-    private const string IsShot = "IsShot";
-    private const string RacketKey = "Racket";
-    private const string PlayerNameKey = "PlayerName";
 
     /// <summary>Seconds spent idle; the scene may give a starting value.</summary>
     public float timeToChange;
@@ -44,7 +40,7 @@ public sealed class CharacterAnimations : Behaviour
         if (isLoadingCharacter)
         {
             ShowSavedRacket();
-            if (playerName != null) playerName.Value = PlayerNameText.Shown(Runtime.Prefs.GetString(PlayerNameKey));
+            if (playerName != null) playerName.Value = PlayerNameText.Shown(Runtime.Prefs.GetString(SavedKeys.PlayerName));
             next = true;
         }
     }
@@ -53,22 +49,22 @@ public sealed class CharacterAnimations : Behaviour
     {
         if (next) return;
         timeToChange += Runtime.Time.DeltaTime;
-        if (timeToChange >= IdleSeconds) Invoke(nameof(ShotAnimation), 0f);
+        if (timeToChange >= IdleSeconds) CallLater(nameof(ShotAnimation), 0f);
     }
 
     public void ShotAnimation()
     {
         next = true;
-        anim?.SetBool(IsIdle, false);
-        anim?.SetBool(IsShot, true);
-        Invoke(nameof(IdleAnimation), ShotSeconds);
+        anim?.SetBool(AnimatorParameters.IsIdle, false);
+        anim?.SetBool(AnimatorParameters.IsShot, true);
+        CallLater(nameof(IdleAnimation), ShotSeconds);
     }
 
     public void IdleAnimation()
     {
         timeToChange = 0f;
-        anim?.SetBool(IsIdle, true);
-        anim?.SetBool(IsShot, false);
+        anim?.SetBool(AnimatorParameters.IsIdle, true);
+        anim?.SetBool(AnimatorParameters.IsShot, false);
         next = false;
     }
 
@@ -76,7 +72,7 @@ public sealed class CharacterAnimations : Behaviour
     private void ShowSavedRacket()
     {
         if (rackets.Count == 0) return;
-        var index = Math.Clamp(Runtime.Prefs.GetInt(RacketKey), 0, rackets.Count - 1);
+        var index = Math.Clamp(Runtime.Prefs.GetInt(SavedKeys.Racket), 0, rackets.Count - 1);
         rackets[index].SetActive(true);
     }
 }

@@ -9,9 +9,6 @@ public sealed class MoveToStartPoint : Behaviour
 {
     private const float SoundDelay = 0.5f;
     private const float TossDelay = 1.5f;
-    private const string DirectionParameter = "Direction";
-    private const float DirectionWalking = 1f;
-    private const float DirectionStanding = 0.5f;
 
     /// <summary>The avatar's animation controller; taken from this object when the scene starts.</summary>
     public Animator? anim;
@@ -26,27 +23,27 @@ public sealed class MoveToStartPoint : Behaviour
     protected override void Start()
     {
         anim = GetComponent<Animator>();
-        Invoke(nameof(SoundOn), SoundDelay);
+        CallLater(nameof(SoundOn), SoundDelay);
     }
 
     protected override void Update()
     {
         if (!isMoving) return;
-        anim?.SetFloat(DirectionParameter, DirectionWalking);
+        anim?.SetFloat(AnimatorParameters.Direction, AnimatorParameters.DirectionForward);
         var target = startPoint.Position;
         Transform.Position = Motion.MoveTowards(Transform.Position, target, speed * Runtime.Time.DeltaTime);
         if (System.Numerics.Vector3.Distance(Transform.Position, target) != 0f) return;
-        FindObjectOfType<GameManager>()?.walk.Stop();
-        anim?.SetFloat(DirectionParameter, DirectionStanding);
+        FindFirst<GameManager>()?.walk.Stop();
+        anim?.SetFloat(AnimatorParameters.Direction, AnimatorParameters.DirectionStanding);
         isMoving = false;
-        Invoke(nameof(TossON), TossDelay);
+        CallLater(nameof(TossON), TossDelay);
     }
 
-    public void SoundOn() => FindObjectOfType<GameManager>()?.walk.Play();
+    public void SoundOn() => FindFirst<GameManager>()?.walk.Play();
 
     public void TossON()
     {
-        var toss = FindObjectOfType<TossManager>();
+        var toss = FindFirst<TossManager>();
         if (toss != null) toss.Enabled = true;
         Enabled = false;
     }

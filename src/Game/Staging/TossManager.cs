@@ -69,7 +69,7 @@ public sealed class TossManager : Behaviour
             var left = UiMotion.MoveTowards(opponentPick, opponentSidePoint, SlidePixelsPerStep);
             if (left == 0f && !oneTime)
             {
-                Invoke(nameof(CoinON), CoinDelay);
+                CallLater(nameof(CoinON), CoinDelay);
                 oneTime = true;
             }
         }

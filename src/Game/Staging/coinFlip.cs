@@ -26,7 +26,6 @@ public sealed class coinFlip : Behaviour
     private const float TextOffDelay = 2f;
     private const float CloseDelay = 0.7f;
     private const float ImageOffDelay = 1.2f;
-    private const string CloseParameter = "IsClose";
 
     public Engine.Core.Transform up = null!;
     public Engine.Core.Transform down = null!;
@@ -50,9 +49,9 @@ public sealed class coinFlip : Behaviour
 
     protected override void Start()
     {
-        _gameManager = FindObjectOfType<GameManager>() ?? throw new InvalidOperationException("The coin needs the scene's match controller.");
-        _tossManager = FindObjectOfType<TossManager>() ?? throw new InvalidOperationException("The coin needs the scene's toss manager.");
-        Invoke(nameof(UP), FlipDelay);
+        _gameManager = FindFirst<GameManager>() ?? throw new InvalidOperationException("The coin needs the scene's match controller.");
+        _tossManager = FindFirst<TossManager>() ?? throw new InvalidOperationException("The coin needs the scene's toss manager.");
+        CallLater(nameof(UP), FlipDelay);
     }
 
     public void UP()
@@ -75,7 +74,7 @@ public sealed class coinFlip : Behaviour
         {
             isDown = false;
             Transform.LocalRotation = Quaternion.Identity;
-            Invoke(nameof(CoinSide), ResultDelay);
+            CallLater(nameof(CoinSide), ResultDelay);
         }
 
         var face = TossManager.ActiveOf(head, tail);
@@ -104,21 +103,21 @@ public sealed class coinFlip : Behaviour
     public void ServingImageOn()
     {
         _gameManager.startServingImage.SetActive(true);
-        _gameManager.Invoke(nameof(GameManager.StartTextOn), StartTextDelay);
-        Invoke(nameof(ServingTextOff), TextOffDelay);
+        _gameManager.CallLater(nameof(GameManager.StartTextOn), StartTextDelay);
+        CallLater(nameof(ServingTextOff), TextOffDelay);
     }
 
     public void ServingTextOff()
     {
         _gameManager.startText.SetActive(false);
         _gameManager.servingNameText.SetActive(false);
-        Invoke(nameof(ServingIImageClose), CloseDelay);
+        CallLater(nameof(ServingIImageClose), CloseDelay);
     }
 
     public void ServingIImageClose()
     {
-        _gameManager.startServingImage.GetComponent<Animator>()?.SetBool(CloseParameter, true);
-        Invoke(nameof(ServingIImageOff), ImageOffDelay);
+        _gameManager.startServingImage.GetComponent<Animator>()?.SetBool(AnimatorParameters.IsClose, true);
+        CallLater(nameof(ServingIImageOff), ImageOffDelay);
     }
 
     /// <summary>The hand-off: the server holds the shuttlecock, the controls and both avatars come on.</summary>
@@ -127,9 +126,9 @@ public sealed class coinFlip : Behaviour
         var gm = _gameManager;
         gm.startServingImage.SetActive(false);
 
-        var player = gm.players[MatchSetup.SavedIndex(Runtime.Prefs.GetInt("Character"), gm.players.Count)];
+        var player = gm.players[MatchSetup.SavedIndex(Runtime.Prefs.GetInt(SavedKeys.Character), gm.players.Count)];
         var playerMovement = player.GetComponent<PlayerMovement>();
-        var opponent = FindObjectOfType<OpponentMovement>();
+        var opponent = FindFirst<OpponentMovement>();
         var shuttle = gm.shuttle.Transform;
         if (gm.isPlayerToss && playerMovement != null)
         {
@@ -200,7 +199,7 @@ public sealed class coinFlip : Behaviour
             if (colorA <= FadeOutEnd)
             {
                 playerSide = false;
-                Invoke(nameof(ServingImageOn), ServingImageDelay);
+                CallLater(nameof(ServingImageOn), ServingImageDelay);
             }
         }
         var opponentPick = TossManager.ActiveOf(opponentHead, opponentTail);
@@ -210,7 +209,7 @@ public sealed class coinFlip : Behaviour
         if (colorB <= FadeOutEnd)
         {
             opponentSide = false;
-            Invoke(nameof(ServingImageOn), ServingImageDelay);
+            CallLater(nameof(ServingImageOn), ServingImageDelay);
         }
     }
 }

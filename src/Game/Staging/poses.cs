@@ -14,7 +14,6 @@ public sealed class poses : Behaviour
 
     // Draws stop short of the last pose: only a scene can ask for it.
     private const int DrawnPosesEnd = 12;
-    private const string PoseParameter = "pose";
 
     /// <summary>Pose number 1 to 12; any other value asks for a random pose.</summary>
     public int pose;
@@ -22,6 +21,6 @@ public sealed class poses : Behaviour
     protected override void Start()
     {
         if (pose < FirstPose || pose > LastPose) pose = Runtime.Random.Range(FirstPose, DrawnPosesEnd);
-        GetComponent<Animator>()?.SetInteger(PoseParameter, pose);
+        GetComponent<Animator>()?.SetInteger(AnimatorParameters.Pose, pose);
     }
 }

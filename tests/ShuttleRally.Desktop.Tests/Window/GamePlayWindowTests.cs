@@ -2,6 +2,7 @@ using System.Diagnostics;
 using ShuttleRally.Desktop.Tests.Support;
 using ShuttleRally.Engine.Platform;
 using ShuttleRally.Engine.Storage;
+using ShuttleRally.Game;
 
 namespace ShuttleRally.Desktop.Tests.Window;
 
@@ -27,11 +28,11 @@ public sealed class GamePlayWindowTests : IDisposable
     public GamePlayWindowTests()
     {
         using var prefs = SqlitePrefs.Open(_dataDir, DebugLog.InMemory());
-        prefs.SetInt("Mode1v1", 1);
-        prefs.SetInt("Level", 1);
-        prefs.SetInt("Character", 2);
-        prefs.SetInt("Racket", 1);
-        prefs.SetString("PlayerName", "Tester");
+        prefs.SetInt(SavedKeys.Mode1v1, 1);
+        prefs.SetInt(SavedKeys.Level, 1);
+        prefs.SetInt(SavedKeys.Character, 2);
+        prefs.SetInt(SavedKeys.Racket, 1);
+        prefs.SetString(SavedKeys.PlayerName, "Tester");
     }
 
     public void Dispose()
@@ -48,7 +49,7 @@ public sealed class GamePlayWindowTests : IDisposable
             "No display: run the window tests under xvfb-run.");
         var shot = Path.Combine(_dataDir, "toss.png");
 
-        var result = GameProcess.Run("--data-dir", _dataDir, "--mute", "--scene", "GamePlay", "--seed", PlayerServesSeed,
+        var result = GameProcess.Run("--data-dir", _dataDir, "--mute", "--scene", SceneNames.GamePlay, "--seed", PlayerServesSeed,
             "--screenshot", shot, "--screenshot-after", "8", "--exit-after", "9");
 
         Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.Error}");
@@ -60,7 +61,7 @@ public sealed class GamePlayWindowTests : IDisposable
     public void A_click_on_short_serves_and_the_pause_panel_restarts_and_leaves()
     {
         Skip.IfNot(XInput.Available, "Needs a display and xdotool: run the window tests under xvfb-run with xdotool installed.");
-        _game = GameProcess.Start("--data-dir", _dataDir, "--mute", "--scene", "GamePlay", "--seed", PlayerServesSeed,
+        _game = GameProcess.Start("--data-dir", _dataDir, "--mute", "--scene", SceneNames.GamePlay, "--seed", PlayerServesSeed,
             "--size", "1280x720", "--exit-after", "180");
         _game.BeginOutputReadLine();
         _game.BeginErrorReadLine();

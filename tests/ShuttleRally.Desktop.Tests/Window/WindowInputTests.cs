@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using ShuttleRally.Desktop.Tests.Support;
+using ShuttleRally.Game;
 
 namespace ShuttleRally.Desktop.Tests.Window;
 
@@ -92,7 +93,7 @@ public sealed class WindowInputTests : IDisposable
     private void StartOnMenu()
     {
         Skip.IfNot(XInput.Available, "Needs a display and xdotool: run the window tests under xvfb-run with xdotool installed.");
-        _game = GameProcess.Start("--data-dir", _dataDir, "--mute", "--scene", "MainMenu", "--size", "1280x720", "--exit-after", "120");
+        _game = GameProcess.Start("--data-dir", _dataDir, "--mute", "--scene", SceneNames.MainMenu, "--size", "1280x720", "--exit-after", "120");
         _game.BeginOutputReadLine();
         _game.BeginErrorReadLine();
         WaitForLog("Scene MainMenu loaded.");

@@ -12,9 +12,9 @@ public class DelayedCallTests
         var log = new CallLog();
         var b = f.Add<RecordingBehaviour>();
         b.Log = log;
-        b.Invoke(nameof(RecordingBehaviour.Pong), 1f);
-        b.Invoke(nameof(RecordingBehaviour.Ping), 0.5f);
-        b.Invoke(nameof(RecordingBehaviour.Ping), 0.5f);
+        b.CallLater(nameof(RecordingBehaviour.Pong), 1f);
+        b.CallLater(nameof(RecordingBehaviour.Ping), 0.5f);
+        b.CallLater(nameof(RecordingBehaviour.Ping), 0.5f);
 
         f.Host.RunForSeconds(3);
 
@@ -32,7 +32,7 @@ public class DelayedCallTests
         var log = new CallLog();
         var b = f.Add<RecordingBehaviour>();
         b.Log = log;
-        b.Invoke(nameof(RecordingBehaviour.Ping), seconds);
+        b.CallLater(nameof(RecordingBehaviour.Ping), seconds);
 
         f.Host.Step(HeadlessHost.StepsFor(seconds) - 1);
         Assert.Equal(0, log.Count("b.Ping"));
@@ -47,7 +47,7 @@ public class DelayedCallTests
         var log = new CallLog();
         var b = f.Add<RecordingBehaviour>();
         b.Log = log;
-        b.Invoke(nameof(RecordingBehaviour.Ping), 1f);
+        b.CallLater(nameof(RecordingBehaviour.Ping), 1f);
         f.Host.RunForSeconds(0.5);
 
         f.Runtime.Time.TimeScale = 0f;
@@ -68,12 +68,12 @@ public class DelayedCallTests
         var log = new CallLog();
         var kept = f.Add<RecordingBehaviour>("kept");
         kept.Log = log;
-        kept.Invoke(nameof(RecordingBehaviour.Ping), 0.1f);
+        kept.CallLater(nameof(RecordingBehaviour.Ping), 0.1f);
         kept.Enabled = false;
         var gone = f.Add<RecordingBehaviour>("gone");
         gone.Log = log;
         gone.Label = "g";
-        gone.Invoke(nameof(RecordingBehaviour.Ping), 0.1f);
+        gone.CallLater(nameof(RecordingBehaviour.Ping), 0.1f);
         f.Runtime.Destroy(gone.GameObject);
 
         f.Host.RunForSeconds(1);
@@ -88,7 +88,7 @@ public class DelayedCallTests
         var f = new EngineFixture();
         var b = f.Add<RecordingBehaviour>();
 
-        var e = Assert.Throws<MissingMethodException>(() => b.Invoke("NoSuchOperation", 1f));
+        var e = Assert.Throws<MissingMethodException>(() => b.CallLater("NoSuchOperation", 1f));
         Assert.Contains("NoSuchOperation", e.Message);
     }
 }

@@ -11,7 +11,7 @@ public class FrameOrderTests
         var log = new CallLog();
         var b = f.Add<RecordingBehaviour>();
         b.Log = log;
-        b.Invoke(nameof(RecordingBehaviour.Ping), 0f);
+        b.CallLater(nameof(RecordingBehaviour.Ping), 0f);
         log.Calls.Clear();
 
         f.Host.Step();

@@ -14,7 +14,7 @@ public class SceneLoadTests
             if (Instance == null)
             {
                 Instance = this;
-                DontDestroyOnLoad(GameObject);
+                KeepAcrossScenes(GameObject);
             }
             else if (Instance != this)
             {
@@ -48,7 +48,7 @@ public class SceneLoadTests
         Assert.Equal(3, built);
         Assert.Same(first, Keeper.Instance);
         var keepers = new List<Keeper>();
-        f.Runtime.FindObjectsOfType(keepers);
+        f.Runtime.FindAll(keepers);
         Assert.Single(keepers);
         Assert.Single(f.Runtime.Objects, o => o.Name == "scenery");
         Assert.Equal("A", f.Runtime.Scenes.ActiveScene?.Name);

@@ -13,20 +13,20 @@ public class BezierPathTests
     });
 
     [Theory]
-    [InlineData(EndOfPathInstruction.Loop, 5f, 5f)]
-    [InlineData(EndOfPathInstruction.Loop, 12f, 2f)]
-    [InlineData(EndOfPathInstruction.Loop, 10f, 0f)]
-    [InlineData(EndOfPathInstruction.Loop, -3f, 7f)]
-    [InlineData(EndOfPathInstruction.Loop, 31f, 1f)]
-    [InlineData(EndOfPathInstruction.Reverse, 5f, 5f)]
-    [InlineData(EndOfPathInstruction.Reverse, 10f, 10f)]
-    [InlineData(EndOfPathInstruction.Reverse, 12f, 8f)]
-    [InlineData(EndOfPathInstruction.Reverse, 23f, 3f)]
-    [InlineData(EndOfPathInstruction.Reverse, -3f, 3f)]
-    [InlineData(EndOfPathInstruction.Stop, 5f, 5f)]
-    [InlineData(EndOfPathInstruction.Stop, 12f, 10f)]
-    [InlineData(EndOfPathInstruction.Stop, -3f, 0f)]
-    public void The_point_at_a_distance_follows_the_end_rule(EndOfPathInstruction end, float distance, float expectedZ)
+    [InlineData(PathEndRule.Loop, 5f, 5f)]
+    [InlineData(PathEndRule.Loop, 12f, 2f)]
+    [InlineData(PathEndRule.Loop, 10f, 0f)]
+    [InlineData(PathEndRule.Loop, -3f, 7f)]
+    [InlineData(PathEndRule.Loop, 31f, 1f)]
+    [InlineData(PathEndRule.Reverse, 5f, 5f)]
+    [InlineData(PathEndRule.Reverse, 10f, 10f)]
+    [InlineData(PathEndRule.Reverse, 12f, 8f)]
+    [InlineData(PathEndRule.Reverse, 23f, 3f)]
+    [InlineData(PathEndRule.Reverse, -3f, 3f)]
+    [InlineData(PathEndRule.Stop, 5f, 5f)]
+    [InlineData(PathEndRule.Stop, 12f, 10f)]
+    [InlineData(PathEndRule.Stop, -3f, 0f)]
+    public void The_point_at_a_distance_follows_the_end_rule(PathEndRule end, float distance, float expectedZ)
     {
         var path = Straight();
 
@@ -37,11 +37,11 @@ public class BezierPathTests
     }
 
     [Theory]
-    [InlineData(EndOfPathInstruction.Loop, 12f, 1f)]
-    [InlineData(EndOfPathInstruction.Reverse, 8f, 1f)]
-    [InlineData(EndOfPathInstruction.Reverse, 12f, -1f)]
-    [InlineData(EndOfPathInstruction.Stop, 12f, 1f)]
-    public void The_direction_is_the_way_the_point_moves_as_the_distance_grows(EndOfPathInstruction end, float distance, float expectedZ)
+    [InlineData(PathEndRule.Loop, 12f, 1f)]
+    [InlineData(PathEndRule.Reverse, 8f, 1f)]
+    [InlineData(PathEndRule.Reverse, 12f, -1f)]
+    [InlineData(PathEndRule.Stop, 12f, 1f)]
+    public void The_direction_is_the_way_the_point_moves_as_the_distance_grows(PathEndRule end, float distance, float expectedZ)
     {
         var direction = Straight().GetDirectionAtDistance(distance, end);
 
@@ -63,10 +63,10 @@ public class BezierPathTests
         Assert.Equal(MathF.PI + 4f, path.Length, 1);
         const int Steps = 40;
         var step = path.Length / Steps;
-        var previous = path.GetPointAtDistance(0f, EndOfPathInstruction.Stop);
+        var previous = path.GetPointAtDistance(0f, PathEndRule.Stop);
         for (var i = 1; i <= Steps; i++)
         {
-            var point = path.GetPointAtDistance(i * step, EndOfPathInstruction.Stop);
+            var point = path.GetPointAtDistance(i * step, PathEndRule.Stop);
             Assert.InRange(Vector3.Distance(previous, point), step * 0.995f, step * 1.001f);
             previous = point;
         }
@@ -78,7 +78,7 @@ public class BezierPathTests
     {
         var path = new BezierPath(new[] { Vector3.Zero, Vector3.Zero, new Vector3(0f, 1f, 1f), new Vector3(0f, 0f, 2f) });
 
-        var start = path.GetDirectionAtDistance(0f, EndOfPathInstruction.Stop);
+        var start = path.GetDirectionAtDistance(0f, PathEndRule.Stop);
 
         Assert.Equal(1f, start.Length(), 3);
         Assert.True(start.Y > 0.5f && start.Z > 0.5f, start.ToString());
@@ -92,7 +92,7 @@ public class BezierPathTests
 
         Assert.Equal(0f, path.Length);
         Assert.Equal(spot, path.GetPointAtDistance(5f));
-        Assert.Equal(spot, path.GetPointAtDistance(5f, EndOfPathInstruction.Reverse));
+        Assert.Equal(spot, path.GetPointAtDistance(5f, PathEndRule.Reverse));
         Assert.Equal(Vector3.Zero, path.GetDirectionAtDistance(1f));
     }
 
@@ -100,7 +100,7 @@ public class BezierPathTests
     public void A_distance_that_is_not_a_number_is_the_start()
     {
         Assert.Equal(Vector3.Zero, Straight().GetPointAtDistance(float.NaN));
-        Assert.Equal(new Vector3(0f, 0f, 10f), Straight().GetPointAtDistance(float.PositiveInfinity, EndOfPathInstruction.Stop));
+        Assert.Equal(new Vector3(0f, 0f, 10f), Straight().GetPointAtDistance(float.PositiveInfinity, PathEndRule.Stop));
     }
 
     [Theory]

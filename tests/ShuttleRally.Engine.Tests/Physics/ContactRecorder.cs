@@ -10,11 +10,11 @@ internal sealed class ContactRecorder : Behaviour
     public List<Collision> Collisions { get; } = new();
     public List<long> TriggerSteps { get; } = new();
 
-    protected internal override void OnTriggerEnter(Collider other)
+    protected internal override void OnTriggerBegin(Collider other)
     {
         Triggers.Add(other);
         TriggerSteps.Add(Runtime.Time.StepCount);
     }
 
-    protected internal override void OnCollisionEnter(Collision collision) => Collisions.Add(collision);
+    protected internal override void OnCollisionBegin(Collision collision) => Collisions.Add(collision);
 }

@@ -5,6 +5,7 @@ namespace ShuttleRally.Engine.Tests.Storage;
 
 public class DataDirectoryTests
 {
+    private const string AppName = "ShuttleRally";
     private const string Home = "/home/ana";
     private const string AppData = @"C:\Users\ana\AppData\Roaming";
 
@@ -27,7 +28,7 @@ public class DataDirectoryTests
     {
         var platform = os switch { "windows" => OSPlatform.Windows, "macos" => OSPlatform.OSX, _ => OSPlatform.Linux };
 
-        var resolved = DataDirectory.Resolve(overridePath, platform, name => name == "XDG_DATA_HOME" ? xdg : null, Home, AppData);
+        var resolved = DataDirectory.Resolve(AppName, overridePath, platform, name => name == "XDG_DATA_HOME" ? xdg : null, Home, AppData);
 
         Assert.Equal(expected, resolved);
     }
@@ -35,7 +36,7 @@ public class DataDirectoryTests
     [Fact]
     public void A_relative_override_is_taken_from_the_working_directory()
     {
-        Assert.Equal(Path.GetFullPath("my-save"), DataDirectory.Resolve("my-save"));
+        Assert.Equal(Path.GetFullPath("my-save"), DataDirectory.Resolve(AppName, "my-save"));
     }
 
     [Fact]

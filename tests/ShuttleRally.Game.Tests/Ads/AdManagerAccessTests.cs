@@ -23,7 +23,7 @@ public sealed class AdManagerAccessTests
         Assert.Same(first, myAdManager.instance);
         Assert.False(first.GameObject.IsDestroyed);
         var managers = new List<myAdManager>();
-        runtime.FindObjectsOfType(managers, includeInactive: true);
+        runtime.FindAll(managers, includeInactive: true);
         Assert.Single(managers);
     }
 
@@ -42,6 +42,6 @@ public sealed class AdManagerAccessTests
         manager.showRewardedVideo();
 
         Assert.False(manager.BannerVisible);
-        Assert.Equal(0, prefs.GetInt("TotalEarning"));
+        Assert.Equal(0, prefs.GetInt(SavedKeys.TotalEarning));
     }
 }

@@ -52,7 +52,7 @@ public class AnimationTests
         var arm = character.FindChild(CharacterJoints.UpperArmR)!.Transform;
         Run(rt, 10);
         var ready = arm.LocalRotation;
-        animator.SetTrigger("LongShot");
+        animator.SetTrigger(AnimatorParameters.LongShot);
         Run(rt, 20);
         Assert.Equal("LongShot", animator.CurrentStateName);
         Assert.True(Angle(ready, arm.LocalRotation) > 45f, "the racket arm goes up for the clear");
@@ -66,12 +66,12 @@ public class AnimationTests
         var rt = ArtFixture.NewRuntime();
         var (character, animator) = Animated(rt, PlayerLooks.Ace, AvatarAnimations.Avatar(PlayerLooks.Ace.Build));
         var thigh = character.FindChild(CharacterJoints.ThighL)!.Transform;
-        animator.SetFloat("Direction", 0.5f);
+        animator.SetFloat(AnimatorParameters.Direction, 0.5f);
         Run(rt, 30);
         var (min, _) = ArtFixture.WorldBounds(character);
         Assert.InRange(min.Y, -0.03f, 0.03f);
 
-        animator.SetFloat("Direction", 1f);
+        animator.SetFloat(AnimatorParameters.Direction, 1f);
         var seen = new List<Quaternion>();
         for (var i = 0; i < 48; i++)
         {

@@ -32,7 +32,7 @@ public sealed class PlayedMatchTests
         using (var saved = career.ReopenSave())
         {
             AssertProgress(saved, money: SavedCareer.Money + GameOver.WinPrize, unlocked: SavedCareer.Level + 1, modesOpen: 1);
-            Assert.Equal(GameOver.Won, saved.GetString("GameOver"));
+            Assert.Equal(MatchOutcome.Won, saved.GetString(SavedKeys.GameOver));
         }
 
         Assert.True(career.Restart(), "restart did not load the match again");
@@ -62,7 +62,7 @@ public sealed class PlayedMatchTests
         using (var saved = career.ReopenSave())
         {
             AssertProgress(saved, money: SavedCareer.Money, unlocked: SavedCareer.Level, modesOpen: 0);
-            Assert.Equal(GameOver.Lost, saved.GetString("GameOver"));
+            Assert.Equal(MatchOutcome.Lost, saved.GetString(SavedKeys.GameOver));
         }
 
         Assert.True(career.Restart(), "restart did not load the match again");
@@ -85,11 +85,11 @@ public sealed class PlayedMatchTests
     private static void AssertProgress(SqlitePrefs saved, int money, int unlocked, int modesOpen)
     {
         Assert.True(saved.IsPersistent);
-        Assert.Equal(money, saved.GetInt("TotalEarning"));
-        Assert.Equal(SavedCareer.Level, saved.GetInt("Level"));
-        Assert.Equal(unlocked, saved.GetInt("UnlockedLevel"));
-        Assert.Equal(modesOpen, saved.GetInt("Tournament"));
-        Assert.Equal(modesOpen, saved.GetInt("WarmUp"));
+        Assert.Equal(money, saved.GetInt(SavedKeys.TotalEarning));
+        Assert.Equal(SavedCareer.Level, saved.GetInt(SavedKeys.Level));
+        Assert.Equal(unlocked, saved.GetInt(SavedKeys.UnlockedLevel));
+        Assert.Equal(modesOpen, saved.GetInt(SavedKeys.Tournament));
+        Assert.Equal(modesOpen, saved.GetInt(SavedKeys.WarmUp));
     }
 
     private static void AssertSameMatchSetUp(MatchScene replay, string opponent)
@@ -99,7 +99,7 @@ public sealed class PlayedMatchTests
         Assert.Equal(SavedCareer.Level, gm.levelNo);
         Assert.True(gm.Levels[SavedCareer.Level - 1].ActiveSelf);
         var opponents = new List<OpponentMovement>();
-        replay.Runtime.FindObjectsOfType(opponents);
+        replay.Runtime.FindAll(opponents);
         Assert.Equal(opponent, Assert.Single(opponents).GameObject.Name);
         Assert.Same(gm.opponent1, opponents[0].GameObject);
         Assert.Equal(SavedCareer.PlayerName, gm.playerName.Value);

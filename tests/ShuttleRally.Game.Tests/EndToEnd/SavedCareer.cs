@@ -2,7 +2,6 @@ using ShuttleRally.Engine.Input;
 using ShuttleRally.Engine.Platform;
 using ShuttleRally.Engine.Storage;
 using ShuttleRally.Game.Match;
-using ShuttleRally.Game.Scenes;
 using ShuttleRally.Game.Tests.Progress;
 using ShuttleRally.Sdk.Analytics;
 using ShuttleRally.Testing;
@@ -35,11 +34,11 @@ internal sealed class SavedCareer : IDisposable
         DataDirectory = Path.Combine(Path.GetTempPath(), "shuttlerally-tests", Guid.NewGuid().ToString("N"));
         _prefs = SqlitePrefs.Open(DataDirectory, _log);
         _analytics = Analytics.UseDataDirectory(DataDirectory, "e2e-session");
-        _prefs.SetInt("Mode1v1", 1);
-        _prefs.SetInt("Level", Level);
-        _prefs.SetInt("UnlockedLevel", Level);
-        _prefs.SetString("PlayerName", PlayerName);
-        _prefs.SetInt("TotalEarning", Money);
+        _prefs.SetInt(SavedKeys.Mode1v1, 1);
+        _prefs.SetInt(SavedKeys.Level, Level);
+        _prefs.SetInt(SavedKeys.UnlockedLevel, Level);
+        _prefs.SetString(SavedKeys.PlayerName, PlayerName);
+        _prefs.SetInt(SavedKeys.TotalEarning, Money);
         Match = MatchScene.Load(_prefs, seed, _log);
         // As the host does: a scene change is where the journal is copied.
         Match.Runtime.Scenes.SceneLoaded += _ => _prefs.CheckpointInBackground();
@@ -67,7 +66,7 @@ internal sealed class SavedCareer : IDisposable
         Match.Press(Key.R);
         if (runtime.Loader.LoadingScene != SceneNames.GamePlay) return false;
         var loaded = Match.Host.RunUntil(
-            () => !runtime.Loader.IsLoading && runtime.FindObjectOfType<GameManager>() is { } next && next != finished,
+            () => !runtime.Loader.IsLoading && runtime.FindFirst<GameManager>() is { } next && next != finished,
             LoadLimitSeconds);
         if (!loaded) return false;
         // The new controller sets the match up at the scene's first step.

@@ -2,6 +2,7 @@ using ShuttleRally.Engine.Core;
 using ShuttleRally.Engine.Hosting;
 using ShuttleRally.Engine.Storage;
 using ShuttleRally.Engine.UI;
+using ShuttleRally.Game;
 using ShuttleRally.Game.FrontEnd;
 using ShuttleRally.Game.Scenes;
 using ShuttleRally.Testing;
@@ -27,22 +28,22 @@ public sealed class PlayerNameTextTests
     {
         var huge = new string('W', 100_000);
         var prefs = new MemoryPrefs();
-        prefs.SetString("PlayerName", huge);
+        prefs.SetString(SavedKeys.PlayerName, huge);
         var menu = new Runtime(prefs, seed: 2);
         GameSetup.Register(menu);
         menu.Scenes.LoadSceneNow(SceneNames.MainMenu);
         new HeadlessHost(menu).Step();
 
-        var field = menu.FindObjectOfType<InputField>()!;
+        var field = menu.FindFirst<InputField>()!;
         Assert.Equal(PlayerNameText.MaxLength, field.Text.Length);
 
         var matchPrefs = new MemoryPrefs();
-        matchPrefs.SetInt("Mode1v1", 1);
-        matchPrefs.SetInt("Level", 1);
-        matchPrefs.SetString("PlayerName", huge);
+        matchPrefs.SetInt(SavedKeys.Mode1v1, 1);
+        matchPrefs.SetInt(SavedKeys.Level, 1);
+        matchPrefs.SetString(SavedKeys.PlayerName, huge);
         var match = MatchScene.Load(matchPrefs, seed: 4);
         Assert.Equal(PlayerNameText.MaxLength, match.Gm.playerName.Value.Length);
         // The save itself is left as it is: only what is shown is cut.
-        Assert.Equal(huge, matchPrefs.GetString("PlayerName"));
+        Assert.Equal(huge, matchPrefs.GetString(SavedKeys.PlayerName));
     }
 }

@@ -3,7 +3,6 @@ using ShuttleRally.Engine.Hosting;
 using ShuttleRally.Engine.Storage;
 using ShuttleRally.Engine.UI;
 using ShuttleRally.Game.FrontEnd;
-using ShuttleRally.Game.Scenes;
 
 namespace ShuttleRally.Game.Tests.FrontEnd;
 
@@ -37,8 +36,8 @@ public class QuickPlayTests
         Assert.True(play.playButton.Interactable);
         play.Play();
 
-        Assert.Equal("Ana", prefs.GetString("PlayerName"));
-        Assert.Equal((1, 0, 0, 1, 1), (prefs.GetInt("Mode1v1"), prefs.GetInt("TournamentMode"), prefs.GetInt("WarmUpMode"), prefs.GetInt("Level"), prefs.GetInt("UnlockedLevel")));
+        Assert.Equal("Ana", prefs.GetString(SavedKeys.PlayerName));
+        Assert.Equal((1, 0, 0, 1, 1), (prefs.GetInt(SavedKeys.Mode1v1), prefs.GetInt(SavedKeys.TournamentMode), prefs.GetInt(SavedKeys.WarmUpMode), prefs.GetInt(SavedKeys.Level), prefs.GetInt(SavedKeys.UnlockedLevel)));
         Assert.Equal(SceneNames.GamePlay, rt.Loader.LoadingScene);
     }
 
@@ -49,13 +48,13 @@ public class QuickPlayTests
     public void The_level_played_is_the_highest_unlocked_kept_within_the_career(int unlocked, int level)
     {
         var prefs = new MemoryPrefs();
-        prefs.SetString("PlayerName", "Ana");
-        prefs.SetInt("UnlockedLevel", unlocked);
+        prefs.SetString(SavedKeys.PlayerName, "Ana");
+        prefs.SetInt(SavedKeys.UnlockedLevel, unlocked);
         var (_, play, name) = StartScreen(prefs);
         Assert.Equal("Ana", name.Text);
 
         play.Play();
 
-        Assert.Equal(level, prefs.GetInt("Level"));
+        Assert.Equal(level, prefs.GetInt(SavedKeys.Level));
     }
 }

@@ -2,6 +2,7 @@ using ShuttleRally.Engine.Core;
 using ShuttleRally.Engine.Hosting;
 using ShuttleRally.Engine.Storage;
 using ShuttleRally.Engine.UI;
+using ShuttleRally.Game;
 using ShuttleRally.Game.Scenes;
 
 namespace ShuttleRally.Game.Tests.FrontEnd;
@@ -15,13 +16,13 @@ public class SaveNoticeTests
     public void The_start_screen_shows_the_saved_money_and_a_notice_only_when_progress_is_not_kept(string? reason, bool notice)
     {
         var prefs = new UnkeptPrefs(reason);
-        prefs.SetInt("TotalEarning", 500);
+        prefs.SetInt(SavedKeys.TotalEarning, 500);
         var rt = new Runtime(prefs, seed: 3);
         GameSetup.Register(rt);
         rt.Scenes.LoadSceneNow(SceneNames.MainMenu);
         new HeadlessHost(rt).Step();
 
-        Assert.Equal("$ 500", rt.Find("MoneyText")!.GetComponent<Text>()!.Value);
+        Assert.Equal("$ 500", rt.Find("Money")!.FindChild("Value")!.GetComponent<Text>()!.Value);
         var shown = rt.Find("SaveNotice");
         Assert.Equal(notice, shown != null);
         if (notice) Assert.Contains("will not be kept", shown!.FindChild("Text")!.GetComponent<Text>()!.Value);

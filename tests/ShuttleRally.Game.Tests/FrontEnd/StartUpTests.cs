@@ -2,7 +2,6 @@ using ShuttleRally.Engine.Core;
 using ShuttleRally.Engine.Hosting;
 using ShuttleRally.Engine.Storage;
 using ShuttleRally.Game.FrontEnd;
-using ShuttleRally.Game.Scenes;
 
 namespace ShuttleRally.Game.Tests.FrontEnd;
 
@@ -51,7 +50,7 @@ public class StartUpTests
         Assert.NotNull(first);
         Assert.Same(first, Instance.instance);
         var all = new List<Instance>();
-        rt.FindObjectsOfType(all, includeInactive: true);
+        rt.FindAll(all, includeInactive: true);
         Assert.Single(all);
         Assert.False(first!.GameObject.IsDestroyed);
     }
@@ -60,7 +59,7 @@ public class StartUpTests
     public void Menu_manager_loads_a_scene_by_build_index()
     {
         var (rt, host) = StartUpScenes(r => r.CreateObject("Menu").AddComponent<MenuManager>());
-        var menu = rt.FindObjectOfType<MenuManager>()!;
+        var menu = rt.FindFirst<MenuManager>()!;
 
         menu.LoadSceneSelect(SceneNames.GamePlayIndex);
         host.Step();

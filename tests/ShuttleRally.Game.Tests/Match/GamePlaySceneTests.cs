@@ -12,16 +12,16 @@ namespace ShuttleRally.Game.Tests.Match;
 public sealed class GamePlaySceneTests
 {
     [Theory]
-    [InlineData("Mode1v1", 1, 1)]
-    [InlineData("TournamentMode", 2, 1)]
-    [InlineData("WarmUpMode", 3, 1)]
+    [InlineData(SavedKeys.Mode1v1, 1, 1)]
+    [InlineData(SavedKeys.TournamentMode, 2, 1)]
+    [InlineData(SavedKeys.WarmUpMode, 3, 1)]
     // An edited save: the hand-off serves from the avatar that set-up brought into range.
-    [InlineData("Mode1v1", 1, 9)]
-    [InlineData("Mode1v1", 2, -4)]
+    [InlineData(SavedKeys.Mode1v1, 1, 9)]
+    [InlineData(SavedKeys.Mode1v1, 2, -4)]
     public void The_scene_stages_the_match_and_hands_the_serve_over(string mode, int seed, int character)
     {
         var (runtime, host) = Load(mode, seed, character);
-        var gm = runtime.FindObjectOfType<GameManager>()!;
+        var gm = runtime.FindFirst<GameManager>()!;
 
         Assert.True(host.RunUntil(() => gm.shuttle.ActiveSelf, 30), "the toss never handed over");
 
@@ -42,8 +42,8 @@ public sealed class GamePlaySceneTests
     [InlineData(5)]
     public void A_serve_by_either_side_reaches_a_landing_and_the_next_rally(int seed)
     {
-        var (runtime, host) = Load("Mode1v1", seed);
-        var gm = runtime.FindObjectOfType<GameManager>()!;
+        var (runtime, host) = Load(SavedKeys.Mode1v1, seed);
+        var gm = runtime.FindFirst<GameManager>()!;
         Assert.True(host.RunUntil(() => gm.shuttle.ActiveSelf, 30));
         if (gm.isPlayerToss) gm.ShortHitButton();
 
@@ -57,11 +57,11 @@ public sealed class GamePlaySceneTests
     [Fact]
     public void Every_avatar_is_animated_by_the_avatar_controller_and_its_racket_zone_stays_on_the_avatar()
     {
-        var (runtime, _) = Load("Mode1v1", 1);
+        var (runtime, _) = Load(SavedKeys.Mode1v1, 1);
         var players = new List<PlayerMovement>();
         var opponents = new List<OpponentMovement>();
-        runtime.FindObjectsOfType(players, includeInactive: true);
-        runtime.FindObjectsOfType(opponents, includeInactive: true);
+        runtime.FindAll(players, includeInactive: true);
+        runtime.FindAll(opponents, includeInactive: true);
 
         Assert.Equal(4, players.Count);
         Assert.Equal(40, opponents.Count);
@@ -80,8 +80,8 @@ public sealed class GamePlaySceneTests
     [Fact]
     public void The_walk_on_walks_and_a_stroke_button_plays_the_stroke_clip()
     {
-        var (runtime, host) = Load("Mode1v1", 4);
-        var gm = runtime.FindObjectOfType<GameManager>()!;
+        var (runtime, host) = Load(SavedKeys.Mode1v1, 4);
+        var gm = runtime.FindFirst<GameManager>()!;
         host.RunForSeconds(0.5);
         var anim = gm.Player.anim;
         Assert.Equal(1f, anim.GetFloat("Direction"));
@@ -105,14 +105,14 @@ public sealed class GamePlaySceneTests
     [Fact]
     public void The_match_hides_the_banner_through_its_loading_component_and_keeps_one_ad_manager()
     {
-        var (runtime, host) = Load("Mode1v1", 1);
+        var (runtime, host) = Load(SavedKeys.Mode1v1, 1);
         host.Step();
 
-        var loading = runtime.FindObjectOfType<Loading>();
+        var loading = runtime.FindFirst<Loading>();
         Assert.NotNull(loading);
         Assert.Equal(SceneNames.GamePlayIndex, loading!.SceneIndex);
         var managers = new List<myAdManager>();
-        runtime.FindObjectsOfType(managers);
+        runtime.FindAll(managers);
         Assert.Single(managers);
         Assert.Same(managers[0], myAdManager.instance);
         Assert.False(myAdManager.instance!.BannerVisible);
@@ -129,12 +129,12 @@ public sealed class GamePlaySceneTests
     {
         var prefs = new MemoryPrefs();
         prefs.SetInt(mode, 1);
-        prefs.SetInt("Level", 1);
-        prefs.SetInt("T_Level", 1);
-        prefs.SetInt("Flag", 3);
-        prefs.SetInt("Character", character);
-        prefs.SetInt("Racket", 2);
-        prefs.SetString("PlayerName", "Mia");
+        prefs.SetInt(SavedKeys.Level, 1);
+        prefs.SetInt(SavedKeys.TournamentLevel, 1);
+        prefs.SetInt(SavedKeys.Flag, 3);
+        prefs.SetInt(SavedKeys.Character, character);
+        prefs.SetInt(SavedKeys.Racket, 2);
+        prefs.SetString(SavedKeys.PlayerName, "Mia");
         var runtime = new Runtime(prefs, seed);
         GameSetup.Register(runtime);
         runtime.Scenes.LoadSceneNow(SceneNames.GamePlay);

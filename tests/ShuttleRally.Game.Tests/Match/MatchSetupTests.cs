@@ -24,11 +24,11 @@ public sealed class MatchSetupTests
     {
         var rig = ControllerRig.Build(p =>
         {
-            p.SetInt("Mode1v1", 1);
-            p.SetInt("Level", level);
-            p.SetInt("Character", 2);
-            p.SetInt("Racket", 3);
-            p.SetString("PlayerName", "Mia");
+            p.SetInt(SavedKeys.Mode1v1, 1);
+            p.SetInt(SavedKeys.Level, level);
+            p.SetInt(SavedKeys.Character, 2);
+            p.SetInt(SavedKeys.Racket, 3);
+            p.SetString(SavedKeys.PlayerName, "Mia");
         });
         var gm = rig.Gm;
 
@@ -53,9 +53,9 @@ public sealed class MatchSetupTests
     {
         var rig = ControllerRig.Build(p =>
         {
-            p.SetInt("TournamentMode", 1);
-            p.SetInt("T_Level", 5);
-            p.SetInt("Flag", 7);
+            p.SetInt(SavedKeys.TournamentMode, 1);
+            p.SetInt(SavedKeys.TournamentLevel, 5);
+            p.SetInt(SavedKeys.Flag, 7);
         });
         var gm = rig.Gm;
 
@@ -78,7 +78,7 @@ public sealed class MatchSetupTests
     {
         // The draw is the runtime's first random number.
         var expected = new GameRandom(seed).Range(1, 20);
-        var rig = ControllerRig.Build(p => p.SetInt("WarmUpMode", 1), seed);
+        var rig = ControllerRig.Build(p => p.SetInt(SavedKeys.WarmUpMode, 1), seed);
         var gm = rig.Gm;
 
         Assert.True(gm.isWarmUpMode);
@@ -106,8 +106,8 @@ public sealed class MatchSetupTests
     {
         var rig = ControllerRig.Build(p =>
         {
-            p.SetInt("Music", 1);
-            p.SetInt("Sound", 2);
+            p.SetInt(SavedKeys.Music, 1);
+            p.SetInt(SavedKeys.Sound, 2);
         }, wireByHand: false);
         var gm = rig.Gm;
 
@@ -124,10 +124,10 @@ public sealed class MatchSetupTests
     {
         var rig = ControllerRig.Build(p =>
         {
-            p.SetInt("Mode1v1", 1);
-            p.SetInt("Level", 99);
-            p.SetInt("Character", -3);
-            p.SetInt("Racket", 12);
+            p.SetInt(SavedKeys.Mode1v1, 1);
+            p.SetInt(SavedKeys.Level, 99);
+            p.SetInt(SavedKeys.Character, -3);
+            p.SetInt(SavedKeys.Racket, 12);
         });
         var gm = rig.Gm;
 

@@ -1,4 +1,5 @@
 using ShuttleRally.Game.Ads;
+using ShuttleRally.Game.Match;
 
 namespace ShuttleRally.Game.Tests.Match;
 
@@ -10,18 +11,18 @@ public sealed class PauseAndEndTests
         var rig = ControllerRig.Build();
         var gm = rig.Gm;
         rig.StartRally(playerServes: true);
-        gm.shuttle.Tag = "Untagged";
+        gm.shuttle.Tag = Tags.Untagged;
         var clock = new StrokeButtonTests.Clock(rig);
-        gm.Invoke("Reset", 3f);
+        gm.CallLater("Reset", 3f);
 
         clock.RunTo(1);
         gm.PauseButton();
         rig.Host.RunForSeconds(5);
-        Assert.Equal("Untagged", gm.shuttle.Tag);
+        Assert.Equal(Tags.Untagged, gm.shuttle.Tag);
         gm.ResumeButton();
 
         rig.Host.RunForSeconds(1.95);
-        Assert.Equal("Untagged", gm.shuttle.Tag);
+        Assert.Equal(Tags.Untagged, gm.shuttle.Tag);
         rig.Host.RunForSeconds(0.1);
         Assert.Equal("Shuttle", gm.shuttle.Tag);
     }
@@ -50,19 +51,19 @@ public sealed class PauseAndEndTests
     }
 
     [Theory]
-    [InlineData(true, "GamePlay")]
-    [InlineData(false, "MainMenu")]
+    [InlineData(true, SceneNames.GamePlay)]
+    [InlineData(false, SceneNames.MainMenu)]
     public void Leaving_restores_time_opens_the_native_panel_and_loads_the_scene(bool restart, string scene)
     {
         var rig = ControllerRig.Build(p =>
         {
-            p.SetInt("TournamentMode", 1);
-            p.SetInt("T_Level", 1);
-            p.SetInt("Flag", 1);
+            p.SetInt(SavedKeys.TournamentMode, 1);
+            p.SetInt(SavedKeys.TournamentLevel, 1);
+            p.SetInt(SavedKeys.Flag, 1);
         });
         var loaded = new List<string>();
-        rig.Runtime.Scenes.Register("MainMenu", 1, _ => loaded.Add("MainMenu"));
-        rig.Runtime.Scenes.Register("GamePlay", 2, _ => loaded.Add("GamePlay"));
+        rig.Runtime.Scenes.Register(SceneNames.MainMenu, 1, _ => loaded.Add(SceneNames.MainMenu));
+        rig.Runtime.Scenes.Register(SceneNames.GamePlay, 2, _ => loaded.Add(SceneNames.GamePlay));
         var gm = rig.Gm;
         gm.PauseButton();
 
@@ -96,8 +97,8 @@ public sealed class PauseAndEndTests
     }
 
     [Theory]
-    [InlineData(true, "LevelComplete")]
-    [InlineData(false, "LevelFailed")]
+    [InlineData(true, MatchOutcome.Won)]
+    [InlineData(false, MatchOutcome.Lost)]
     public void The_end_of_the_match_stores_the_outcome_and_opens_the_panel(bool won, string outcome)
     {
         var rig = ControllerRig.Build();
@@ -106,7 +107,7 @@ public sealed class PauseAndEndTests
         if (won) gm.LevelComplete();
         else gm.LevelFail();
 
-        Assert.Equal(outcome, rig.Prefs.GetString("GameOver"));
+        Assert.Equal(outcome, rig.Prefs.GetString(SavedKeys.GameOver));
         Assert.True(gm.gameOverPanel.ActiveSelf);
     }
 }

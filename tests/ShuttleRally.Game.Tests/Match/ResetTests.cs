@@ -30,7 +30,7 @@ public sealed class ResetTests
         rig.Shuttle.Enabled = false;
         rig.Shuttle.rb.IsKinematic = false;
         rig.Shuttle.rb.UseGravity = true;
-        gm.shuttle.Tag = "Untagged";
+        gm.shuttle.Tag = Tags.Untagged;
         gm.player1.Transform.Position = new Vector3(0.5f, 0f, 11f);
         for (var i = 0; i < gm.buttons.Count; i++) gm.buttons[i].GetComponent<Button>()!.Interactable = false;
 

@@ -2,6 +2,7 @@ using ShuttleRally.Engine.Core;
 using ShuttleRally.Engine.UI;
 using ShuttleRally.Game.Progress;
 using ShuttleRally.Game.Scenes;
+using ShuttleRally.Game.Widgets;
 
 namespace ShuttleRally.Game.Tests.Progress;
 
@@ -30,8 +31,8 @@ public sealed class AnalyticsEventTests
     [Fact]
     public void The_level_counter_starts_at_zero_and_reports_each_level_it_counts()
     {
-        using var rig = ResultsRig.Build(MatchMode.Career, prefs => prefs.SetInt("Level", 9));
-        var label = UiBuilder.Label(rig.Runtime, "CurrentLevel", rig.Gm.playerName.Transform.Parent!, string.Empty, 30f, default, new(300f, 50f));
+        using var rig = ResultsRig.Build(MatchMode.Career, prefs => prefs.SetInt(SavedKeys.Level, 9));
+        var label = WidgetKit.Label(rig.Runtime, "CurrentLevel", rig.Gm.playerName.Transform.Parent!, string.Empty, 30f, default, new(300f, 50f));
         var counter = rig.Runtime.CreateObject("AnalyticsManager").AddComponent<analyticsManager>();
         counter.currentLevel = label;
         rig.Host.Step();
@@ -40,8 +41,8 @@ public sealed class AnalyticsEventTests
         counter.nextLevel();
 
         Assert.Equal("Level: 1", label.Value);
-        Assert.Equal(1, rig.Prefs.GetInt("level"));
-        Assert.Equal(9, rig.Prefs.GetInt("Level"));
+        Assert.Equal(1, rig.Prefs.GetInt(SavedKeys.AnalyticsLevel));
+        Assert.Equal(9, rig.Prefs.GetInt(SavedKeys.Level));
         Assert.Equal(new List<LoggedEvent> { new("progression", "complete", "mission1_completed") }, rig.Events());
     }
 
@@ -56,7 +57,7 @@ public sealed class AnalyticsEventTests
         rig.Host.Step();
 
         var reporters = new List<AnalyticsReporter>();
-        rig.Runtime.FindObjectsOfType(reporters, includeInactive: true);
+        rig.Runtime.FindAll(reporters, includeInactive: true);
         Assert.Same(first, AnalyticsReporter.instance);
         Assert.Same(first, Assert.Single(reporters));
         Assert.True(first.GameObject.SurvivesSceneLoads);
@@ -86,8 +87,8 @@ public sealed class AnalyticsEventTests
     {
         using var rig = ResultsRig.Build(MatchMode.Career, prefs =>
         {
-            prefs.SetInt("Level", 1);
-            prefs.SetInt("UnlockedLevel", 1);
+            prefs.SetInt(SavedKeys.Level, 1);
+            prefs.SetInt(SavedKeys.UnlockedLevel, 1);
         });
         // A folder where the file should be: every append fails.
         Directory.CreateDirectory(rig.AnalyticsPath);
@@ -95,8 +96,8 @@ public sealed class AnalyticsEventTests
         rig.Win();
         rig.Press(Engine.Input.Key.Enter);
 
-        Assert.Equal(100, rig.Prefs.GetInt("TotalEarning"));
-        Assert.Equal(2, rig.Prefs.GetInt("UnlockedLevel"));
+        Assert.Equal(100, rig.Prefs.GetInt(SavedKeys.TotalEarning));
+        Assert.Equal(2, rig.Prefs.GetInt(SavedKeys.UnlockedLevel));
         Assert.Equal(SceneNames.MainMenu, rig.Runtime.Loader.LoadingScene);
         Assert.Empty(rig.Events());
     }

@@ -1,4 +1,3 @@
-using ShuttleRally.Engine.Audio;
 using ShuttleRally.Engine.Core;
 using ShuttleRally.Engine.Hosting;
 using ShuttleRally.Engine.Input;
@@ -10,6 +9,7 @@ using ShuttleRally.Game.Ads;
 using ShuttleRally.Game.Match;
 using ShuttleRally.Game.Progress;
 using ShuttleRally.Game.Scenes;
+using ShuttleRally.Game.Widgets;
 using ShuttleRally.Game.Scenes.GamePlay;
 using ShuttleRally.Sdk.Analytics;
 
@@ -117,15 +117,14 @@ internal sealed class ResultsRig : IDisposable
         Gm.isMode1v1 = mode == MatchMode.Career;
         Gm.isTournamentMode = mode == MatchMode.Tournament;
         Gm.isWarmUpMode = mode == MatchMode.WarmUp;
-        Gm.buttonSound = rt.CreateObject("ButtonSound").AddComponent<AudioSource>();
-        Gm.buttonSound.Clip = new AudioClip("click", new float[44100], 44100);
+        MatchSounds.Wire(rt, controller.Transform, Gm);
         Gm.playerFlag = rt.CreateObject("PlayerFlag");
         Gm.opponentFlag = rt.CreateObject("OpponentFlag");
         Gm.nativePanel = rt.CreateObject("NativePanel");
         Gm.nativePanel.SetActive(false);
         var hud = rt.CreateObject("Hud");
         hud.AddComponent<Canvas>();
-        Gm.playerName = UiBuilder.Label(rt, "PlayerName", hud.Transform, "Maya", 40f, default, new(300f, 60f));
+        Gm.playerName = WidgetKit.Label(rt, "PlayerName", hud.Transform, "Maya", 40f, default, new(300f, 60f));
         Gm.totalPlayerPoints = 7;
         Gm.totalOpponentPoints = 4;
 

@@ -1,7 +1,7 @@
 using System.Globalization;
 using ShuttleRally.Engine.Input;
 using ShuttleRally.Engine.UI;
-using ShuttleRally.Game.Scenes;
+using ShuttleRally.Game.Match;
 using ShuttleRally.Game.Scenes.GamePlay;
 
 namespace ShuttleRally.Game.Tests.Progress;
@@ -35,23 +35,23 @@ public sealed class ResultsScreenTests
 
     public static TheoryData<ProgressCase> Cases => new()
     {
-        new("career 5 won as the highest opens both modes", MatchMode.Career, "LevelComplete", Level: 5, Unlocked: 5, TUnlocked: 1,
+        new("career 5 won as the highest opens both modes", MatchMode.Career, MatchOutcome.Won, Level: 5, Unlocked: 5, TUnlocked: 1,
             Paid: 100, UnlockedAfter: 6, ModesAfter: 1, EventStatus: "complete", EventName: "mission5_completed", NextShown: true, WinShown: true),
-        new("an older career level pays but unlocks nothing", MatchMode.Career, "LevelComplete", Level: 2, Unlocked: 4,
+        new("an older career level pays but unlocks nothing", MatchMode.Career, MatchOutcome.Won, Level: 2, Unlocked: 4,
             Paid: 100, EventStatus: "complete", EventName: "mission2_completed", NextShown: true, WinShown: true),
-        new("career 20 won as the highest makes 21", MatchMode.Career, "LevelComplete", Level: 20, Unlocked: 20, ModesBefore: 1,
+        new("career 20 won as the highest makes 21", MatchMode.Career, MatchOutcome.Won, Level: 20, Unlocked: 20, ModesBefore: 1,
             Paid: 100, UnlockedAfter: 21, EventStatus: "complete", EventName: "mission20_completed", NextShown: true, WinShown: true),
-        new("a tournament win raises only its own counter", MatchMode.Tournament, "LevelComplete", Unlocked: 5, TLevel: 5, TUnlocked: 5,
+        new("a tournament win raises only its own counter", MatchMode.Tournament, MatchOutcome.Won, Unlocked: 5, TLevel: 5, TUnlocked: 5,
             Paid: 100, TUnlockedAfter: 6, EventStatus: "complete", EventName: "mission5_completed", NextShown: true, WinShown: true),
-        new("an older tournament level pays but unlocks nothing", MatchMode.Tournament, "LevelComplete", TLevel: 2, TUnlocked: 5,
+        new("an older tournament level pays but unlocks nothing", MatchMode.Tournament, MatchOutcome.Won, TLevel: 2, TUnlocked: 5,
             Paid: 100, EventStatus: "complete", EventName: "mission2_completed", NextShown: true, WinShown: true),
-        new("a warm-up win pays and sends nothing", MatchMode.WarmUp, "LevelComplete", Level: 5, Unlocked: 5, TLevel: 3, TUnlocked: 3,
+        new("a warm-up win pays and sends nothing", MatchMode.WarmUp, MatchOutcome.Won, Level: 5, Unlocked: 5, TLevel: 3, TUnlocked: 3,
             Paid: 100, WinShown: true),
-        new("a career loss reports the level and changes nothing", MatchMode.Career, "LevelFailed", Level: 3, Unlocked: 3,
+        new("a career loss reports the level and changes nothing", MatchMode.Career, MatchOutcome.Lost, Level: 3, Unlocked: 3,
             EventStatus: "fail", EventName: "mission3_failed", LossShown: true),
-        new("a tournament loss reports the level and changes nothing", MatchMode.Tournament, "LevelFailed", TLevel: 3, TUnlocked: 3,
+        new("a tournament loss reports the level and changes nothing", MatchMode.Tournament, MatchOutcome.Lost, TLevel: 3, TUnlocked: 3,
             EventStatus: "fail", EventName: "mission3_failed", LossShown: true),
-        new("a warm-up loss does nothing more", MatchMode.WarmUp, "LevelFailed", Level: 5, Unlocked: 5, LossShown: true),
+        new("a warm-up loss does nothing more", MatchMode.WarmUp, MatchOutcome.Lost, Level: 5, Unlocked: 5, LossShown: true),
         new("an outcome of neither kind shows and pays nothing", MatchMode.Career, "Abandoned", Level: 5, Unlocked: 5, NextShown: true),
     };
 
@@ -61,28 +61,28 @@ public sealed class ResultsScreenTests
     {
         using var rig = ResultsRig.Build(c.Mode, prefs =>
         {
-            prefs.SetInt("TotalEarning", MoneyBefore);
-            prefs.SetInt("Level", c.Level);
-            prefs.SetInt("UnlockedLevel", c.Unlocked);
-            prefs.SetInt("T_Level", c.TLevel);
-            prefs.SetInt("T_UnlockedLevel", c.TUnlocked);
-            prefs.SetInt("Tournament", c.ModesBefore);
-            prefs.SetInt("WarmUp", c.ModesBefore);
+            prefs.SetInt(SavedKeys.TotalEarning, MoneyBefore);
+            prefs.SetInt(SavedKeys.Level, c.Level);
+            prefs.SetInt(SavedKeys.UnlockedLevel, c.Unlocked);
+            prefs.SetInt(SavedKeys.TournamentLevel, c.TLevel);
+            prefs.SetInt(SavedKeys.TournamentUnlockedLevel, c.TUnlocked);
+            prefs.SetInt(SavedKeys.Tournament, c.ModesBefore);
+            prefs.SetInt(SavedKeys.WarmUp, c.ModesBefore);
         });
         rig.Runtime.Input.PointerLocked = true;
 
         // The controller writes the outcome, opens the panel and enables the screen.
-        rig.Prefs.SetString("GameOver", c.Outcome);
+        rig.Prefs.SetString(SavedKeys.GameOver, c.Outcome);
         rig.Gm.gameOverPanel.SetActive(true);
         rig.Gm.gameOverScript!.Enabled = true;
         rig.Host.Step();
 
         var prefs = rig.Prefs;
-        Assert.Equal(MoneyBefore + c.Paid, prefs.GetInt("TotalEarning"));
-        Assert.Equal(c.UnlockedAfter ?? c.Unlocked, prefs.GetInt("UnlockedLevel"));
-        Assert.Equal(c.TUnlockedAfter ?? c.TUnlocked, prefs.GetInt("T_UnlockedLevel"));
-        Assert.Equal(c.ModesAfter ?? c.ModesBefore, prefs.GetInt("Tournament"));
-        Assert.Equal(c.ModesAfter ?? c.ModesBefore, prefs.GetInt("WarmUp"));
+        Assert.Equal(MoneyBefore + c.Paid, prefs.GetInt(SavedKeys.TotalEarning));
+        Assert.Equal(c.UnlockedAfter ?? c.Unlocked, prefs.GetInt(SavedKeys.UnlockedLevel));
+        Assert.Equal(c.TUnlockedAfter ?? c.TUnlocked, prefs.GetInt(SavedKeys.TournamentUnlockedLevel));
+        Assert.Equal(c.ModesAfter ?? c.ModesBefore, prefs.GetInt(SavedKeys.Tournament));
+        Assert.Equal(c.ModesAfter ?? c.ModesBefore, prefs.GetInt(SavedKeys.WarmUp));
 
         var screen = rig.Screen;
         Assert.Equal(c.NextShown, screen.nextBtn.ActiveSelf);
@@ -110,7 +110,7 @@ public sealed class ResultsScreenTests
     [Fact]
     public void A_win_shows_both_names_the_score_and_fires_the_confetti()
     {
-        using var rig = ResultsRig.Build(MatchMode.Career, prefs => prefs.SetInt("Level", 4));
+        using var rig = ResultsRig.Build(MatchMode.Career, prefs => prefs.SetInt(SavedKeys.Level, 4));
         rig.Gm.levelNo = 4;
 
         rig.Win();
@@ -129,8 +129,8 @@ public sealed class ResultsScreenTests
     {
         using var rig = ResultsRig.Build(MatchMode.Career, prefs =>
         {
-            prefs.SetInt("Level", 1);
-            prefs.SetInt("UnlockedLevel", 1);
+            prefs.SetInt(SavedKeys.Level, 1);
+            prefs.SetInt(SavedKeys.UnlockedLevel, 1);
         });
 
         rig.Win();
@@ -139,8 +139,8 @@ public sealed class ResultsScreenTests
         rig.Win();
         rig.Host.Step();
 
-        Assert.Equal(100, rig.Prefs.GetInt("TotalEarning"));
-        Assert.Equal(2, rig.Prefs.GetInt("UnlockedLevel"));
+        Assert.Equal(100, rig.Prefs.GetInt(SavedKeys.TotalEarning));
+        Assert.Equal(2, rig.Prefs.GetInt(SavedKeys.UnlockedLevel));
         Assert.Single(rig.Events());
     }
 
@@ -167,19 +167,19 @@ public sealed class ResultsScreenTests
     {
         using var rig = ResultsRig.Build(c.Mode, prefs =>
         {
-            prefs.SetInt("Level", 3);
-            prefs.SetInt("UnlockedLevel", 5);
-            prefs.SetInt("T_Level", 3);
-            prefs.SetInt("T_UnlockedLevel", 5);
-            prefs.SetInt("1v1NextLevel", 0);
-            prefs.SetInt("T_NextLevel", 1);
+            prefs.SetInt(SavedKeys.Level, 3);
+            prefs.SetInt(SavedKeys.UnlockedLevel, 5);
+            prefs.SetInt(SavedKeys.TournamentLevel, 3);
+            prefs.SetInt(SavedKeys.TournamentUnlockedLevel, 5);
+            prefs.SetInt(SavedKeys.CareerNextLevel, 0);
+            prefs.SetInt(SavedKeys.TournamentNextLevel, 1);
         });
         rig.Win();
 
         rig.Press(c.Key);
 
-        Assert.Equal(c.CareerNext, rig.Prefs.GetInt("1v1NextLevel"));
-        Assert.Equal(c.TournamentNext, rig.Prefs.GetInt("T_NextLevel"));
+        Assert.Equal(c.CareerNext, rig.Prefs.GetInt(SavedKeys.CareerNextLevel));
+        Assert.Equal(c.TournamentNext, rig.Prefs.GetInt(SavedKeys.TournamentNextLevel));
         Assert.Equal(c.Scene, rig.Runtime.Loader.LoadingScene);
         Assert.Equal(!c.FlagsHidden, rig.Gm.playerFlag.ActiveSelf);
         Assert.Equal(!c.FlagsHidden, rig.Gm.opponentFlag.ActiveSelf);

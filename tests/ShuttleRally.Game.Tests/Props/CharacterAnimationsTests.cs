@@ -74,7 +74,7 @@ public class CharacterAnimationsTests
     [InlineData(-2, 0)]
     public void A_menu_character_carries_the_saved_racket_only(int saved, int shown)
     {
-        var f = new PropsFixture(save: p => p.SetInt("Racket", saved));
+        var f = new PropsFixture(save: p => p.SetInt(SavedKeys.Racket, saved));
         var showcase = ShowcaseCharacter.Menu(f.Runtime, null, PlayerLooks.Titan);
         Assert.Empty(PropsFixture.Shown(showcase.rackets));
 
@@ -89,8 +89,8 @@ public class CharacterAnimationsTests
     {
         var f = new PropsFixture(save: p =>
         {
-            p.SetInt("Racket", 2);
-            p.SetString("PlayerName", "Rin");
+            p.SetInt(SavedKeys.Racket, 2);
+            p.SetString(SavedKeys.PlayerName, "Rin");
         });
         var label = f.Label(f.Canvas());
         var showcase = ShowcaseCharacter.Loading(f.Runtime, null, PlayerLooks.Luna, label);
@@ -113,9 +113,9 @@ public class CharacterAnimationsTests
     {
         var f = new PropsFixture(save: p =>
         {
-            p.SetInt("Character", 1);
-            p.SetInt("Racket", 3);
-            p.SetString("PlayerName", "Kai");
+            p.SetInt(SavedKeys.Character, 1);
+            p.SetInt(SavedKeys.Racket, 3);
+            p.SetString(SavedKeys.PlayerName, "Kai");
         });
         var rt = f.Runtime;
         rt.Scenes.Register("Next", 1, _ => { });

@@ -56,7 +56,7 @@ public class RagDollTests
     {
         var f = new PropsFixture(seed);
         var posed = ShowcaseCharacter.Posed(f.Runtime, null, PlayerLooks.All[look], pose, RacketKind.Aero);
-        var body = ShowcaseCharacter.MakeLimp(posed.GameObject, floor: 0f);
+        var body = LimpFall.Make(posed.GameObject, floor: 0f);
         var head = posed.GameObject.FindChild(CharacterJoints.Head)!.Transform;
         f.Host.RunForSeconds(0.9);
         Assert.False(body.IsLimp);
@@ -90,7 +90,7 @@ public class RagDollTests
     {
         var f = new PropsFixture(seed: 4);
         var posed = ShowcaseCharacter.Posed(f.Runtime, null, PlayerLooks.Mira, 5, null);
-        var body = ShowcaseCharacter.MakeLimp(posed.GameObject, floor: 0f);
+        var body = LimpFall.Make(posed.GameObject, floor: 0f);
         var from = posed.GameObject.FindChild(part)!.Transform;
         var to = posed.GameObject.FindChild(next)!.Transform;
         Assert.True(f.Host.RunUntil(() => body.IsLimp, 4.1));
@@ -110,7 +110,7 @@ public class RagDollTests
     {
         var f = new PropsFixture(seed: SeedDrawingOne);
         var posed = ShowcaseCharacter.Posed(f.Runtime, null, PlayerLooks.Ace, 3, null);
-        var body = ShowcaseCharacter.MakeLimp(posed.GameObject, floor: 0f);
+        var body = LimpFall.Make(posed.GameObject, floor: 0f);
         f.Host.RunForSeconds(1.3);
         Assert.True(body.IsLimp);
 

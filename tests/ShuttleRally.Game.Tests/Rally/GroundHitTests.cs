@@ -35,7 +35,7 @@ public sealed class GroundHitTests
         Assert.Equal(playerAfter, f.Gm.totalPlayerPoints);
         Assert.Equal(opponentAfter, f.Gm.totalOpponentPoints);
         foreach (var call in new[] { "Reset", "LevelComplete", "LevelFail" })
-            Assert.Equal(call == next, f.Gm.IsInvoking(call));
+            Assert.Equal(call == next, f.Gm.IsCallPending(call));
         Assert.Equal(next == "LevelComplete", f.Gm.cheer.IsPlaying);
         Assert.Equal(next == "LevelFail", f.Gm.disapoint.IsPlaying);
         Assert.True(f.IsLocked(f.JumpButton));
@@ -54,7 +54,7 @@ public sealed class GroundHitTests
 
         Assert.Equal(1, f.Gm.totalPlayerPoints);
         Assert.Equal("1", f.Gm.playerPoint.Value);
-        Assert.Equal("Untagged", f.Rig.Shuttle.Tag);
+        Assert.Equal(Tags.Untagged, f.Rig.Shuttle.Tag);
         Assert.False(f.Shuttle.Enabled);
         Assert.Null(f.Shuttle.paths);
         Assert.False(f.Shuttle.trail.Enabled);
@@ -69,7 +69,7 @@ public sealed class GroundHitTests
         var paths = new[] { f.Player.shortHit, f.Player.longHit, f.Player.jumpHit, f.Opponent.shortHit, f.Opponent.longHit };
         foreach (var path in paths)
         {
-            var creator = path.GetComponent<Engine.Paths.PathCreator>()!;
+            var creator = path.GetComponent<Engine.Paths.PathObject>()!;
             Assert.True(creator.LastPoint.Y < -Scenes.GamePlay.RallySceneData.ShuttleRadius, path.Name);
         }
     }

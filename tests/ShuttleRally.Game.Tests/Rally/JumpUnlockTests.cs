@@ -16,7 +16,7 @@ public sealed class JumpUnlockTests
             if (landing)
             {
                 f.Fly(f.Player.shortHit, playerHit: true);
-                f.Shuttle.forceSpeed = f.Player.shortHit.GetComponent<Engine.Paths.PathCreator>()!.Length - 0.2f;
+                f.Shuttle.forceSpeed = f.Player.shortHit.GetComponent<Engine.Paths.PathObject>()!.Length - 0.2f;
                 Assert.True(f.Host.RunUntil(() => f.Shuttle.inGround, 0.5));
             }
             Assert.True(f.IsLocked(f.JumpButton));

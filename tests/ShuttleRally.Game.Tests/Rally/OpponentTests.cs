@@ -175,7 +175,7 @@ public sealed class OpponentTests
             var f = new RallyFixture();
             // The match set-up has run before the name's label starts.
             f.Host.Step();
-            f.Runtime.Prefs.SetInt("TournamentMode", tournament);
+            f.Runtime.Prefs.SetInt(SavedKeys.TournamentMode, tournament);
             var name = f.OpponentObject.AddComponent<OpponenName>();
             name.opponentName = "Mika";
             name.opponentNameText = f.Runtime.CreateObject("Label").AddComponent<Engine.UI.Text>();

@@ -61,7 +61,7 @@ public sealed class PlayerWalkTests
         f.Player.Enabled = true;
         f.Host.Step();
         Place(f, 11f);
-        f.Player.anim.SetFloat("Direction", 0.7f);
+        f.Player.anim.SetFloat(AnimatorParameters.Direction, 0.7f);
         f.Gm.walk.Play();
         f.Backward.isBackward = true;
 

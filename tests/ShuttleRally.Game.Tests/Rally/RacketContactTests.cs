@@ -21,7 +21,7 @@ public sealed class RacketContactTests
         Touch(f, f.Player.hitCollider);
 
         var path = PathOf(f, stroke);
-        Assert.Same(path.GetComponent<PathCreator>(), f.Shuttle.paths);
+        Assert.Same(path.GetComponent<PathObject>(), f.Shuttle.paths);
         Assert.Same(f.Shuttle.paths, f.Shuttle.GetComponent<PathFollower>()!.Path);
         Assert.Null(path.Transform.Parent);
         Assert.True(f.Gm.playerPointHit);
@@ -36,9 +36,9 @@ public sealed class RacketContactTests
         Assert.Contains("Player HIT", f.Runtime.Log.Lines);
 
         var marker = MarkerOf(f, stroke);
-        var expected = f.Shuttle.paths!.GetPointAtDistance(markerDistance, EndOfPathInstruction.Loop);
+        var expected = f.Shuttle.paths!.GetPointAtDistance(markerDistance, PathEndRule.Loop);
         Assert.Equal(expected, marker.Transform.Position);
-        Assert.True(f.Gm.IsInvoking(stroke switch { Stroke.Short => "PlayerShortHit", Stroke.Long => "PlayerLongHit", _ => "PlayerJumpHit" }));
+        Assert.True(f.Gm.IsCallPending(stroke switch { Stroke.Short => "PlayerShortHit", Stroke.Long => "PlayerLongHit", _ => "PlayerJumpHit" }));
     }
 
     [Fact]
@@ -71,7 +71,7 @@ public sealed class RacketContactTests
 
         Touch(f, f.Player.hitCollider);
 
-        Assert.Same(f.Opponent.longHit.GetComponent<PathCreator>(), f.Shuttle.paths);
+        Assert.Same(f.Opponent.longHit.GetComponent<PathObject>(), f.Shuttle.paths);
         Assert.Equal(0f, f.Shuttle.forceSpeed);
         Assert.True(f.Gm.opponentPointHit);
         Assert.False(f.Gm.playerPointHit);
@@ -126,7 +126,7 @@ public sealed class RacketContactTests
 
         Touch(f, f.Opponent.hitCollider);
 
-        Assert.Same((expectedShort ? f.Opponent.shortHit : f.Opponent.longHit).GetComponent<PathCreator>(), f.Shuttle.paths);
+        Assert.Same((expectedShort ? f.Opponent.shortHit : f.Opponent.longHit).GetComponent<PathObject>(), f.Shuttle.paths);
         Assert.True(f.Gm.opponentPointHit);
         Assert.False(f.Gm.playerPointHit);
         Assert.False(f.Opponent.hitCollider.ActiveSelf);
@@ -145,7 +145,7 @@ public sealed class RacketContactTests
 
         Touch(f, f.Opponent.hitCollider);
 
-        Assert.Same(f.Player.longHit.GetComponent<PathCreator>(), f.Shuttle.paths);
+        Assert.Same(f.Player.longHit.GetComponent<PathObject>(), f.Shuttle.paths);
         Assert.Equal(0f, f.Shuttle.forceSpeed);
         Assert.True(f.Gm.playerPointHit);
     }
@@ -160,7 +160,7 @@ public sealed class RacketContactTests
         f.Gm.LongHitButton();
 
         Assert.True(f.Host.RunUntil(() => f.Shuttle.isHit, 1));
-        Assert.Same(f.Player.longHit.GetComponent<PathCreator>(), f.Shuttle.paths);
+        Assert.Same(f.Player.longHit.GetComponent<PathObject>(), f.Shuttle.paths);
         Assert.True(f.Gm.playerPointHit);
         Assert.Null(f.Rig.Shuttle.Transform.Parent);
     }

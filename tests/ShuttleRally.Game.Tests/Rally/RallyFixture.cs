@@ -1,5 +1,4 @@
 using System.Numerics;
-using ShuttleRally.Engine.Audio;
 using ShuttleRally.Engine.Core;
 using ShuttleRally.Engine.Hosting;
 using ShuttleRally.Engine.Storage;
@@ -25,20 +24,7 @@ public sealed class RallyFixture
         Gm = managerObject.AddComponent<GameManager>();
         Gm.levelNo = level;
         Gm.totalGamePoints = 7;
-        Gm.bgMusic = Sound("Music");
-        Gm.buttonSound = Sound("Click");
-        Gm.walk = Sound("Walk");
-        Gm.coinToss = Sound("Coin");
-        Gm.p_AudioSource = Sound("PlayerRacket");
-        Gm.o_AudioSource = Sound("OpponentRacket");
-        Gm.audianceCheerSound = Sound("Cheer");
-        Gm.audianceBooSound = Sound("Boo");
-        Gm.cheer = Sound("Won");
-        Gm.disapoint = Sound("Lost");
-        var clip = new AudioClip("hit", new float[64], 8000);
-        Gm.p_hitSound = clip;
-        Gm.p_smashHitSound = clip;
-        Gm.o_hitSound = clip;
+        MatchSounds.Wire(rt, managerObject.Transform, Gm);
         Gm.playerPoint = Label("PlayerPoint");
         Gm.opponentPoint = Label("OpponentPoint");
         Gm.playerName = Label("PlayerName");
@@ -112,7 +98,7 @@ public sealed class RallyFixture
         Shuttle.Enabled = true;
         Rig.Shuttle.Transform.SetParent(null, true);
         Shuttle.rb.IsKinematic = false;
-        Shuttle.paths = path.GetComponent<Engine.Paths.PathCreator>();
+        Shuttle.paths = path.GetComponent<Engine.Paths.PathObject>();
         Shuttle.forceSpeed = 0f;
         Shuttle.isHit = true;
         Shuttle.inAir = true;
@@ -123,14 +109,6 @@ public sealed class RallyFixture
     public bool IsLocked(GameObject buttonObject) => !buttonObject.GetComponent<Button>()!.Interactable;
 
     public Vector3 ShuttlePosition => Rig.Shuttle.Transform.Position;
-
-    private AudioSource Sound(string name)
-    {
-        var source = Runtime.CreateObject(name).AddComponent<AudioSource>();
-        source.Clip = new AudioClip(name, new float[64], 8000);
-        source.Loop = true;
-        return source;
-    }
 
     private Text Label(string name) => Runtime.CreateObject(name).AddComponent<Text>();
 

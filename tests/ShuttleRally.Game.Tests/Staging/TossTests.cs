@@ -94,9 +94,10 @@ public sealed class TossTests
         match.Host.RunForSeconds(2);
 
         Assert.False(gm.startServingImage.ActiveSelf);
-        var server = playerWins ? gm.players[0] : gm.opponent1;
         var point = playerWins ? match.Avatars[0].shuttlePoint : match.CareerOpponents[0].shuttlePoint;
-        Assert.Same(server.Transform, gm.shuttle.Transform.Parent);
+        // The player's serve waits in the hand; the opponent serves at once and lets the shuttlecock go where it held it.
+        Assert.Same(playerWins ? gm.players[0].Transform : null, gm.shuttle.Transform.Parent);
+        Assert.Equal(!playerWins, match.CareerOpponents[0].isServed);
         Assert.Equal(point.Transform.Position, gm.shuttle.Transform.Position);
         Assert.True(gm.shuttle.ActiveSelf);
         Assert.True(match.Shuttle.Enabled);

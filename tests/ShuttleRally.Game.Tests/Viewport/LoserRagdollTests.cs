@@ -6,7 +6,6 @@ using ShuttleRally.Engine.Input;
 using ShuttleRally.Engine.Storage;
 using ShuttleRally.Game.Match;
 using ShuttleRally.Game.Progress;
-using ShuttleRally.Game.Scenes;
 using ShuttleRally.Game.Staging;
 using ShuttleRally.Testing;
 
@@ -67,10 +66,10 @@ public sealed class LoserRagdollTests
     private static (Runtime, HeadlessHost, GameManager) Match()
     {
         var prefs = new MemoryPrefs();
-        prefs.SetInt("Mode1v1", 1);
-        prefs.SetInt("Level", 1);
-        prefs.SetInt("UnlockedLevel", 1);
-        prefs.SetString("PlayerName", "Ren");
+        prefs.SetInt(SavedKeys.Mode1v1, 1);
+        prefs.SetInt(SavedKeys.Level, 1);
+        prefs.SetInt(SavedKeys.UnlockedLevel, 1);
+        prefs.SetString(SavedKeys.PlayerName, "Ren");
         var match = MatchScene.Load(prefs, 7);
         return (match.Runtime, match.Host, match.Gm);
     }
@@ -78,12 +77,12 @@ public sealed class LoserRagdollTests
     private static void LoseByServingOnly(Runtime runtime, HeadlessHost host)
     {
         var limit = HeadlessHost.StepsFor(MatchLimitSeconds);
-        for (var step = 0; step < limit && runtime.Prefs.GetString("GameOver").Length == 0; step++)
+        for (var step = 0; step < limit && runtime.Prefs.GetString(SavedKeys.GameOver).Length == 0; step++)
         {
             runtime.Input.SetKey(Key.J, step % ServeEverySteps == 0);
             host.Step();
         }
         runtime.Input.SetKey(Key.J, false);
-        Assert.Equal(GameOver.Lost, runtime.Prefs.GetString("GameOver"));
+        Assert.Equal(MatchOutcome.Lost, runtime.Prefs.GetString(SavedKeys.GameOver));
     }
 }

@@ -82,9 +82,9 @@ public sealed class ShowcaseStageTests
     private static (Runtime, HeadlessHost) MainMenu()
     {
         var prefs = new MemoryPrefs();
-        prefs.SetString("PlayerName", "Kai");
-        prefs.SetInt("Character", 1);
-        prefs.SetInt("Racket", SavedRacket);
+        prefs.SetString(SavedKeys.PlayerName, "Kai");
+        prefs.SetInt(SavedKeys.Character, 1);
+        prefs.SetInt(SavedKeys.Racket, SavedRacket);
         var runtime = new Runtime(prefs, 3);
         var host = new HeadlessHost(runtime);
         GameSetup.Register(runtime);

@@ -30,7 +30,7 @@ internal sealed class LoadingScreenView
         _canvas.SortOrder = LoadingScreenLoader.OverlaySortOrder;
         _canvas.BlocksInputBelow = true;
         Root.AddComponent<LoadingScreenDriver>().Loader = loader;
-        runtime.DontDestroyOnLoad(Root);
+        runtime.KeepAcrossScenes(Root);
 
         // The background catches every press, so nothing below hears of it.
         Root.AddComponent<Image>().Color = LoadingScreenLook.Background;

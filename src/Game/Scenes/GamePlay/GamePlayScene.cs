@@ -1,4 +1,3 @@
-using ShuttleRally.Engine.Audio;
 using ShuttleRally.Engine.Core;
 using ShuttleRally.Engine.Rendering;
 using ShuttleRally.Engine.UI;
@@ -7,6 +6,7 @@ using ShuttleRally.Game.FrontEnd;
 using ShuttleRally.Game.Match;
 using ShuttleRally.Game.Sound;
 using ShuttleRally.Game.Staging;
+using ShuttleRally.Game.Widgets;
 using D = ShuttleRally.Game.Scenes.GamePlay.GamePlaySceneData;
 
 namespace ShuttleRally.Game.Scenes.GamePlay;
@@ -17,15 +17,6 @@ namespace ShuttleRally.Game.Scenes.GamePlay;
 /// </summary>
 public static class GamePlayScene
 {
-    private const string SoundTag = "Sound";
-    // Levels balanced by measured loudness against the racket hit, the sound a player listens for
-    // most: the clips share one peak, but the held and sung ones are far louder than the hit's crack.
-    private const float MusicVolume = 0.35f;
-    private const float FootstepsVolume = 0.3f;
-    private const float CoinVolume = 0.5f;
-    private const float CrowdVolume = 0.45f;
-    private const float StingVolume = 0.45f;
-
     /// <summary>
     /// Builds every object, wire and setting of the scene. The objects that outlive scenes (the ad
     /// manager among them) are made by the scene registration, before this.
@@ -39,10 +30,9 @@ public static class GamePlayScene
         var gm = rt.CreateObject("GameManager", root).AddComponent<GameManager>();
         gm.totalGamePoints = D.TotalGamePoints;
         gm.moreGamesUrl = D.MoreGamesUrl;
-        WireSounds(rt, root, gm);
+        MatchSounds.Wire(rt, root, gm);
 
-        var hudCanvas = rt.CreateObject("HudCanvas");
-        hudCanvas.AddComponent<Canvas>();
+        var hudCanvas = WidgetKit.Canvas(rt, "HudCanvas").GameObject;
         var hud = GamePlayHud.Build(rt, hudCanvas.Transform, D.TotalGamePoints);
 
         var cast = MatchCast.Build(rt, root, hud);
@@ -110,36 +100,6 @@ public static class GamePlayScene
         hud.JumpButton.Interactable = false;
     }
 
-    private static void WireSounds(Runtime rt, Transform root, GameManager gm)
-    {
-        var audio = rt.CreateObject("Audio", root).Transform;
-        gm.bgMusic = Source(rt, audio, "BackgroundMusic", SoundBank.Music, SoundTag, loop: true, MusicVolume);
-        gm.bgMusic.PlayOnAwake = true;
-        gm.buttonSound = Source(rt, audio, "ButtonSound", SoundBank.ButtonClick, "Untagged");
-        gm.walk = Source(rt, audio, "Walk", SoundBank.Footsteps, SoundTag, loop: true, FootstepsVolume);
-        gm.coinToss = Source(rt, audio, "CoinToss", SoundBank.CoinFlip, SoundTag, volume: CoinVolume);
-        gm.p_AudioSource = Source(rt, audio, "PlayerRacket", SoundBank.RacketHit, SoundTag);
-        gm.p_hitSound = SoundBank.RacketHit;
-        gm.p_smashHitSound = SoundBank.Smash;
-        gm.o_AudioSource = Source(rt, audio, "OpponentRacket", SoundBank.RacketHit, SoundTag);
-        gm.o_hitSound = SoundBank.RacketHit;
-        gm.audianceCheerSound = Source(rt, audio, "AudienceCheer", SoundBank.CrowdCheer, SoundTag, volume: CrowdVolume);
-        gm.audianceBooSound = Source(rt, audio, "AudienceBoo", SoundBank.CrowdBoo, SoundTag, volume: CrowdVolume);
-        gm.cheer = Source(rt, audio, "MatchWon", SoundBank.WinSting, SoundTag, volume: StingVolume);
-        gm.disapoint = Source(rt, audio, "MatchLost", SoundBank.LossSting, SoundTag, volume: StingVolume);
-    }
-
-    private static AudioSource Source(Runtime rt, Transform parent, string name, AudioClip clip, string tag, bool loop = false, float volume = 1f)
-    {
-        var go = rt.CreateObject(name, parent);
-        go.Tag = tag;
-        var source = go.AddComponent<AudioSource>();
-        source.Clip = clip;
-        source.Loop = loop;
-        source.Volume = volume;
-        return source;
-    }
-
     private static void AddWalkOn(GameObject avatar, GameObject startPoint)
     {
         var walk = avatar.AddComponent<MoveToStartPoint>();
@@ -166,6 +126,11 @@ public static class GamePlayScene
         var follow = cameraObject.AddComponent<MatchCamera>();
         follow.gameManager = gm;
         follow.rest = rest;
+        follow.offset = D.CameraOffset;
+        follow.lookOffset = D.CameraLookOffset;
+        follow.shuttleFollow = D.CameraShuttleFollow;
+        follow.playerSideFollow = D.CameraPlayerSideFollow;
+        follow.ease = D.CameraEase;
 
         var sun = rt.CreateObject("Sun", root);
         sun.Transform.EulerAngles = D.SunEuler;

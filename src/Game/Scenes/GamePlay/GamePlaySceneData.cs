@@ -45,19 +45,7 @@ public static class GamePlaySceneData
     public static readonly Vector3 CoinRise = Vector3.Transform(new Vector3(0f, 2f, 0f), Quaternion.Inverse(Engine.Core.Transform.FromEuler(CoinFacing)));
     public const float CoinScale = 0.7f;
 
-    // The screen.
-    public static readonly Color32 PanelColour = Color32.FromHex(0x0E1726, 215);
-    public static readonly Color32 PanelEdge = Color32.FromHex(0x3A5A8C);
-    public static readonly Color32 Accent = Color32.FromHex(0xFFC83D);
-    public static readonly Color32 PlayerColour = Color32.FromHex(0x3D8BFF);
-    public static readonly Color32 OpponentColour = Color32.FromHex(0xFF5A5F);
-    public static readonly Color32 ButtonColour = Color32.FromHex(0x1D2B44, 225);
-    /// <summary>Tint of a locked control: greyed but still solid enough to read over the court.</summary>
-    public static readonly Color32 LockedTint = new(150, 150, 150, 190);
-    public static readonly Color32 HintColour = Color32.FromHex(0xFFFFFF, 40);
-    public static readonly Color32 TextColour = Color32.FromHex(0xF5F7FA);
-    public static readonly Color32 DimColour = Color32.FromHex(0x000000, 150);
-
+    // The screen (its look is the widget kit's).
     public static readonly Vector2 ScoreBoardOffset = new(0f, 22f);
     public static readonly Vector2 ScoreBoardSize = new(1120f, 120f);
     public static readonly Vector2 FlagSize = new(78f, 52f);
@@ -83,10 +71,6 @@ public static class GamePlaySceneData
     public static readonly Vector2 ShortButtonOffset = new(-486f, -52f);
     public static readonly Vector2 LongButtonOffset = new(-264f, -52f);
     public static readonly Vector2 JumpButtonOffset = new(-42f, -52f);
-    public const float ButtonLabelSize = 30f;
-    public const float ButtonIconSize = 76f;
-    public static readonly Vector2 HintChipSize = new(96f, 36f);
-    public const float HintFontSize = 22f;
 
     // The toss: picks fade in beside the middle, then slide under each side's name on the score board.
     public static readonly Vector2 PlayerPickStart = new(-240f, -60f);
@@ -111,5 +95,13 @@ public static class GamePlaySceneData
     public static readonly Vector2 DialogButtonSize = new(520f, 92f);
     public const float DialogButtonGap = 112f;
     public const float DialogTitleSize = 64f;
-    public const float DialogButtonFontSize = 36f;
+    /// <summary>The title's centre and the first button's centre, from the dialog's top edge.</summary>
+    public const float DialogTitleDrop = 80f;
+    public const float DialogFirstButtonDrop = 200f;
+    public const float DialogTitleBox = 80f;
+
+    // The panel shown while leaving.
+    public static readonly Vector2 LeavingCardSize = new(560f, 160f);
+    public const float LeavingTextSize = 44f;
+    public const float LeavingTextBox = 100f;
 }

@@ -3,6 +3,7 @@ using ShuttleRally.Engine.Core;
 using ShuttleRally.Engine.UI;
 using ShuttleRally.Game.Art;
 using ShuttleRally.Game.Match;
+using ShuttleRally.Game.Widgets;
 
 namespace ShuttleRally.Game.Scenes.GamePlay;
 
@@ -93,12 +94,12 @@ public sealed class MatchCast
 
     private static Image FlagImage(Runtime rt, Transform slot, Flag flag)
     {
-        var go = UiBuilder.Stretch(rt, "Flag." + flag.Country, slot);
+        var go = WidgetKit.Stretch(rt, "Flag." + flag.Country, slot);
         var image = go.AddComponent<Image>();
         image.Texture = flag.Texture;
         image.Shape = ImageShape.RoundedRectangle;
         image.CornerRadius = 6f;
-        image.OutlineColor = GamePlaySceneData.TextColour;
+        image.OutlineColor = WidgetLook.Text;
         image.OutlineWidth = 2f;
         image.RaycastTarget = false;
         go.SetActive(false);

@@ -16,12 +16,6 @@ namespace ShuttleRally.Game.Scenes.GamePlay;
 /// </summary>
 public static class RallyRig
 {
-    public const string ShuttleTag = "Shuttle";
-    public const string RacketTag = "Racket";
-    public const string OpRacketTag = "OpRacket";
-    public const string ForwardTag = "Forward";
-    public const string BackwardTag = "Backward";
-
     public static RallyRigObjects Build(Runtime rt, RallyRigRoots roots)
     {
         var gm = roots.GameManager;
@@ -37,8 +31,8 @@ public static class RallyRig
         var groundHit = ground.AddComponent<GroundHit>();
         groundHit.gameManagerScript = gm;
 
-        Volume(rt, root, "ForwardVolume", ForwardTag, D.ForwardVolumeCentre, D.ForwardVolumeSize);
-        Volume(rt, root, "BackwardVolume", BackwardTag, D.BackwardVolumeCentre, D.BackwardVolumeSize);
+        Volume(rt, root, "ForwardVolume", Tags.Forward, D.ForwardVolumeCentre, D.ForwardVolumeSize);
+        Volume(rt, root, "BackwardVolume", Tags.Backward, D.BackwardVolumeCentre, D.BackwardVolumeSize);
 
         var playerReset = Point(rt, "Player1ResetPosition", root, D.PlayerResetPosition);
         var opponentReset = Point(rt, "Opponent1ResetPosition", root, D.OpponentResetPosition);
@@ -71,7 +65,7 @@ public static class RallyRig
     private static GameObject BuildShuttle(Runtime rt, Transform root, GameManager gm, Mesh? mesh)
     {
         var shuttle = rt.CreateObject("Shuttle", root);
-        shuttle.Tag = ShuttleTag;
+        shuttle.Tag = Tags.Shuttle;
         var body = shuttle.AddComponent<Rigidbody>();
         body.IsKinematic = true;
         body.UseGravity = false;
@@ -142,7 +136,7 @@ public static class RallyRig
         pm.moveSpeed = D.PlayerMoveSpeed;
         pm.player1 = true;
         pm.firstShuttleShot = true;
-        pm.hitCollider = RacketTrigger(rt, t, "RacketTrigger", RacketTag, D.PlayerRacketCentre, D.PlayerRacketSize);
+        pm.hitCollider = RacketTrigger(rt, t, "RacketTrigger", Tags.Racket, D.PlayerRacketCentre, D.PlayerRacketSize);
         pm.shuttlePoint = Point(rt, "ShuttlePoint", t, D.PlayerShuttlePoint, local: true);
         pm.shortHitMovementPoint = shortMarker;
         pm.longHitMovementPoint = longMarker;
@@ -182,7 +176,7 @@ public static class RallyRig
         om.moveSpeed = D.OpponentMoveSpeed;
         om.shuttleScript = shuttle;
         om.firstShuttleShot = true;
-        om.hitCollider = RacketTrigger(rt, t, "OpRacketTrigger", OpRacketTag, D.OpponentRacketCentre, D.OpponentRacketSize);
+        om.hitCollider = RacketTrigger(rt, t, "OpRacketTrigger", Tags.OpRacket, D.OpponentRacketCentre, D.OpponentRacketSize);
         om.shuttlePoint = Point(rt, "ShuttlePoint", t, D.OpponentShuttlePoint, local: true);
         om.shortHit = PathObject(rt, "ShortHit", t, Vector3.Zero, D.OpponentShortPath);
         om.longHit = PathObject(rt, "LongHit", t, Vector3.Zero, D.OpponentLongPath);
@@ -220,7 +214,7 @@ public static class RallyRig
     {
         var go = rt.CreateObject(name, parent);
         go.Transform.LocalPosition = localHome;
-        go.AddComponent<PathCreator>().Path = new BezierPath(points);
+        go.AddComponent<PathObject>().Path = new BezierPath(points);
         return go;
     }
 

@@ -115,7 +115,7 @@ public static class RallySceneData
     public const float ShuttleSpeed = 5.5f;
 
     /// <summary>A path ends below the ground, so running past its end never happens in play; stop there regardless.</summary>
-    public const EndOfPathInstruction ShuttleEnd = EndOfPathInstruction.Stop;
+    public const PathEndRule ShuttleEnd = PathEndRule.Stop;
 
     public const float ShuttleRadius = 0.08f;
 

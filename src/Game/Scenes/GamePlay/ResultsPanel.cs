@@ -6,8 +6,9 @@ using ShuttleRally.Engine.Rendering;
 using ShuttleRally.Engine.UI;
 using ShuttleRally.Game.Match;
 using ShuttleRally.Game.Progress;
-using D = ShuttleRally.Game.Scenes.GamePlay.ResultsPanelData;
+using ShuttleRally.Game.Widgets;
 using G = ShuttleRally.Game.Scenes.GamePlay.GamePlaySceneData;
+using D = ShuttleRally.Game.Scenes.GamePlay.ResultsPanelData;
 
 namespace ShuttleRally.Game.Scenes.GamePlay;
 
@@ -27,12 +28,8 @@ public static class ResultsPanel
     /// </summary>
     public static GameOver Build(Runtime rt, GameManager gm, Camera mainCamera, params Canvas[] matchScreens)
     {
-        var root = rt.CreateObject("GameOverPanel");
-        var canvas = root.AddComponent<Canvas>();
-        canvas.SortOrder = D.SortOrder;
-        canvas.BlocksInputBelow = true;
-        var dim = UiBuilder.Stretch(rt, "Dim", root.Transform).AddComponent<Image>();
-        dim.Color = G.DimColour;
+        var canvas = WidgetKit.ModalCanvas(rt, "GameOverPanel", D.SortOrder);
+        var root = canvas.GameObject;
         root.AddComponent<CoveredCanvases>().canvases.AddRange(matchScreens);
         var fall = root.AddComponent<LoserRagdoll>();
         fall.gameManager = gm;
@@ -53,25 +50,24 @@ public static class ResultsPanel
         Heading(rt, win, D.WinCardSize, D.WinTitle, D.WinSubtitle, D.WinColour);
         AddSummary(rt, win, D.WinCardSize, gm);
         Prize(rt, win, D.WinCardSize);
-        var next = Button(rt, win, "NextButton", new Vector2(0f, FromTop(D.WinCardSize, D.NextButtonY)), D.NextButtonSize, D.NextLabel, "Enter",
-            new[] { Key.Enter, Key.Space }, new[] { GamepadButton.South }, D.NextColour);
+        var next = Button(rt, win, "NextButton", new Vector2(0f, FromTop(D.WinCardSize, D.NextButtonY)), D.NextButtonSize, D.NextLabel,
+            new KeyHint("Enter", new[] { Key.Enter, Key.Space }, new[] { GamepadButton.South }), WidgetLook.DialogButton with { Fill = WidgetLook.Go });
         next.OnClick.AddListener(screen.NextLevelbtn);
 
         var loss = Card(rt, root.Transform, "LevelFailed", D.LossCardSize, D.LossColour);
         Heading(rt, loss, D.LossCardSize, D.LossTitle, D.LossSubtitle, D.LossColour);
         AddSummary(rt, loss, D.LossCardSize, gm);
-        var noPrize = UiBuilder.Label(rt, "NoPrize", loss, D.NoPrize + GameOver.WinPrize.ToString(CultureInfo.InvariantCulture), D.SubtitleSize,
+        WidgetKit.Label(rt, "NoPrize", loss, D.NoPrize + GameOver.WinPrize.ToString(CultureInfo.InvariantCulture), new TextStyle(D.SubtitleSize, WidgetLook.MutedText),
             new Vector2(0f, FromTop(D.LossCardSize, D.NoPrizeY)), new Vector2(D.LossCardSize.X, 50f));
-        noPrize.Color = D.MutedTextColour;
 
-        var restart = Button(rt, root.Transform, "RestartButton", new Vector2(-D.ButtonRowGap, D.ButtonRowY), D.RowButtonSize, D.RestartLabel, "R",
-            new[] { Key.R }, new[] { GamepadButton.West }, null);
+        var restart = Button(rt, root.Transform, "RestartButton", new Vector2(-D.ButtonRowGap, D.ButtonRowY), D.RowButtonSize, D.RestartLabel,
+            new KeyHint("R", new[] { Key.R }, new[] { GamepadButton.West }), WidgetLook.DialogButton);
         restart.OnClick.AddListener(screen.RestartLevelbtn);
-        var menu = Button(rt, root.Transform, "MainMenuButton", new Vector2(0f, D.ButtonRowY), D.RowButtonSize, D.MainMenuLabel, "M / Esc",
-            new[] { Key.M, Key.Escape }, new[] { GamepadButton.East }, null);
+        var menu = Button(rt, root.Transform, "MainMenuButton", new Vector2(0f, D.ButtonRowY), D.RowButtonSize, D.MainMenuLabel,
+            new KeyHint("M / Esc", new[] { Key.M, Key.Escape }, new[] { GamepadButton.East }), WidgetLook.DialogButton);
         menu.OnClick.AddListener(screen.GotoMainMenubtn);
-        var more = Button(rt, root.Transform, "MoreGamesButton", new Vector2(D.ButtonRowGap, D.ButtonRowY), D.RowButtonSize, D.MoreGamesLabel, "G",
-            new[] { Key.G }, new[] { GamepadButton.North }, null);
+        var more = Button(rt, root.Transform, "MoreGamesButton", new Vector2(D.ButtonRowGap, D.ButtonRowY), D.RowButtonSize, D.MoreGamesLabel,
+            new KeyHint("G", new[] { Key.G }, new[] { GamepadButton.North }), WidgetLook.DialogButton);
         more.OnClick.AddListener(screen.MoreGamesButton);
 
         screen.LevelCompleteDialog = win.GameObject;
@@ -93,37 +89,29 @@ public static class ResultsPanel
 
     private static Transform Card(Runtime rt, Transform parent, string name, Vector2 size, Color32 edge)
     {
-        var card = UiBuilder.Rect(rt, name, parent, new Vector2(0f, D.CardTop + size.Y * 0.5f), size);
-        var panel = GamePlayHud.Panel(card.GameObject, D.CardColour);
-        panel.CornerRadius = D.CardCornerRadius;
-        panel.OutlineColor = edge;
-        panel.OutlineWidth = D.CardOutlineWidth;
+        var card = WidgetKit.Rect(rt, name, parent, new Vector2(0f, D.CardTop + size.Y * 0.5f), size);
+        WidgetKit.Panel(card.GameObject, WidgetLook.Card with { Edge = edge });
         return card.Transform;
     }
 
     private static void Heading(Runtime rt, Transform card, Vector2 size, string title, string subtitle, Color32 colour)
     {
-        var heading = UiBuilder.Label(rt, "Title", card, title, D.TitleSize, new Vector2(0f, FromTop(size, D.TitleY)), new Vector2(size.X, D.TitleSize + 20f));
-        heading.Bold = true;
-        heading.Shadow = true;
-        heading.Color = colour;
-        var line = UiBuilder.Label(rt, "Subtitle", card, subtitle, D.SubtitleSize, new Vector2(0f, FromTop(size, D.SubtitleY)), new Vector2(size.X, D.SubtitleSize + 14f));
-        line.Color = G.TextColour;
+        WidgetKit.Label(rt, "Title", card, title, new TextStyle(D.TitleSize, colour, Bold: true, Shadow: true),
+            new Vector2(0f, FromTop(size, D.TitleY)), new Vector2(size.X, D.TitleSize + 20f));
+        WidgetKit.Label(rt, "Subtitle", card, subtitle, new TextStyle(D.SubtitleSize, WidgetLook.Text),
+            new Vector2(0f, FromTop(size, D.SubtitleY)), new Vector2(size.X, D.SubtitleSize + 14f));
     }
 
     private static void AddSummary(Runtime rt, Transform card, Vector2 size, GameManager gm)
     {
-        var label = UiBuilder.Label(rt, "MatchLabel", card, string.Empty, D.MatchLabelSize, new Vector2(0f, FromTop(size, D.MatchLabelY)), new Vector2(size.X, D.MatchLabelSize + 12f));
-        label.Color = D.MutedTextColour;
-        label.Bold = true;
+        var label = WidgetKit.Label(rt, "MatchLabel", card, string.Empty, new TextStyle(D.MatchLabelSize, WidgetLook.MutedText, Bold: true),
+            new Vector2(0f, FromTop(size, D.MatchLabelY)), new Vector2(size.X, D.MatchLabelSize + 12f));
 
         var rowY = FromTop(size, D.ScoreRowY);
-        var score = UiBuilder.Label(rt, "Score", card, string.Empty, D.ScoreSize, new Vector2(0f, rowY), D.ScoreBox);
-        score.Bold = true;
-        score.Shadow = true;
-        score.Color = G.TextColour;
-        var player = Name(rt, card, "PlayerName", -D.NameOffsetX, rowY, D.PlayerCaption, G.PlayerColour);
-        var opponent = Name(rt, card, "OpponentName", D.NameOffsetX, rowY, D.OpponentCaption, G.OpponentColour);
+        var score = WidgetKit.Label(rt, "Score", card, string.Empty, new TextStyle(D.ScoreSize, WidgetLook.Text, Bold: true, Shadow: true),
+            new Vector2(0f, rowY), D.ScoreBox);
+        var player = Name(rt, card, "PlayerName", -D.NameOffsetX, rowY, D.PlayerCaption, WidgetLook.PlayerBlue);
+        var opponent = Name(rt, card, "OpponentName", D.NameOffsetX, rowY, D.OpponentCaption, WidgetLook.OpponentRed);
 
         var summary = card.GameObject.AddComponent<ResultSummary>();
         summary.gameManager = gm;
@@ -136,40 +124,23 @@ public static class ResultsPanel
 
     private static Text Name(Runtime rt, Transform card, string name, float x, float y, string caption, Color32 colour)
     {
-        var text = UiBuilder.Label(rt, name, card, string.Empty, D.NameSize, new Vector2(x, y - D.NameCaptionGap * 0.5f), D.NameBox);
-        text.Bold = true;
-        text.Color = colour;
-        var under = UiBuilder.Label(rt, name + "Caption", card, caption, D.CaptionSize, new Vector2(x, y + D.NameCaptionGap * 0.5f), D.NameBox);
-        under.Color = D.MutedTextColour;
+        var text = WidgetKit.Label(rt, name, card, string.Empty, new TextStyle(D.NameSize, colour, Bold: true), new Vector2(x, y - D.NameCaptionGap * 0.5f), D.NameBox);
+        WidgetKit.Label(rt, name + "Caption", card, caption, new TextStyle(D.CaptionSize, WidgetLook.MutedText), new Vector2(x, y + D.NameCaptionGap * 0.5f), D.NameBox);
         return text;
     }
 
     private static void Prize(Runtime rt, Transform card, Vector2 size)
     {
-        var pill = UiBuilder.Rect(rt, "Prize", card, new Vector2(0f, FromTop(size, D.PrizeY)), D.PrizePillSize);
-        var image = pill.GameObject.AddComponent<Image>();
-        image.Shape = ImageShape.RoundedRectangle;
-        image.CornerRadius = D.PrizePillSize.Y * 0.5f;
-        image.Color = D.PrizeColour;
-        image.RaycastTarget = false;
-        var amount = UiBuilder.Label(rt, "Amount", pill.Transform, "+$" + GameOver.WinPrize.ToString(CultureInfo.InvariantCulture), D.PrizeSize, Vector2.Zero, D.PrizePillSize);
-        amount.Bold = true;
-        amount.Color = D.PrizeTextColour;
-        var caption = UiBuilder.Label(rt, "PrizeCaption", card, D.PrizeCaption, D.CaptionSize, new Vector2(0f, FromTop(size, D.PrizeCaptionY)), new Vector2(size.X, 34f));
-        caption.Color = D.MutedTextColour;
-        caption.Bold = true;
+        var pill = WidgetKit.Rect(rt, "Prize", card, new Vector2(0f, FromTop(size, D.PrizeY)), D.PrizePillSize);
+        WidgetKit.Panel(pill.GameObject, new PanelStyle(WidgetLook.Prize, Color32.Clear, 0f, D.PrizePillSize.Y * 0.5f));
+        WidgetKit.Label(rt, "Amount", pill.Transform, "+$" + GameOver.WinPrize.ToString(CultureInfo.InvariantCulture), new TextStyle(D.PrizeSize, WidgetLook.PrizeInk, Bold: true),
+            Vector2.Zero, D.PrizePillSize);
+        WidgetKit.Label(rt, "PrizeCaption", card, D.PrizeCaption, new TextStyle(D.CaptionSize, WidgetLook.MutedText, Bold: true),
+            new Vector2(0f, FromTop(size, D.PrizeCaptionY)), new Vector2(size.X, 34f));
     }
 
-    private static Button Button(Runtime rt, Transform parent, string name, Vector2 offset, Vector2 size, string label, string hint,
-        Key[] keys, GamepadButton[] pads, Color32? colour)
-    {
-        var button = GamePlayHud.ControlButton(rt, parent, name, new Vector2(0.5f, 0.5f), offset, size, ImageShape.RoundedRectangle, null, null, hint, keys, pads);
-        if (colour is { } fill) button.GetComponent<Image>()!.Color = fill;
-        var text = UiBuilder.Label(rt, "Label", button.Transform, label, D.ButtonFontSize, Vector2.Zero, size);
-        text.Bold = true;
-        text.Color = G.TextColour;
-        return button;
-    }
+    private static Button Button(Runtime rt, Transform parent, string name, Vector2 offset, Vector2 size, string label, KeyHint keys, ButtonStyle style) =>
+        WidgetKit.Button(rt, parent, name, Placement.Centre(offset, size), label, style, keys).Button;
 
     private static GameObject Confetti(Runtime rt, Transform camera, string name, Vector3 position, float tilt)
     {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using ShuttleRally.Engine.Rendering;
+using ShuttleRally.Game.Widgets;
 
 namespace ShuttleRally.Game.Scenes.GamePlay;
 
@@ -22,8 +23,6 @@ public static class ResultsPanelData
     public static readonly Vector2 WinCardSize = new(1000f, 670f);
     public static readonly Vector2 LossCardSize = new(1000f, 500f);
     public const float CardTop = -420f;
-    public const float CardCornerRadius = 36f;
-    public const float CardOutlineWidth = 5f;
 
     public const float TitleY = 96f;
     public const float TitleSize = 104f;
@@ -53,7 +52,6 @@ public static class ResultsPanelData
     public const float ButtonRowY = 420f;
     public const float ButtonRowGap = 420f;
     public static readonly Vector2 RowButtonSize = new(380f, 96f);
-    public const float ButtonFontSize = 36f;
 
     public const string WinTitle = "VICTORY!";
     public const string WinSubtitle = "What a match!";
@@ -70,13 +68,9 @@ public static class ResultsPanelData
     public const string MainMenuLabel = "MAIN MENU";
     public const string MoreGamesLabel = "MORE GAMES";
 
-    public static readonly Color32 WinColour = Color32.FromHex(0xFFC83D);
-    public static readonly Color32 LossColour = Color32.FromHex(0xFF5A5F);
-    public static readonly Color32 PrizeColour = Color32.FromHex(0x3DDC84);
-    public static readonly Color32 PrizeTextColour = Color32.FromHex(0x0B2416);
-    public static readonly Color32 NextColour = Color32.FromHex(0x2FBF71);
-    public static readonly Color32 MutedTextColour = Color32.FromHex(0xF5F7FA, 170);
-    public static readonly Color32 CardColour = Color32.FromHex(0x0E1726, 240);
+    // The outcome's colour edges its dialog and fills its title.
+    public static readonly Color32 WinColour = WidgetLook.Accent;
+    public static readonly Color32 LossColour = WidgetLook.OpponentRed;
 
     // Confetti: two cannons at the bottom corners of the view, just in front of the results
     // canvas (drawn at 1 unit from the camera), firing up and inward. Sizes and speeds are in

@@ -4,6 +4,7 @@ using ShuttleRally.Engine.Rendering;
 using ShuttleRally.Engine.UI;
 using ShuttleRally.Game.Art;
 using ShuttleRally.Game.Staging;
+using ShuttleRally.Game.Widgets;
 using D = ShuttleRally.Game.Scenes.GamePlay.GamePlaySceneData;
 
 namespace ShuttleRally.Game.Scenes.GamePlay;
@@ -19,8 +20,8 @@ public static class TossStage
         toss.playerTail = Picture(rt, "PlayerTail", canvas, CoinArt.TailsPick, D.PlayerPickStart, D.PickSize);
         toss.opponentHead = Picture(rt, "OpponentHead", canvas, CoinArt.HeadsPick, D.OpponentPickStart, D.PickSize);
         toss.opponentTail = Picture(rt, "OpponentTail", canvas, CoinArt.TailsPick, D.OpponentPickStart, D.PickSize);
-        toss.playerSidePoint = UiBuilder.Rect(rt, "PlayerSidePoint", canvas, D.PlayerSidePoint, D.PickSize).Transform;
-        toss.opponentSidePoint = UiBuilder.Rect(rt, "OpponentSidePoint", canvas, D.OpponentSidePoint, D.PickSize).Transform;
+        toss.playerSidePoint = WidgetKit.Rect(rt, "PlayerSidePoint", canvas, D.PlayerSidePoint, D.PickSize).Transform;
+        toss.opponentSidePoint = WidgetKit.Rect(rt, "OpponentSidePoint", canvas, D.OpponentSidePoint, D.PickSize).Transform;
 
         // The holder turns the coin's heads side toward the camera; the flip spins it about its own z.
         var holder = rt.CreateObject("CoinHolder", sceneRoot);
@@ -45,7 +46,7 @@ public static class TossStage
 
     private static GameObject Picture(Runtime rt, string name, Transform canvas, Texture texture, Vector2 at, Vector2 size)
     {
-        var rect = UiBuilder.Rect(rt, name, canvas, at, size);
+        var rect = WidgetKit.Rect(rt, name, canvas, at, size);
         var image = rect.GameObject.AddComponent<Image>();
         image.Texture = texture;
         image.Color = Color32.White.WithAlpha((byte)0);

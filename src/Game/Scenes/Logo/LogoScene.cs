@@ -4,6 +4,7 @@ using ShuttleRally.Engine.Rendering;
 using ShuttleRally.Engine.UI;
 
 using ShuttleRally.Game.FrontEnd;
+using ShuttleRally.Game.Widgets;
 
 namespace ShuttleRally.Game.Scenes.Logo;
 
@@ -46,17 +47,17 @@ public static class LogoScene
         canvasObject.AddComponent<Canvas>();
         var root = canvasObject.Transform;
 
-        UiBuilder.Stretch(rt, "Background", root).AddComponent<Image>().Color = Ground;
+        WidgetKit.Stretch(rt, "Background", root).AddComponent<Image>().Color = Ground;
         // A soft glow behind the emblem: rings that fade outward.
         for (var i = GlowRings; i >= 1; i--)
         {
             var size = EmblemSize * (1f + GlowSpread * i / GlowRings);
-            var ring = UiBuilder.Rect(rt, "Glow" + i, root, EmblemCentre, new Vector2(size, size)).GameObject.AddComponent<Image>();
+            var ring = WidgetKit.Rect(rt, "Glow" + i, root, EmblemCentre, new Vector2(size, size)).GameObject.AddComponent<Image>();
             ring.Shape = ImageShape.Circle;
             ring.Color = GroundGlow.WithAlpha((byte)(GlowAlpha * (GlowRings - i + 1) / GlowRings));
         }
 
-        var emblem = UiBuilder.Rect(rt, "Emblem", root, EmblemCentre, new Vector2(EmblemSize, EmblemSize));
+        var emblem = WidgetKit.Rect(rt, "Emblem", root, EmblemCentre, new Vector2(EmblemSize, EmblemSize));
         var face = emblem.GameObject.AddComponent<Image>();
         face.Shape = ImageShape.Circle;
         face.Color = EmblemFace;
@@ -68,21 +69,21 @@ public static class LogoScene
         for (var i = TrailDots - 1; i >= 0; i--)
         {
             var dotSize = ShuttleSize * (1f - (i + 1f) / (TrailDots + 1f));
-            trail[i] = UiBuilder.Rect(rt, "Trail" + i, root, EmblemCentre, new Vector2(dotSize, dotSize));
+            trail[i] = WidgetKit.Rect(rt, "Trail" + i, root, EmblemCentre, new Vector2(dotSize, dotSize));
             var dot = trail[i].GameObject.AddComponent<Image>();
             dot.Shape = ImageShape.Circle;
             dot.Color = Accent.WithAlpha((byte)(200 * (TrailDots - i) / (TrailDots + 1)));
         }
-        var shuttle = UiBuilder.Rect(rt, "Shuttle", root, EmblemCentre, new Vector2(ShuttleSize, ShuttleSize));
+        var shuttle = WidgetKit.Rect(rt, "Shuttle", root, EmblemCentre, new Vector2(ShuttleSize, ShuttleSize));
         var shuttleImage = shuttle.GameObject.AddComponent<Image>();
         shuttleImage.Shape = ImageShape.Circle;
         shuttleImage.Color = Accent;
 
-        var title = UiBuilder.Label(rt, "Title", root, "ShuttleRally", TitleSize, new Vector2(0f, TitleY), new Vector2(1400f, 200f));
+        var title = WidgetKit.Label(rt, "Title", root, "ShuttleRally", TitleSize, new Vector2(0f, TitleY), new Vector2(1400f, 200f));
         title.Bold = true;
         title.Shadow = true;
         title.Color = TitleColour.WithAlpha((byte)0);
-        var tagline = UiBuilder.Label(rt, "Tagline", root, "Smash. Rally. Win.", TaglineSize, new Vector2(0f, TaglineY), new Vector2(1000f, 80f));
+        var tagline = WidgetKit.Label(rt, "Tagline", root, "Smash. Rally. Win.", TaglineSize, new Vector2(0f, TaglineY), new Vector2(1000f, 80f));
         tagline.Color = TaglineColour.WithAlpha((byte)0);
 
         var motion = canvasObject.AddComponent<LogoMotion>();

@@ -4,6 +4,7 @@ using ShuttleRally.Engine.Rendering;
 using ShuttleRally.Engine.Scenes;
 using ShuttleRally.Game.Art;
 using ShuttleRally.Game.Staging;
+using ShuttleRally.Game.Widgets;
 
 namespace ShuttleRally.Game.Scenes.Props;
 
@@ -14,8 +15,6 @@ namespace ShuttleRally.Game.Scenes.Props;
 /// </summary>
 public static class LoadingShowcase
 {
-    private const string CharacterKey = "Character";
-
     // Either side of the screen's title, dots and bar: the character on the left, the name on the right.
     private static readonly Vector2 StageOffset = new(-350f, -60f);
     private static readonly Vector2 StageSize = new(420f, 640f);
@@ -43,18 +42,18 @@ public static class LoadingShowcase
     public static CharacterAnimations Decorate(GameObject decorations)
     {
         var rt = decorations.Runtime;
-        var label = UiBuilder.Label(rt, "PlayerName", decorations.Transform, string.Empty, NameFontSize, NameOffset, NameSize);
+        var label = WidgetKit.Label(rt, "PlayerName", decorations.Transform, string.Empty, NameFontSize, NameOffset, NameSize);
         label.Bold = true;
         label.Shadow = true;
-        var caption = UiBuilder.Label(rt, "Caption", decorations.Transform, Caption, CaptionFontSize, CaptionOffset, NameSize);
+        var caption = WidgetKit.Label(rt, "Caption", decorations.Transform, Caption, CaptionFontSize, CaptionOffset, NameSize);
         caption.Bold = true;
         caption.Color = CaptionColour;
 
-        var stage = ShowcaseStage.Build(rt, UiBuilder.Rect(rt, "LoadingStage", decorations.Transform, StageOffset, StageSize), ShowcaseLayers.Loading, Eye, FieldOfView);
+        var stage = ShowcaseStage.Build(rt, WidgetKit.Rect(rt, "LoadingStage", decorations.Transform, StageOffset, StageSize), ShowcaseLayers.Loading, Eye, FieldOfView);
         var spot = stage.Pedestal(rt, "Pedestal", Vector3.Zero, PedestalRadius);
         spot.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, FacingDegrees * MathF.PI / 180f);
         // Only an edited save holds a character outside the four; it shows the nearest one.
-        var look = PlayerLooks.All[Math.Clamp(rt.Prefs.GetInt(CharacterKey), 0, PlayerLooks.All.Count - 1)];
+        var look = PlayerLooks.All[Math.Clamp(rt.Prefs.GetInt(SavedKeys.Character), 0, PlayerLooks.All.Count - 1)];
         var character = ShowcaseCharacter.Loading(rt, spot, look, label);
         stage.Seal();
         return character;

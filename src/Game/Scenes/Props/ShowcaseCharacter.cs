@@ -61,21 +61,6 @@ public static class ShowcaseCharacter
         return posed;
     }
 
-    /// <summary>
-    /// Lets a character built here go limp 1 to 4 s after the scene starts and fall onto the floor at
-    /// world height <paramref name="floor"/>. <paramref name="character"/> is the object with the animator;
-    /// the body may hang below it on an object of its own (as a match opponent's does).
-    /// </summary>
-    public static RagdollBody MakeLimp(GameObject character, float floor)
-    {
-        character.AddComponent<RagDoll>();
-        var figure = character.FindChild(CharacterJoints.Hips)?.Transform.Parent?.GameObject ?? character;
-        var body = figure.AddComponent<RagdollBody>();
-        body.animator = character.GetComponent<Animator>();
-        body.floor = floor;
-        return body;
-    }
-
     /// <summary>Lets the player turn <paramref name="character"/> by dragging over <paramref name="dragArea"/>, a widget laid over it.</summary>
     public static RotateCharacter MakeTurnable(GameObject character, GameObject dragArea, float speed)
     {

@@ -3,7 +3,7 @@ using System.Text.Json;
 using ShuttleRally.Sdk.Analytics;
 using Service = ShuttleRally.Sdk.Analytics.Analytics;
 
-namespace ShuttleRally.Game.Tests.AnalyticsSdk;
+namespace ShuttleRally.Sdk.Tests.Analytics;
 
 public sealed class AnalyticsServiceTests : IDisposable
 {

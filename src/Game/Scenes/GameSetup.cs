@@ -1,10 +1,9 @@
 using ShuttleRally.Engine.Core;
-using ShuttleRally.Game.Scenes;
 using ShuttleRally.Game.Scenes.GamePlay;
 using ShuttleRally.Game.Scenes.Logo;
 using ShuttleRally.Game.Scenes.MainMenu;
 
-namespace ShuttleRally.Game;
+namespace ShuttleRally.Game.Scenes;
 
 /// <summary>Plugs the game into a runtime: registers its scenes in build order.</summary>
 public static class GameSetup

@@ -1,6 +1,6 @@
 using ShuttleRally.Engine.Core;
 
-namespace ShuttleRally.Game.FrontEnd;
+namespace ShuttleRally.Game;
 
 /// <summary>
 /// The rule of the components that live for the whole run: the first to wake keeps its object
@@ -15,7 +15,7 @@ public static class OneInstance
         if (instance == null || instance.GameObject.IsDestroyed || instance.Runtime != candidate.Runtime)
         {
             instance = candidate;
-            candidate.DontDestroyOnLoad(candidate.GameObject);
+            candidate.KeepAcrossScenes(candidate.GameObject);
         }
         else if (instance != candidate)
         {

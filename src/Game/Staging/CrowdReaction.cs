@@ -2,7 +2,7 @@ using ShuttleRally.Engine.Audio;
 using ShuttleRally.Engine.Core;
 using ShuttleRally.Game.Art;
 
-namespace ShuttleRally.Game.Scenes.GamePlay;
+namespace ShuttleRally.Game.Staging;
 
 /// <summary>Makes a court's crowd cheer or boo while the crowd's cheer or boo sound plays.</summary>
 public sealed class CrowdReaction : Behaviour

@@ -2,7 +2,7 @@ using System.Numerics;
 using ShuttleRally.Engine.Animation;
 using ShuttleRally.Engine.Core;
 
-namespace ShuttleRally.Game.Scenes.GamePlay;
+namespace ShuttleRally.Game.Staging;
 
 /// <summary>
 /// The serve announcement's sweep: it opens sideways when shown, and folds shut once its animation
@@ -10,8 +10,6 @@ namespace ShuttleRally.Game.Scenes.GamePlay;
 /// </summary>
 public sealed class ServingBanner : Behaviour
 {
-    private const string CloseParameter = "IsClose";
-
     public Animator anim = null!;
     public float openTime;
     public float closeTime;
@@ -21,7 +19,7 @@ public sealed class ServingBanner : Behaviour
 
     protected override void OnEnable()
     {
-        anim.SetBool(CloseParameter, false);
+        anim.SetBool(AnimatorParameters.IsClose, false);
         _open = 0f;
         _close = 0f;
         Transform.LocalScale = new Vector3(0f, 1f, 1f);
@@ -31,7 +29,7 @@ public sealed class ServingBanner : Behaviour
     {
         var dt = Runtime.Time.DeltaTime;
         _open = MathF.Min(1f, _open + dt / openTime);
-        if (anim.GetBool(CloseParameter)) _close = MathF.Min(1f, _close + dt / closeTime);
+        if (anim.GetBool(AnimatorParameters.IsClose)) _close = MathF.Min(1f, _close + dt / closeTime);
         var width = EaseOut(_open);
         var height = 1f - EaseIn(_close);
         Transform.LocalScale = new Vector3(width, height, 1f);

@@ -6,17 +6,17 @@ using ShuttleRally.Engine.Storage;
 namespace ShuttleRally.Engine.Tests.Paths;
 
 /// <summary>The path object: distances in the path's own units, points through the object's current transform.</summary>
-public class PathCreatorTests
+public class PathObjectTests
 {
     public enum Pose { Untouched, Moved, Turned, Scaled, All, UnderMovedParent }
 
     private static readonly Vector3 Offset = new(1f, 2f, 3f);
 
     /// <summary>A straight local run from the origin to z = 10 with its controls on thirds.</summary>
-    private static PathCreator MakePathObject(Runtime runtime, Pose pose)
+    private static PathObject MakePathObject(Runtime runtime, Pose pose)
     {
         var go = runtime.CreateObject("Path");
-        var creator = go.AddComponent<PathCreator>();
+        var creator = go.AddComponent<PathObject>();
         creator.Path = new BezierPath(new[] { Vector3.Zero, new Vector3(0f, 0f, 10f / 3f), new Vector3(0f, 0f, 20f / 3f), new Vector3(0f, 0f, 10f) });
         var t = go.Transform;
         switch (pose)
@@ -39,25 +39,25 @@ public class PathCreatorTests
     }
 
     // Local z = d maps to: moved (1, 2, 3 + d); turned 90 degrees (d, 0, 0); scaled along z (0, 0, 2d).
-    public static TheoryData<Pose, EndOfPathInstruction, float, Vector3> Cases => new()
+    public static TheoryData<Pose, PathEndRule, float, Vector3> Cases => new()
     {
-        { Pose.Untouched, EndOfPathInstruction.Loop, 12f, new Vector3(0f, 0f, 2f) },
-        { Pose.Moved, EndOfPathInstruction.Loop, 12f, new Vector3(1f, 2f, 5f) },
-        { Pose.Moved, EndOfPathInstruction.Reverse, 12f, new Vector3(1f, 2f, 11f) },
-        { Pose.Moved, EndOfPathInstruction.Stop, 12f, new Vector3(1f, 2f, 13f) },
-        { Pose.Turned, EndOfPathInstruction.Loop, 4f, new Vector3(4f, 0f, 0f) },
-        { Pose.Turned, EndOfPathInstruction.Reverse, 14f, new Vector3(6f, 0f, 0f) },
-        { Pose.Scaled, EndOfPathInstruction.Loop, 4f, new Vector3(0f, 0f, 8f) },
-        { Pose.Scaled, EndOfPathInstruction.Stop, 40f, new Vector3(0f, 0f, 20f) },
-        { Pose.All, EndOfPathInstruction.Loop, 13f, new Vector3(7f, 2f, 3f) },
-        { Pose.All, EndOfPathInstruction.Reverse, 13f, new Vector3(15f, 2f, 3f) },
-        { Pose.All, EndOfPathInstruction.Stop, -2f, Offset },
-        { Pose.UnderMovedParent, EndOfPathInstruction.Stop, 4f, new Vector3(1f, 2f, 7f) },
+        { Pose.Untouched, PathEndRule.Loop, 12f, new Vector3(0f, 0f, 2f) },
+        { Pose.Moved, PathEndRule.Loop, 12f, new Vector3(1f, 2f, 5f) },
+        { Pose.Moved, PathEndRule.Reverse, 12f, new Vector3(1f, 2f, 11f) },
+        { Pose.Moved, PathEndRule.Stop, 12f, new Vector3(1f, 2f, 13f) },
+        { Pose.Turned, PathEndRule.Loop, 4f, new Vector3(4f, 0f, 0f) },
+        { Pose.Turned, PathEndRule.Reverse, 14f, new Vector3(6f, 0f, 0f) },
+        { Pose.Scaled, PathEndRule.Loop, 4f, new Vector3(0f, 0f, 8f) },
+        { Pose.Scaled, PathEndRule.Stop, 40f, new Vector3(0f, 0f, 20f) },
+        { Pose.All, PathEndRule.Loop, 13f, new Vector3(7f, 2f, 3f) },
+        { Pose.All, PathEndRule.Reverse, 13f, new Vector3(15f, 2f, 3f) },
+        { Pose.All, PathEndRule.Stop, -2f, Offset },
+        { Pose.UnderMovedParent, PathEndRule.Stop, 4f, new Vector3(1f, 2f, 7f) },
     };
 
     [Theory]
     [MemberData(nameof(Cases))]
-    public void The_point_at_a_distance_is_placed_through_the_objects_transform(Pose pose, EndOfPathInstruction end, float distance, Vector3 expected)
+    public void The_point_at_a_distance_is_placed_through_the_objects_transform(Pose pose, PathEndRule end, float distance, Vector3 expected)
     {
         var runtime = new Runtime(new MemoryPrefs());
         var path = MakePathObject(runtime, pose);
@@ -80,7 +80,7 @@ public class PathCreatorTests
         AssertNear(Offset, path.FirstPoint);
         AssertNear(new Vector3(11f, 2f, 3f), path.LastPoint);
         AssertNear(Vector3.UnitX, path.GetDirectionAtDistance(5f));
-        AssertNear(-Vector3.UnitX, path.GetDirectionAtDistance(15f, EndOfPathInstruction.Reverse));
+        AssertNear(-Vector3.UnitX, path.GetDirectionAtDistance(15f, PathEndRule.Reverse));
     }
 
     [Fact]
@@ -97,7 +97,7 @@ public class PathCreatorTests
     public void A_path_object_without_a_path_says_so()
     {
         var runtime = new Runtime(new MemoryPrefs());
-        var creator = runtime.CreateObject("Empty").AddComponent<PathCreator>();
+        var creator = runtime.CreateObject("Empty").AddComponent<PathObject>();
 
         var error = Assert.Throws<InvalidOperationException>(() => creator.GetPointAtDistance(1f));
         Assert.Contains("Empty", error.Message);

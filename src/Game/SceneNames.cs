@@ -1,4 +1,4 @@
-namespace ShuttleRally.Game.Scenes;
+namespace ShuttleRally.Game;
 
 /// <summary>The game's scenes by name and build index. The gameplay scene is index 1: the banner hides there.</summary>
 public static class SceneNames

@@ -1,7 +1,7 @@
 namespace ShuttleRally.Engine.Paths;
 
 /// <summary>What a distance past the end of a path means.</summary>
-public enum EndOfPathInstruction
+public enum PathEndRule
 {
     /// <summary>Start again from the beginning.</summary>
     Loop,

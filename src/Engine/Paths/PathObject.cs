@@ -8,7 +8,7 @@ namespace ShuttleRally.Engine.Paths;
 /// the point found there is then mapped through the object's current position, rotation and scale, so
 /// moving, turning or scaling the object carries the path with it.
 /// </summary>
-public sealed class PathCreator : Component
+public sealed class PathObject : Component
 {
     /// <summary>The path, in this object's local space; null for none.</summary>
     public BezierPath? Path { get; set; }
@@ -32,12 +32,12 @@ public sealed class PathCreator : Component
 
     /// <summary>The world point at <paramref name="distance"/> (local units) along the path under the end rule.</summary>
     /// <exception cref="InvalidOperationException">No path is set.</exception>
-    public Vector3 GetPointAtDistance(float distance, EndOfPathInstruction end = EndOfPathInstruction.Loop) =>
+    public Vector3 GetPointAtDistance(float distance, PathEndRule end = PathEndRule.Loop) =>
         Transform.TransformPoint(RequirePath().GetPointAtDistance(distance, end));
 
     /// <summary>The world unit direction in which that point moves as the distance grows.</summary>
     /// <exception cref="InvalidOperationException">No path is set.</exception>
-    public Vector3 GetDirectionAtDistance(float distance, EndOfPathInstruction end = EndOfPathInstruction.Loop)
+    public Vector3 GetDirectionAtDistance(float distance, PathEndRule end = PathEndRule.Loop)
     {
         var local = RequirePath().GetDirectionAtDistance(distance, end);
         var world = Vector3.TransformNormal(local, Transform.LocalToWorld);
