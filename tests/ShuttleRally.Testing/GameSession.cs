@@ -1,0 +1,108 @@
+using ShuttleRally.Engine.Core;
+using ShuttleRally.Engine.Hosting;
+using ShuttleRally.Engine.Input;
+using ShuttleRally.Engine.Platform;
+using ShuttleRally.Engine.Storage;
+using ShuttleRally.Engine.UI;
+using ShuttleRally.Game;
+using ShuttleRally.Game.Match;
+using ShuttleRally.Game.Scenes;
+
+namespace ShuttleRally.Testing;
+
+/// <summary>
+/// The whole game headless, as a player goes through it from the start screen: a name typed into
+/// the field, PLAY, a match played by the bot through the keys, and a results button.
+/// </summary>
+public sealed class GameSession
+{
+    /// <summary>A match runs about 70 to 130 s of game time; well past that it cannot go on.</summary>
+    public const double MatchLimitSeconds = 300;
+    private const double LoadLimitSeconds = 10;
+
+    private GameSession(Runtime runtime)
+    {
+        Runtime = runtime;
+        Host = new HeadlessHost(runtime);
+    }
+
+    public Runtime Runtime { get; }
+    public HeadlessHost Host { get; }
+
+    /// <summary>The match now loaded, once <see cref="Play"/> has brought one up.</summary>
+    public MatchScene? Match { get; private set; }
+
+    public string? Scene => Runtime.Scenes.ActiveScene?.Name;
+
+    /// <summary>A new runtime on <paramref name="prefs"/> with the game registered and the start screen up.</summary>
+    public static GameSession OnStartScreen(IPrefs prefs, int seed, DebugLog? log = null)
+    {
+        var runtime = new Runtime(prefs, seed, log);
+        GameSetup.Register(runtime);
+        runtime.Scenes.LoadSceneNow(SceneNames.MainMenu);
+        var session = new GameSession(runtime);
+        session.Host.Step();
+        return session;
+    }
+
+    /// <summary>
+    /// On the start screen: taps the name field, clears it with Backspace, types
+    /// <paramref name="name"/>, ends the edit and presses PLAY; true once the match is set up.
+    /// </summary>
+    public bool Play(string name)
+    {
+        var field = Runtime.FindFirst<InputField>() ?? throw new InvalidOperationException("The start screen has no name field.");
+        var box = field.GameObject.GetComponent<Image>() ?? throw new InvalidOperationException("The name field has no box.");
+        Runtime.Input.SetPointers(new[] { new PointerState { Position = box.ScreenRect.Center, Pressed = true, Released = true } });
+        Host.Step();
+        Runtime.Input.SetPointers(ReadOnlySpan<PointerState>.Empty);
+        for (var i = field.Text.Length; i > 0; i--) Runtime.Input.AddBackspace();
+        foreach (var c in name) Runtime.Input.AddText(c);
+        Host.Step();
+        Press(Key.Enter);
+        Press(Key.Enter);
+        return WaitForMatch();
+    }
+
+    /// <summary>Plays the loaded match with the bot until its results show; false if it never ends.</summary>
+    public bool PlayMatch(PlayerBot.Skill skill, int seed)
+    {
+        var match = Match ?? throw new InvalidOperationException("No match is loaded.");
+        return new PlayerBot(match, skill, seed).PlayUntil(() => match.ResultsShown, MatchLimitSeconds);
+    }
+
+    /// <summary>On the results screen: presses <paramref name="key"/> (Enter next, R again, M the menu) and waits for the next scene.</summary>
+    public bool Leave(Key key)
+    {
+        var finished = Match?.Gm;
+        Press(key);
+        if (!Runtime.Loader.IsLoading) return false;
+        var next = Runtime.Loader.LoadingScene;
+        if (!Host.RunUntil(() => !Runtime.Loader.IsLoading, LoadLimitSeconds)) return false;
+        Host.Step();
+        if (next != SceneNames.GamePlay)
+        {
+            Match = null;
+            return Scene == next;
+        }
+        return Runtime.FindFirst<GameManager>() != finished && WaitForMatch();
+    }
+
+    /// <summary>A key pressed for one step and let go for the next.</summary>
+    public void Press(Key key)
+    {
+        Runtime.Input.SetKey(key, true);
+        Host.Step();
+        Runtime.Input.SetKey(key, false);
+        Host.Step();
+    }
+
+    private bool WaitForMatch()
+    {
+        if (!Host.RunUntil(() => !Runtime.Loader.IsLoading && Scene == SceneNames.GamePlay && Runtime.FindFirst<GameManager>() != null, LoadLimitSeconds)) return false;
+        // The controller sets the match up at the scene's first step.
+        Host.Step();
+        Match = new MatchScene(Runtime, Host);
+        return true;
+    }
+}
