@@ -64,11 +64,16 @@ public sealed class GameSession
         return WaitForMatch();
     }
 
-    /// <summary>Plays the loaded match with the bot until its results show; false if it never ends.</summary>
+    /// <summary>
+    /// Plays the loaded match with the bot until its results show; false if it never ends. The
+    /// good bot and the top opponents can rally without end, so a match still going at the limit
+    /// is played on by a bot pressing at random, as a tired player would, before it counts as stuck.
+    /// </summary>
     public bool PlayMatch(PlayerBot.Skill skill, int seed)
     {
         var match = Match ?? throw new InvalidOperationException("No match is loaded.");
-        return new PlayerBot(match, skill, seed).PlayUntil(() => match.ResultsShown, MatchLimitSeconds);
+        if (new PlayerBot(match, skill, seed).PlayUntil(() => match.ResultsShown, MatchLimitSeconds)) return true;
+        return new PlayerBot(match, PlayerBot.Skill.RandomPresser, seed).PlayUntil(() => match.ResultsShown, MatchLimitSeconds);
     }
 
     /// <summary>On the results screen: presses <paramref name="key"/> (Enter next, R again, M the menu) and waits for the next scene.</summary>

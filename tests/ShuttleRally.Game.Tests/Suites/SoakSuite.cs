@@ -1,5 +1,6 @@
 using ShuttleRally.Engine.Core;
 using ShuttleRally.Engine.Input;
+using ShuttleRally.Engine.Platform;
 using ShuttleRally.Engine.Storage;
 using ShuttleRally.Testing;
 using Xunit.Abstractions;
@@ -24,7 +25,10 @@ public sealed class SoakSuite(ITestOutputHelper output)
         var matches = SuiteMode.Count(24, 500);
         var seed = SuiteMode.Seed;
         var random = new Random(seed);
-        var session = GameSession.OnStartScreen(new MemoryPrefs(), seed);
+        // The log goes to a file as in the game: a log kept in memory would grow with every match.
+        var logPath = Path.Combine(Path.GetTempPath(), $"shuttlerally-soak-{Guid.NewGuid():N}.log");
+        using var log = DebugLog.ToFile(logPath);
+        var session = GameSession.OnStartScreen(new MemoryPrefs(), seed, log);
         var firstVisit = new Dictionary<string, ObjectCounts>();
         Assert.True(session.Play("Soak"), "PLAY did not bring a match up");
         long settled = 0;
@@ -33,7 +37,7 @@ public sealed class SoakSuite(ITestOutputHelper output)
         {
             CheckCounts(session, firstVisit, played);
             var skill = random.Next(4) == 0 ? PlayerBot.Skill.RandomTiming : PlayerBot.Skill.Good;
-            Assert.True(session.PlayMatch(skill, random.Next()), $"match {played} never reached its results");
+            Assert.True(session.PlayMatch(skill, random.Next()), $"match {played} never reached its results: {session.Match!.Describe()}");
             var won = session.Match!.Won;
             if (played == Settled) settled = ManagedMemory();
             if (played == matches) break;
@@ -50,6 +54,7 @@ public sealed class SoakSuite(ITestOutputHelper output)
         }
 
         var last = ManagedMemory();
+        File.Delete(logPath);
         output.WriteLine($"{matches} matches (seed {seed}): managed memory {settled / 1024} KiB after match {Settled}, {last / 1024} KiB after the last.");
         Assert.True(last <= settled * (1 + AllowedGrowth), $"managed memory grew from {settled} to {last} bytes");
     }
