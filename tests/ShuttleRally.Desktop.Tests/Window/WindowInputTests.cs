@@ -77,6 +77,54 @@ public sealed class WindowInputTests : IDisposable
         Assert.Equal("Bo", read.ExecuteScalar());
     }
 
+    [SkippableFact]
+    public void Closing_the_game_during_the_loading_screen_ends_it_in_order_with_the_name_kept()
+    {
+        StartOnMenu();
+        TypeName();
+        XInput.PressKey("Return");
+        LetAFramePass();
+        XInput.PressKey("Return");
+        // PLAY writes the name as the loading screen comes up; it stays up for over a second.
+        var clock = Stopwatch.StartNew();
+        while (SavedName() != "Ana")
+        {
+            Assert.True(clock.Elapsed < Patience, "PLAY never wrote the name");
+            Thread.Sleep(50);
+        }
+
+        // A termination signal closes the game as its close button does.
+        using (var term = Process.Start("kill", new[] { "-TERM", _game!.Id.ToString() })) term.WaitForExit();
+
+        Assert.True(_game.WaitForExit(30_000), "the game did not close");
+        Assert.Equal(0, _game.ExitCode);
+        var log = ReadShared(LogPath);
+        Assert.DoesNotContain("Scene GamePlay loaded.", log);
+        // The frame summary is written after the loop, so the game wound down in order.
+        Assert.Contains("Drew ", log);
+        Assert.False(File.Exists(Path.Combine(_dataDir, "save.db-wal")), "the save was not closed");
+        Assert.Equal("Ana", SavedName());
+    }
+
+    private string? SavedName()
+    {
+        var path = Path.Combine(_dataDir, "save.db");
+        if (!File.Exists(path)) return null;
+        using var save = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={path};Mode=ReadOnly;Pooling=False");
+        save.Open();
+        using var read = save.CreateCommand();
+        read.CommandText = "SELECT value FROM prefs WHERE key = 'PlayerName'";
+        try
+        {
+            return read.ExecuteScalar() as string;
+        }
+        catch (Microsoft.Data.Sqlite.SqliteException)
+        {
+            // Not made yet.
+            return null;
+        }
+    }
+
     // Where the start screen's name field and PLAY button sit, as shares of the window's height.
     private const double NameFieldY = 0.602;
     private const double PlayY = 0.741;
