@@ -14,7 +14,8 @@ xvfb-run -a -s "-screen 0 1280x720x24" dotnet src/Desktop/bin/Release/net10.0/Sh
 runner=$!
 pid=""
 for _ in $(seq 1 100); do
-  pid=$(pgrep -f -n "ShuttleRally.dll --data-dir $data" || true)
+  # The game itself, not the xvfb-run shell that carries the same arguments.
+  pid=$(pgrep -f -n "^dotnet src/Desktop/bin/Release/net10.0/ShuttleRally.dll --data-dir $data" || true)
   [[ -n $pid ]] && break
   sleep 0.2
 done
