@@ -3,7 +3,9 @@ using CsCheck;
 using ShuttleRally.Engine.Core;
 using ShuttleRally.Engine.Hosting;
 using ShuttleRally.Engine.Input;
+using ShuttleRally.Engine.UI;
 using ShuttleRally.Game.Ads;
+using ShuttleRally.Game.FrontEnd;
 using ShuttleRally.Game.Match;
 using ShuttleRally.Game.Scenes;
 using ShuttleRally.Testing;
@@ -16,7 +18,8 @@ namespace ShuttleRally.Game.Tests.Suites;
 /// or several), keys, gamepad buttons, typed text and Backspace, and window events (resize,
 /// minimise, restore, focus lost), each followed by a few steps. After every step: nothing threw,
 /// at most one ad manager lives, no score passes the target, once the toss is done one side
-/// serves, and money and unlocks changed only as a won match changes them. Now and then the good
+/// serves, the name field holds no more than it takes, and money and unlocks changed only as a won
+/// match changes them. Now and then the good
 /// bot plays a while, so that matches are won amid the noise. CsCheck drives the
 /// sequences and shrinks a failing one. Long mode (SHUTTLERALLY_SUITE=long): ten times the events.
 /// </summary>
@@ -221,6 +224,8 @@ public sealed class InputFuzzSuite(ITestOutputHelper output)
                     throw new InvalidOperationException($"score {gm.totalPlayerPoints}-{gm.totalOpponentPoints} passes the target {gm.totalGamePoints}");
                 if (gm.isPlayerToss && gm.isOpponentToss) throw new InvalidOperationException("both sides serve");
             }
+            if (_rt.FindFirst<InputField>() is { } field && (field.Text.Length > PlayerNameText.MaxLength || field.Text.Any(char.IsControl)))
+                throw new InvalidOperationException($"the name field holds \"{field.Text}\"");
             if (_prefs.Violations.Count > 0) throw new InvalidOperationException(string.Join("; ", _prefs.Violations));
         }
     }

@@ -30,6 +30,7 @@ public sealed class SoakSuite(ITestOutputHelper output)
         using var log = DebugLog.ToFile(logPath);
         var session = GameSession.OnStartScreen(new MemoryPrefs(), seed, log);
         var firstVisit = new Dictionary<string, ObjectCounts>();
+        // Counted from the first visit after a load: the loading screen is built at the first one and stays.
         Assert.True(session.Play("Soak"), "PLAY did not bring a match up");
         long settled = 0;
 
@@ -55,7 +56,7 @@ public sealed class SoakSuite(ITestOutputHelper output)
 
         var last = ManagedMemory();
         File.Delete(logPath);
-        output.WriteLine($"{matches} matches (seed {seed}): managed memory {settled / 1024} KiB after match {Settled}, {last / 1024} KiB after the last.");
+        output.WriteLine($"{matches} matches (seed {seed}): managed memory {settled / 1024} KiB after match {Settled}, {last / 1024} KiB after the last; each visit held {string.Join("; ", firstVisit.Select(v => $"{v.Key} {v.Value}"))}.");
         Assert.True(last <= settled * (1 + AllowedGrowth), $"managed memory grew from {settled} to {last} bytes");
     }
 
