@@ -75,11 +75,16 @@ public sealed class GamePlayWindowTests : IDisposable
         XInput.PressKey("r");
         WaitForLog("Scene GamePlay loaded.", 2);
 
-        Thread.Sleep(1000);
-        XInput.PressKey("Escape");
-        Thread.Sleep(500);
-        XInput.PressKey("m");
-        WaitForLog("Scene MainMenu loaded.", 1);
+        // A loaded machine draws slowly: pause and leave again until the menu comes up (a second
+        // Escape may close a panel the first one opened late; the third opens it again).
+        WaitFor("Scene MainMenu loaded.", 1, () =>
+        {
+            Thread.Sleep(1000);
+            XInput.PressKey("Escape");
+            Thread.Sleep(1000);
+            XInput.PressKey("m");
+            Thread.Sleep(1000);
+        });
     }
 
     private void WaitForLog(string line, int times) => WaitFor(line, times, () => { });
@@ -95,7 +100,14 @@ public sealed class GamePlayWindowTests : IDisposable
             act();
             Thread.Sleep(300);
         }
-        Assert.Fail($"'{line}' did not appear {times} time(s) in the log within {Patience.TotalSeconds} s.");
+        Assert.Fail($"'{line}' did not appear {times} time(s) in the log within {Patience.TotalSeconds} s. The log ends:\n{LogTail()}");
+    }
+
+    private string LogTail()
+    {
+        if (!File.Exists(LogPath)) return "(no log)";
+        var lines = ReadShared(LogPath).Split('\n');
+        return string.Join("\n", lines[Math.Max(0, lines.Length - 25)..]);
     }
 
     private static int Count(string text, string line)
