@@ -33,6 +33,7 @@ public sealed class InputFeeder
         input.SetScreenSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         FeedPointers(input);
         FeedKeysAndText(input);
+        FeedPaste(input);
         FeedGamepad(input);
     }
 
@@ -105,6 +106,20 @@ public sealed class InputFeeder
         var shortcut = Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl)
             || Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
         _typed.Flush(input, Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace), shortcut);
+    }
+
+    // Ctrl+V and Shift+Insert type what the clipboard holds; the field keeps only what it takes.
+    private static void FeedPaste(InputState input)
+    {
+        var control = Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl);
+        var shift = Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift);
+        if (!(control && Raylib.IsKeyPressed(KeyboardKey.V)) && !(shift && Raylib.IsKeyPressed(KeyboardKey.Insert))) return;
+        var clipboard = Raylib.GetClipboardText_();
+        if (string.IsNullOrEmpty(clipboard)) return;
+        for (var i = 0; i < clipboard.Length; i++)
+        {
+            if (!char.IsControl(clipboard[i])) input.AddText(clipboard[i]);
+        }
     }
 
     private static void FeedGamepad(InputState input)

@@ -17,7 +17,7 @@ public sealed class DesktopPlatform : IPlatform
     /// <summary>True once the game asked to close; the host closes after the frame.</summary>
     public bool QuitRequested { get; private set; }
 
-    public void OpenUrl(string url) => _links.Open(url);
+    public bool OpenUrl(string url) => _links.Open(url);
 
     public void Vibrate()
     {

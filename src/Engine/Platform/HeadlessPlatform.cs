@@ -10,8 +10,15 @@ public sealed class HeadlessPlatform : IPlatform
     /// <summary>True once the game asked to close.</summary>
     public bool QuitRequested { get; private set; }
 
+    /// <summary>Whether asked links open; a test sets it false for a machine with no browser.</summary>
+    public bool OpensLinks { get; set; } = true;
+
     /// <inheritdoc />
-    public void OpenUrl(string url) => OpenedUrls.Add(url);
+    public bool OpenUrl(string url)
+    {
+        OpenedUrls.Add(url);
+        return OpensLinks;
+    }
     /// <inheritdoc />
     public void Vibrate() => Vibrations++;
     /// <inheritdoc />

@@ -3,8 +3,8 @@ namespace ShuttleRally.Engine.Platform;
 /// <summary>What the game asks of the machine it runs on.</summary>
 public interface IPlatform
 {
-    /// <summary>Opens an http or https link in the system's browser; anything else is refused.</summary>
-    void OpenUrl(string url);
+    /// <summary>Opens an http or https link in the system's browser; anything else is refused. False when the link was not opened.</summary>
+    bool OpenUrl(string url);
 
     /// <summary>A short vibration (a gamepad's rumble where there is one).</summary>
     void Vibrate();

@@ -42,6 +42,16 @@ public sealed class Canvas : Component
     /// </summary>
     public bool BlocksInputBelow { get; set; }
 
+    /// <summary>
+    /// Where the keyboard and gamepad focus starts, shown, when this canvas comes on top or the button
+    /// it was on goes away: the first of these buttons that can take it. None that can leaves the focus
+    /// until a key moves it.
+    /// </summary>
+    public List<Button> FocusStart { get; } = new();
+
+    /// <summary>The button the focus was last on here, so coming back on top resumes there.</summary>
+    internal Button? LastFocused { get; set; }
+
     internal int CreationIndex { get; set; }
 
     /// <summary>Place among this step's shown canvases, bottom first; -1 when not shown.</summary>

@@ -4,8 +4,8 @@ namespace ShuttleRally.Engine.UI;
 
 /// <summary>
 /// A one-line text entry. A press on it focuses it; while focused, typed printable characters are
-/// added up to <see cref="CharacterLimit"/>, each Backspace (pressed or repeated) deletes the last
-/// one, all in the order they were typed, and Enter, Escape or a
+/// of its <see cref="CharacterSet"/> are added up to <see cref="CharacterLimit"/>, each Backspace
+/// (pressed or repeated) deletes the last one, all in the order they were typed, and Enter, Escape or a
 /// press elsewhere ends the edit. Its <see cref="TextComponent"/> always shows <see cref="Text"/>;
 /// the placeholder is drawn in its place while the text is empty.
 /// </summary>
@@ -30,6 +30,9 @@ public sealed class InputField : Component
 
     /// <summary>Most characters the field holds; 0 for no limit.</summary>
     public int CharacterLimit { get; set; }
+
+    /// <summary>Which printable characters the field takes; null takes every one.</summary>
+    public Predicate<char>? CharacterSet { get; set; }
 
     /// <summary>Shown greyed while the field is empty.</summary>
     public string Placeholder { get; set; } = string.Empty;
@@ -74,7 +77,7 @@ public sealed class InputField : Component
         Span<char> buffer = stackalloc char[typed.Length];
         for (var i = 0; i < typed.Length && accepted < room; i++)
         {
-            if (IsPrintable(typed[i])) buffer[accepted++] = typed[i];
+            if (IsPrintable(typed[i]) && (CharacterSet == null || CharacterSet(typed[i]))) buffer[accepted++] = typed[i];
         }
         if (accepted > 0) Text = string.Concat(_text.AsSpan(), buffer[..accepted]);
     }

@@ -17,6 +17,13 @@ internal sealed class InputFieldEditor
             End();
             return;
         }
+        Focus(field, now);
+    }
+
+    /// <summary>Gives <paramref name="field"/> the keyboard, as a press on it would.</summary>
+    public void Focus(InputField field, double now)
+    {
+        if (!field.Interactable) return;
         if (Focused != field)
         {
             End();

@@ -51,6 +51,9 @@ public sealed class UiSystem
     /// <summary>The text field being edited, or null.</summary>
     public InputField? FocusedField => _fields.Focused;
 
+    /// <summary>Gives <paramref name="field"/> the keyboard, as a press on it would (a screen whose one job is typing, say).</summary>
+    public void Focus(InputField field) => _fields.Focus(field, _runtime.Time.UnscaledTime);
+
     /// <summary>The host's font metrics for placing the caret; without them text width is estimated.</summary>
     public ITextMeasurer? TextMeasurer
     {

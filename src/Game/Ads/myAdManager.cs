@@ -31,6 +31,11 @@ public sealed class myAdManager : Behaviour
     {
     }
 
+    /// <summary>Raised when a rewarded video has been watched to the end, after its reward is paid.</summary>
+    public event Action? RewardedVideoFinished;
+
+    public void ReportRewardedVideoFinished() => RewardedVideoFinished?.Invoke();
+
     /// <summary>Whether the banner is on screen.</summary>
     public bool BannerVisible { get; private set; }
 

@@ -1,6 +1,6 @@
 using ShuttleRally.Engine.Randomness;
 using ShuttleRally.Engine.Storage;
-using ShuttleRally.Game.FrontEnd;
+using ShuttleRally.Game.Widgets;
 
 namespace ShuttleRally.Game.Match;
 

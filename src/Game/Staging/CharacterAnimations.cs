@@ -1,7 +1,7 @@
 using ShuttleRally.Engine.Animation;
 using ShuttleRally.Engine.Core;
 using ShuttleRally.Engine.UI;
-using ShuttleRally.Game.FrontEnd;
+using ShuttleRally.Game.Widgets;
 
 namespace ShuttleRally.Game.Staging;
 

@@ -29,7 +29,8 @@ public sealed class LevelGrid : Component
 
     internal void Choose(int level)
     {
-        if (level <= Unlocked) LevelChosen?.Invoke(level);
+        // A screen may open single buttons itself, so the button's own lock decides.
+        if (!_buttons[level - 1].Locked) LevelChosen?.Invoke(level);
     }
 
     internal void Init(List<WidgetButton> buttons)

@@ -80,10 +80,17 @@ public static class WidgetKit
     /// <summary>A modal canvas with a centred dialog card of <paramref name="size"/>; returns both.</summary>
     public static (GameObject Root, Transform Card) Modal(Runtime rt, string name, int sortOrder, Vector2 size)
     {
-        var canvas = ModalCanvas(rt, name, sortOrder);
-        var card = Rect(rt, "Card", canvas.Transform, Vector2.Zero, size);
+        var canvas = Canvas(rt, name, sortOrder, blocksInputBelow: true);
+        return (canvas.GameObject, Dialog(rt, canvas.Transform, size));
+    }
+
+    /// <summary>Dims everything under <paramref name="canvas"/> (an input-blocking one) and puts a centred dialog card of <paramref name="size"/> on it.</summary>
+    public static Transform Dialog(Runtime rt, Transform canvas, Vector2 size)
+    {
+        Stretch(rt, "Dim", canvas).AddComponent<Image>().Color = WidgetLook.Dim;
+        var card = Rect(rt, "Card", canvas, Vector2.Zero, size);
         Panel(card.GameObject, WidgetLook.Dialog);
-        return (canvas.GameObject, card.Transform);
+        return card.Transform;
     }
 
     /// <summary>A rounded panel behind a group of widgets; it takes no presses.</summary>

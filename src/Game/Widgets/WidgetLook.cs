@@ -65,6 +65,9 @@ public static class WidgetLook
     public const float ControlLabelSize = 30f;
     public const float DialogButtonSize = 36f;
     public const float MenuButtonSize = 54f;
+    public const float SmallMenuButtonSize = 38f;
+    public const float LinkButtonSize = 28f;
+    public const float StepArrowSize = 80f;
     public const float FieldTextSize = 52f;
     public const float NumberSize = 54f;
     public const float SwitchLabelSize = 26f;
@@ -91,6 +94,8 @@ public static class WidgetLook
     public static readonly PanelStyle HudPanel = new(PanelFill, PanelEdge, PanelOutline, PanelRadius);
     public static readonly PanelStyle Banner = new(PanelFill, Accent, CardOutline, PanelRadius);
     public static readonly PanelStyle Dialog = new(DialogFill, Accent, DialogOutline, PanelRadius);
+    /// <summary>A notice that goes by itself, laid over a screen: solid, so nothing beneath reads through it.</summary>
+    public static readonly PanelStyle Toast = new(Ink, Accent, DialogOutline, PanelRadius);
     public static readonly PanelStyle Card = new(CardFill, PanelEdge, CardOutline, CardRadius);
     public static readonly PanelStyle Field = new(CardFill, Accent, ControlOutline, FieldRadius);
     public static readonly PanelStyle Chip = new(CardFill, Color32.Clear, 0f, FieldRadius);
@@ -123,6 +128,15 @@ public static class WidgetLook
     };
 
     public static readonly ButtonStyle QuietMenuButton = MenuButton with { Fill = QuietFill, TextColour = Text };
+
+    /// <summary>A menu's lesser buttons (settings, exit, back), in a row or a corner.</summary>
+    public static readonly ButtonStyle SmallMenuButton = QuietMenuButton with { LabelSize = SmallMenuButtonSize, LabelNudge = -2f };
+
+    /// <summary>A link out of the game: smaller still, with an edge so it reads as a button.</summary>
+    public static readonly ButtonStyle LinkButton = QuietMenuButton with { LabelSize = LinkButtonSize, LabelNudge = -2f, Outline = PanelEdge, OutlineWidth = PanelOutline };
+
+    /// <summary>A step through a list (previous, next): a round button with an arrow.</summary>
+    public static readonly ButtonStyle StepButton = MenuButton with { Shape = ImageShape.Circle, Pill = false, LabelSize = StepArrowSize, Hint = HintPlacement.Chip };
 
     /// <summary>One level of a list: a square with its number.</summary>
     public static readonly ButtonStyle LevelButton = new()

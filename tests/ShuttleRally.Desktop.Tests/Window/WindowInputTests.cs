@@ -1,12 +1,17 @@
 using System.Diagnostics;
+using System.Numerics;
 using ShuttleRally.Desktop.Tests.Support;
+using ShuttleRally.Engine.UI;
 using ShuttleRally.Game;
+using ShuttleRally.Game.Widgets;
+using Menu = ShuttleRally.Game.Scenes.MainMenu.MainMenuSceneData;
+using Panels = ShuttleRally.Game.Scenes.MainMenu.MatchPanelsData;
 
 namespace ShuttleRally.Desktop.Tests.Window;
 
 /// <summary>
-/// Real key presses and mouse clicks reach the game's widgets: a name typed into the start screen's
-/// field lets PLAY start a match.
+/// Real key presses and mouse clicks reach the game's widgets: a new player walks the menus from
+/// the name entry into the first career match, by keyboard and by mouse.
 /// </summary>
 [Trait("Category", "Window")]
 [Collection(WindowCollection.Name)]
@@ -27,70 +32,113 @@ public sealed class WindowInputTests : IDisposable
     }
 
     [SkippableFact]
-    public void Enter_presses_play_once_a_name_is_typed()
+    public void A_new_player_goes_by_keyboard_alone_from_typing_a_name_to_the_first_career_match()
     {
         StartOnMenu();
+        // An Enter with no name confirms nothing; the field has the keyboard without a click.
         XInput.PressKey("Return");
-        Thread.Sleep(1000);
-        Assert.DoesNotContain("Scene GamePlay loaded.", ReadShared(LogPath));
-
-        TypeName();
-        // The first Enter ends the edit; the next one presses PLAY.
+        XInput.Type("Ana");
+        XInput.PressKey("Return");
+        LetAFramePass();
+        // Character selection: the right arrow shows the second character, Enter takes it.
+        XInput.PressKey("Right");
+        LetAFramePass();
+        XInput.PressKey("Return");
+        LetAFramePass();
+        // The main menu's focus starts on the career, the career's on 1 vs 1, the list's on level 1,
+        // racket selection's on its play button.
+        XInput.PressKey("Return");
+        LetAFramePass();
+        XInput.PressKey("Return");
+        LetAFramePass();
         XInput.PressKey("Return");
         LetAFramePass();
         XInput.PressKey("Return");
 
         WaitForLog("Scene GamePlay loaded.");
+        StopGame();
+        Assert.Equal(("Ana", 1, 1, 1, 1), (SavedString("PlayerName"), SavedInt("Character"), SavedInt("CharacterSelected"), SavedInt("Mode1v1"),
+            SavedInt("Level")));
     }
 
     [SkippableFact]
-    public void A_mouse_click_on_play_starts_a_match()
+    public void A_new_player_goes_by_mouse_alone_from_the_name_to_the_first_career_match()
     {
         StartOnMenu();
-        TypeName();
-
-        XInput.Click(0.5, PlayY, 1280, 720);
+        XInput.Type("Ana");
+        Click(Menu.ConfirmOffset);
+        Click(new Vector2(Menu.StepReach, Menu.StepHeight));
+        Click(Menu.NextOffset);
+        Click(new Vector2(0f, Menu.FirstModeY));
+        Click(Panels.ChooserOffset + Panels.SinglesOffset);
+        Click(Panels.LevelGridOffset + WidgetKit.GridOffset(0, Panels.LevelCount, Panels.LevelColumns, Panels.LevelCell, Panels.LevelGap));
+        Click(Panels.ActionOffset);
 
         WaitForLog("Scene GamePlay loaded.");
+        StopGame();
+        Assert.Equal(("Ana", 1, 1, 1, 1), (SavedString("PlayerName"), SavedInt("Character"), SavedInt("CharacterSelected"), SavedInt("Mode1v1"),
+            SavedInt("Level")));
+    }
+
+    [SkippableFact]
+    public void Esc_on_the_main_menu_asks_first_and_never_quits_unasked()
+    {
+        StartOnMenu();
+        XInput.Type("Ana");
+        XInput.PressKey("Return");
+        LetAFramePass();
+        XInput.PressKey("Return");
+        LetAFramePass();
+
+        // Esc opens the exit confirmation, Esc again stays, twice over.
+        for (var i = 0; i < 4; i++)
+        {
+            XInput.PressKey("Escape");
+            LetAFramePass();
+        }
+        Assert.False(_game!.HasExited);
+
+        XInput.PressKey("Escape");
+        LetAFramePass();
+        Click(new Vector2(Menu.ExitButtonX, Menu.ExitButtonY));
+        Assert.True(_game.WaitForExit(10_000), "LEAVE did not close the game.");
+        Assert.Equal(0, _game.ExitCode);
     }
 
     [SkippableFact]
     public void A_held_backspace_repeats_in_the_name_field()
     {
         StartOnMenu();
-        XInput.Click(0.5, NameFieldY, 1280, 720);
         XInput.Type("Anabel");
 
         XInput.HoldKey("BackSpace", 2500);
         XInput.Type("Bo");
         XInput.PressKey("Return");
         LetAFramePass();
-        XInput.PressKey("Return");
-        WaitForLog("Scene GamePlay loaded.");
-        _game!.Kill();
-        _game.WaitForExit();
+        StopGame();
 
-        using var save = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={Path.Combine(_dataDir, "save.db")};Pooling=False");
-        save.Open();
-        using var read = save.CreateCommand();
-        read.CommandText = "SELECT value FROM prefs WHERE key = 'PlayerName'";
-        Assert.Equal("Bo", read.ExecuteScalar());
+        Assert.Equal("Bo", SavedString("PlayerName"));
     }
 
     [SkippableFact]
-    public void Closing_the_game_during_the_loading_screen_ends_it_in_order_with_the_name_kept()
+    public void Closing_the_game_during_the_loading_screen_ends_it_in_order_with_every_write_kept()
     {
         StartOnMenu();
-        TypeName();
-        XInput.PressKey("Return");
-        LetAFramePass();
-        XInput.PressKey("Return");
-        // PLAY writes the name as the loading screen comes up; it stays up for over a second.
-        var clock = Stopwatch.StartNew();
-        while (SavedName() != "Ana")
+        XInput.Type("Ana");
+        // Name, character, career, 1 vs 1, level 1, and racket selection's play button.
+        for (var i = 0; i < 6; i++)
         {
-            Assert.True(clock.Elapsed < Patience, "PLAY never wrote the name");
-            Thread.Sleep(50);
+            XInput.PressKey("Return");
+            LetAFramePass();
+        }
+        // The play button reports itself to analytics as the loading screen comes up, which stays
+        // up for over a second.
+        var analytics = Path.Combine(_dataDir, "analytics.jsonl");
+        var clock = Stopwatch.StartNew();
+        while (!(File.Exists(analytics) && ReadShared(analytics).Contains("\"NextBtn\"")))
+        {
+            Assert.True(clock.Elapsed < Patience, "the racket selection's play button was never pressed");
+            Thread.Sleep(20);
         }
 
         // A termination signal closes the game as its close button does.
@@ -103,39 +151,39 @@ public sealed class WindowInputTests : IDisposable
         // The frame summary is written after the loop, so the game wound down in order.
         Assert.Contains("Drew ", log);
         Assert.False(File.Exists(Path.Combine(_dataDir, "save.db-wal")), "the save was not closed");
-        Assert.Equal("Ana", SavedName());
+        Assert.Equal(("Ana", 1, 1), (SavedString("PlayerName"), SavedInt("Mode1v1"), SavedInt("Level")));
     }
 
-    private string? SavedName()
+    // A click on the widget at this offset from the middle of the 1920x1080 reference, which a
+    // 1280x720 window shows whole; then a moment for what it opens.
+    private static void Click(Vector2 offset)
     {
-        var path = Path.Combine(_dataDir, "save.db");
-        if (!File.Exists(path)) return null;
-        using var save = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={path};Mode=ReadOnly;Pooling=False");
-        save.Open();
-        using var read = save.CreateCommand();
-        read.CommandText = "SELECT value FROM prefs WHERE key = 'PlayerName'";
-        try
-        {
-            return read.ExecuteScalar() as string;
-        }
-        catch (Microsoft.Data.Sqlite.SqliteException)
-        {
-            // Not made yet.
-            return null;
-        }
+        XInput.Click((Canvas.ReferenceWidth * 0.5f + offset.X) / Canvas.ReferenceWidth, (Canvas.ReferenceHeight * 0.5f + offset.Y) / Canvas.ReferenceHeight,
+            1280, 720);
+        LetAFramePass();
     }
-
-    // Where the start screen's name field and PLAY button sit, as shares of the window's height.
-    private const double NameFieldY = 0.602;
-    private const double PlayY = 0.741;
 
     // Two presses of one key inside one frame count as one, and a loaded machine can draw slowly.
     private static void LetAFramePass() => Thread.Sleep(500);
 
-    private static void TypeName()
+    private void StopGame()
     {
-        XInput.Click(0.5, NameFieldY, 1280, 720);
-        XInput.Type("Ana");
+        _game!.Kill();
+        _game.WaitForExit();
+    }
+
+    private string? SavedString(string key) => Saved(key) as string;
+
+    private int SavedInt(string key) => Convert.ToInt32(Saved(key) ?? 0L, System.Globalization.CultureInfo.InvariantCulture);
+
+    private object? Saved(string key)
+    {
+        using var save = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={Path.Combine(_dataDir, "save.db")};Pooling=False");
+        save.Open();
+        using var read = save.CreateCommand();
+        read.CommandText = "SELECT value FROM prefs WHERE key = $key";
+        read.Parameters.AddWithValue("$key", key);
+        return read.ExecuteScalar();
     }
 
     private void StartOnMenu()

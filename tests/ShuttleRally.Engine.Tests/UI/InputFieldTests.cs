@@ -164,4 +164,33 @@ public class InputFieldTests
         }
         return null;
     }
+
+    [Fact]
+    public void A_field_given_the_keyboard_takes_typing_without_a_press_and_only_its_character_set()
+    {
+        var f = new UiFixture();
+        var field = new Field(f, limit: 8);
+        field.Input.CharacterSet = char.IsLetter;
+
+        f.Runtime.Ui.Focus(field.Input);
+        Type(f, "a1 b-C");
+
+        Assert.True(field.Input.IsFocused);
+        Assert.Same(field.Input, f.Runtime.Ui.FocusedField);
+        Assert.Equal("abC", field.Input.Text);
+    }
+
+    [Fact]
+    public void A_field_that_is_not_interactable_is_not_given_the_keyboard()
+    {
+        var f = new UiFixture();
+        var field = new Field(f, limit: 8);
+        field.Input.Interactable = false;
+
+        f.Runtime.Ui.Focus(field.Input);
+        Type(f, "abc");
+
+        Assert.False(field.Input.IsFocused);
+        Assert.Equal("", field.Input.Text);
+    }
 }

@@ -149,4 +149,75 @@ public class KeyInputTests
         Assert.Equal(1, forward.Clicks);
         Assert.Equal(1, jump.Clicks);
     }
+
+    [Fact]
+    public void A_canvas_coming_on_top_shows_the_focus_on_its_first_start_that_can_take_it_and_resumes_there()
+    {
+        var f = new UiFixture();
+        var menuCanvas = f.Canvas("menu");
+        var other = f.Button(menuCanvas, new Vector2(0f, -200f), Size, "other");
+        var play = f.Button(menuCanvas, Vector2.Zero, Size, "play");
+        var hidden = f.Button(menuCanvas, new Vector2(0f, 200f), Size, "hidden");
+        hidden.GameObject.SetActive(false);
+        menuCanvas.FocusStart.Add(hidden.Button);
+        menuCanvas.FocusStart.Add(play.Button);
+        var dialogCanvas = f.Canvas("dialog", 5);
+        var ok = f.Button(dialogCanvas, new Vector2(0f, 300f), Size, "ok");
+        dialogCanvas.FocusStart.Add(ok.Button);
+        dialogCanvas.GameObject.SetActive(false);
+        var ui = f.Runtime.Ui;
+
+        f.Host.Step();
+        Assert.Same(play.Button, ui.FocusedButton);
+        Assert.True(ui.FocusVisible);
+        // Shown already, so the first Enter presses it.
+        f.KeyTap(Key.Enter);
+        Assert.Equal(1, play.Clicks);
+
+        f.KeyTap(Key.Up);
+        Assert.Same(other.Button, ui.FocusedButton);
+        dialogCanvas.GameObject.SetActive(true);
+        f.Host.Step();
+        Assert.Same(ok.Button, ui.FocusedButton);
+        dialogCanvas.GameObject.SetActive(false);
+        f.Host.Step();
+        Assert.Same(other.Button, ui.FocusedButton);
+
+        // The focused button going away hands the focus to the first start again.
+        other.GameObject.SetActive(false);
+        f.Host.Step();
+        Assert.Same(play.Button, ui.FocusedButton);
+        Assert.Equal(0, other.Clicks + ok.Clicks);
+    }
+
+    [Fact]
+    public void A_canvas_without_focus_starts_waits_for_a_key_before_showing_any_focus()
+    {
+        var f = new UiFixture();
+        f.Button(f.Canvas(), Vector2.Zero, Size, "only");
+
+        f.Host.Step();
+
+        Assert.False(f.Runtime.Ui.FocusVisible);
+        Assert.Null(f.Runtime.Ui.FocusedButton);
+    }
+
+    [Fact]
+    public void A_start_that_opens_a_step_after_its_canvas_comes_on_top_still_takes_the_focus()
+    {
+        var f = new UiFixture();
+        var canvas = f.Canvas();
+        f.Button(canvas, new Vector2(0f, -200f), Size, "back");
+        var level = f.Button(canvas, Vector2.Zero, Size, "level");
+        level.Button.Interactable = false;
+        canvas.FocusStart.Add(level.Button);
+
+        f.Host.Step();
+        Assert.False(f.Runtime.Ui.FocusVisible);
+        level.Button.Interactable = true;
+        f.Host.Step();
+
+        Assert.Same(level.Button, f.Runtime.Ui.FocusedButton);
+        Assert.True(f.Runtime.Ui.FocusVisible);
+    }
 }

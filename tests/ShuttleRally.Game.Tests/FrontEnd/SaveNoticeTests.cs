@@ -7,13 +7,13 @@ using ShuttleRally.Game.Scenes;
 
 namespace ShuttleRally.Game.Tests.FrontEnd;
 
-/// <summary>A save that cannot be written is still shown, with one quiet notice on the start screen.</summary>
+/// <summary>A save that cannot be written is still shown, with one quiet notice under the menus.</summary>
 public class SaveNoticeTests
 {
     [Theory]
     [InlineData(null, false)]
     [InlineData("No space left on device", true)]
-    public void The_start_screen_shows_the_saved_money_and_a_notice_only_when_progress_is_not_kept(string? reason, bool notice)
+    public void The_menu_shows_the_saved_money_and_a_notice_only_when_progress_is_not_kept(string? reason, bool notice)
     {
         var prefs = new UnkeptPrefs(reason);
         prefs.SetInt(SavedKeys.TotalEarning, 500);

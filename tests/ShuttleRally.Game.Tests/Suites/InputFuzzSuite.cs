@@ -5,9 +5,9 @@ using ShuttleRally.Engine.Hosting;
 using ShuttleRally.Engine.Input;
 using ShuttleRally.Engine.UI;
 using ShuttleRally.Game.Ads;
-using ShuttleRally.Game.FrontEnd;
 using ShuttleRally.Game.Match;
 using ShuttleRally.Game.Scenes;
+using ShuttleRally.Game.Widgets;
 using ShuttleRally.Testing;
 using Xunit.Abstractions;
 

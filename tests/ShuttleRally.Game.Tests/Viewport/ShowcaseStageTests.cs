@@ -16,14 +16,14 @@ public sealed class ShowcaseStageTests
     private const int SavedRacket = 2;
 
     [Fact]
-    public void The_start_screen_shows_its_characters_and_cannons_through_a_viewport_the_world_camera_never_draws()
+    public void The_main_menu_shows_its_characters_and_cannons_through_a_viewport_the_world_camera_never_draws()
     {
         var (runtime, host) = MainMenu();
         var stage = runtime.Find("Stage")!;
         var menu = stage.GetComponentInChildren<CharacterAnimations>()!;
         var posed = stage.GetComponentInChildren<poses>()!;
         var cannons = new List<Cannon>();
-        stage.GetComponentsInChildren(cannons);
+        stage.GetComponentsInChildren(cannons, includeInactive: true);
         var renderers = new List<MeshRenderer>();
         stage.GetComponentsInChildren(renderers, includeInactive: true);
 
@@ -46,7 +46,8 @@ public sealed class ShowcaseStageTests
         Assert.Equal(ShowcaseLayers.MainMenu, commands[view].Camera!.CullingLayer);
         Assert.Contains(commands.Skip(view + 1), c => c.Text == "ShuttleRally");
 
-        Assert.True(host.RunUntil(() => cannons.TrueForAll(c => c.particle!.IsPlaying), 1.2), "the cannons did not fire");
+        // The cannons celebrate the new player's first screens; the main menu stands them down.
+        Assert.All(cannons, c => Assert.False(c.GameObject.ActiveInHierarchy));
 
         var turnArea = runtime.Find("TurnArea")!.GetComponent<UiRect>()!;
         var start = turnArea.ScreenRect.Center;
@@ -85,11 +86,13 @@ public sealed class ShowcaseStageTests
         prefs.SetString(SavedKeys.PlayerName, "Kai");
         prefs.SetInt(SavedKeys.Character, 1);
         prefs.SetInt(SavedKeys.Racket, SavedRacket);
+        prefs.SetInt(SavedKeys.CharacterSelected, 1);
         var runtime = new Runtime(prefs, 3);
         var host = new HeadlessHost(runtime);
         GameSetup.Register(runtime);
         runtime.Scenes.LoadSceneNow(SceneNames.MainMenu);
-        host.Step();
+        // The name entry hands over to character selection, which hands over to the main menu.
+        for (var i = 0; i < 3; i++) host.Step();
         return (runtime, host);
     }
 

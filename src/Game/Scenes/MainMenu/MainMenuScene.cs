@@ -1,21 +1,15 @@
-using System.Numerics;
 using ShuttleRally.Engine.Core;
-using ShuttleRally.Engine.Input;
 using ShuttleRally.Engine.Rendering;
 using ShuttleRally.Engine.UI;
-using ShuttleRally.Game.Art;
 using ShuttleRally.Game.FrontEnd;
-using ShuttleRally.Game.Scenes.Props;
-using ShuttleRally.Game.Widgets;
 using D = ShuttleRally.Game.Scenes.MainMenu.MainMenuSceneData;
 
 namespace ShuttleRally.Game.Scenes.MainMenu;
 
 /// <summary>
-/// The main menu scene. Until the menu panels arrive it is a start screen: the game's name, the
-/// money, the player's name, and buttons to play the next career match or to quit, between two
-/// characters on pedestals (the player's, which a drag turns, and a posed one) and two confetti
-/// cannons, all on a 3D stage shown behind the widgets.
+/// The main menu scene: every front-end screen as a panel over a 3D stage (the player's character, a
+/// posed one and two confetti cannons). The panels' roots and shared things come first, then each
+/// panel, then the references between them; the name entry decides the first view.
 /// </summary>
 public static class MainMenuScene
 {
@@ -23,78 +17,42 @@ public static class MainMenuScene
     {
         rt.CreateObject("Camera").AddComponent<Camera>().Background = D.Ground;
         rt.CreateObject("Loading").AddComponent<Loading>();
-        var menu = rt.CreateObject("Menu").AddComponent<QuickPlay>();
 
-        var root = WidgetKit.Canvas(rt, "MenuCanvas").Transform;
-        WidgetKit.Stretch(rt, "Background", root).AddComponent<Image>().Color = D.Ground;
-        Stage(rt, root);
+        var panels = MenuPanels.Build(rt);
+        var name = NamePanel.Build(rt, panels);
+        CharacterPanel.Build(rt, panels);
+        MainMenuPanel.Build(rt, panels);
+        var career = CareerPanel.Build(rt, panels);
+        var tournament = TournamentPanel.Build(rt, panels);
+        var rackets = RacketPanel.Build(rt, panels);
+        SettingsPanel.Build(rt, panels);
+        ExitPanel.Build(rt, panels);
+        panels.Stage.Seal();
 
-        var emblem = WidgetKit.Rect(rt, "Emblem", root, D.EmblemOffset, new Vector2(D.EmblemSize, D.EmblemSize)).GameObject.AddComponent<Image>();
-        emblem.Shape = ImageShape.Circle;
-        emblem.Texture = Art.LogoArt.Emblem;
-        emblem.OutlineColor = WidgetLook.Accent;
-        emblem.OutlineWidth = D.EmblemRing;
+        name.modeSelectionImage = career.mode;
+        name.flagSelection = tournament.flagSelection;
+        name.t_LevelSelection = tournament.levelSelection;
 
-        WidgetKit.Label(rt, "Title", root, D.Title, new TextStyle(D.TitleSize, WidgetLook.Text, Bold: true, Shadow: true), D.TitleOffset, D.TitleBox);
-
-        WidgetKit.NumberCard(rt, root, "Money", new Placement(new Vector2(1f, 0f), D.MoneyOffset, D.MoneySize), D.MoneyPrefix,
-            rt.Prefs.GetInt(SavedKeys.TotalEarning), new TextStyle(D.MoneyTextSize, WidgetLook.Accent, Bold: true));
-
-        menu.nameField = WidgetKit.TextField(rt, root, "NameField", Placement.Centre(D.NameOffset, D.NameSize), D.NamePlaceholder, D.NameLimit);
-        var play = WidgetKit.Button(rt, root, "PlayButton", Placement.Centre(D.PlayOffset, D.ButtonSize), "PLAY", WidgetLook.MenuButton,
-            new KeyHint("Enter", new[] { Key.Enter }, new[] { GamepadButton.South }));
-        play.Button.OnClick.AddListener(menu.Play);
-        menu.playButton = play.Button;
-        var quit = WidgetKit.Button(rt, root, "QuitButton", Placement.Centre(D.QuitOffset, D.ButtonSize), "QUIT", WidgetLook.QuietMenuButton,
-            new KeyHint("Esc", new[] { Key.Escape }, new[] { GamepadButton.East }));
-        quit.Button.OnClick.AddListener(menu.Quit);
-        if (rt.Prefs.NotKeptReason != null) SaveNotice(rt, root);
+        FocusStarts(panels, career, tournament, rackets);
     }
 
-    // A full disk or a read-only folder: the game plays on, and says so once, quietly.
-    private static void SaveNotice(Runtime rt, Transform root)
+    // Where the keyboard and gamepad focus starts on the level lists and racket selection: the
+    // chooser or the flags while shown, then the highest open level, the player's next match;
+    // racket selection's play button, or the watch button of a locked racket.
+    private static void FocusStarts(MenuPanels panels, LevelSelection career, TournamentLevelSelection tournament, RacketSelection rackets)
     {
-        var rect = WidgetKit.Anchored(rt, "SaveNotice", root, D.NoticeAnchor, D.NoticeOffset, D.NoticeSize);
-        WidgetKit.Label(rt, "Text", rect.Transform, D.NotKeptNotice, new TextStyle(D.NoticeTextSize, WidgetLook.Text.WithAlpha(D.NoticeAlpha)), Vector2.Zero, D.NoticeSize);
+        var careerStart = Canvas(panels.LevelSelectionPanel).FocusStart;
+        careerStart.Add(career.mode.FindChild("Levels1v1Button")!.GetComponent<Button>()!);
+        for (var i = career.levels.Count - 1; i >= 0; i--) careerStart.Add(career.levels[i].Button);
+
+        var tournamentStart = Canvas(panels.TournamentLevelSelectionPanel).FocusStart;
+        tournamentStart.Add(tournament.flagSelection.FindChild("Flag1")!.GetComponent<Button>()!);
+        for (var i = tournament.levels.Count - 1; i >= 0; i--) tournamentStart.Add(tournament.levels[i].Button);
+
+        var racketStart = Canvas(panels.RacketSelectionPanel).FocusStart;
+        foreach (var button in new[] { rackets.nextButton, rackets.watchAdButton, rackets.watchAdButton2, rackets.watchAdButton3 })
+            racketStart.Add(button.GetComponent<Button>()!);
     }
 
-    private static void Stage(Runtime rt, Transform root)
-    {
-        var widget = WidgetKit.Stretch(rt, "StageView", root).GetComponent<UiRect>()!;
-        var stage = ShowcaseStage.Build(rt, widget, ShowcaseLayers.MainMenu, D.StageEye, D.StageFieldOfView);
-        var prefs = rt.Prefs;
-        // Only an edited save holds values outside the four; they show the nearest one.
-        var lookIndex = Math.Clamp(prefs.GetInt(SavedKeys.Character), 0, PlayerLooks.All.Count - 1);
-        var racket = Math.Clamp(prefs.GetInt(SavedKeys.Racket), 0, RacketFactory.Designs.Count - 1);
-
-        var menuSpot = stage.Pedestal(rt, "MenuPedestal", D.MenuCharacterSpot, D.PedestalRadius);
-        menuSpot.LocalRotation = Turn(D.MenuCharacterFacing);
-        var menuCharacter = ShowcaseCharacter.Menu(rt, menuSpot, PlayerLooks.All[lookIndex]);
-
-        var posedSpot = stage.Pedestal(rt, "PosedPedestal", D.PosedCharacterSpot, D.PedestalRadius);
-        posedSpot.LocalRotation = Turn(D.PosedCharacterFacing);
-        var posedLook = PlayerLooks.All[(lookIndex + D.PosedLookStep) % PlayerLooks.All.Count];
-        ShowcaseCharacter.Posed(rt, posedSpot, posedLook, D.RandomPose, (RacketKind)((racket + 1) % RacketFactory.Designs.Count));
-
-        Cannon(rt, stage, "LeftCannon", D.LeftCannonSpot, D.CannonFacing);
-        Cannon(rt, stage, "RightCannon", D.RightCannonSpot, -D.CannonFacing);
-        stage.Seal();
-
-        // A clear box over the player's character takes the drags that turn it.
-        var middle = stage.ToViewOffset(menuSpot.LocalPosition + new Vector3(0f, D.BodyMiddle, 0f), Canvas.ReferenceHeight);
-        var corner = stage.ToViewOffset(menuSpot.LocalPosition + new Vector3(D.DragBox.X * 0.5f, D.BodyMiddle + D.DragBox.Y * 0.5f, 0f), Canvas.ReferenceHeight);
-        var dragArea = WidgetKit.Rect(rt, "TurnArea", root, middle, (corner - middle) * 2f * new Vector2(1f, -1f));
-        dragArea.GameObject.AddComponent<Image>().Color = Color32.Clear;
-        ShowcaseCharacter.MakeTurnable(menuCharacter.GameObject, dragArea.GameObject, D.TurnSpeed);
-    }
-
-    private static void Cannon(Runtime rt, ShowcaseStage stage, string name, Vector3 spot, float facing)
-    {
-        var cannon = ConfettiCannon.Build(rt, stage.Root.Transform, name);
-        cannon.Transform.LocalPosition = spot;
-        cannon.Transform.LocalRotation = Turn(facing);
-        cannon.Transform.LocalScale = new Vector3(D.CannonScale);
-    }
-
-    private static Quaternion Turn(float degrees) => Quaternion.CreateFromAxisAngle(Vector3.UnitY, degrees * MathF.PI / 180f);
+    private static Canvas Canvas(GameObject panel) => panel.GetComponent<Canvas>()!;
 }

@@ -1,4 +1,4 @@
-namespace ShuttleRally.Game.FrontEnd;
+namespace ShuttleRally.Game.Widgets;
 
 /// <summary>
 /// The player's name as every screen shows it: what the name field lets a player type, so an
@@ -37,5 +37,6 @@ public static class PlayerNameText
         return true;
     }
 
-    private static bool Typable(char c) => !char.IsControl(c) && !char.IsSurrogate(c);
+    /// <summary>Whether the name field takes <paramref name="c"/>.</summary>
+    public static bool Typable(char c) => !char.IsControl(c) && !char.IsSurrogate(c);
 }

@@ -1,13 +1,12 @@
 using ShuttleRally.Engine.Core;
 using ShuttleRally.Engine.Hosting;
 using ShuttleRally.Engine.Storage;
-using ShuttleRally.Engine.UI;
-using ShuttleRally.Game;
 using ShuttleRally.Game.FrontEnd;
 using ShuttleRally.Game.Scenes;
+using ShuttleRally.Game.Widgets;
 using ShuttleRally.Testing;
 
-namespace ShuttleRally.Game.Tests.FrontEnd;
+namespace ShuttleRally.Game.Tests.Widgets;
 
 /// <summary>Every screen shows at most what the name field takes, whatever an edited save holds.</summary>
 public sealed class PlayerNameTextTests
@@ -24,18 +23,20 @@ public sealed class PlayerNameTextTests
     }
 
     [Fact]
-    public void An_edited_save_with_a_huge_name_shows_it_cut_on_the_start_screen_and_in_the_match()
+    public void An_edited_save_with_a_huge_name_shows_it_cut_on_the_main_menu_and_in_the_match()
     {
         var huge = new string('W', 100_000);
         var prefs = new MemoryPrefs();
         prefs.SetString(SavedKeys.PlayerName, huge);
+        prefs.SetInt(SavedKeys.CharacterSelected, 1);
         var menu = new Runtime(prefs, seed: 2);
         GameSetup.Register(menu);
         menu.Scenes.LoadSceneNow(SceneNames.MainMenu);
-        new HeadlessHost(menu).Step();
+        var host = new HeadlessHost(menu);
+        for (var i = 0; i < 3; i++) host.Step();
 
-        var field = menu.FindFirst<InputField>()!;
-        Assert.Equal(PlayerNameText.MaxLength, field.Text.Length);
+        var mainMenu = menu.FindFirst<MainMenu>()!;
+        Assert.Equal(PlayerNameText.MaxLength, mainMenu.playerName!.Value.Length);
 
         var matchPrefs = new MemoryPrefs();
         matchPrefs.SetInt(SavedKeys.Mode1v1, 1);

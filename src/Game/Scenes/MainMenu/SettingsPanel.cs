@@ -1,0 +1,68 @@
+using System.Numerics;
+using ShuttleRally.Engine.Core;
+using ShuttleRally.Game.FrontEnd;
+using ShuttleRally.Game.Widgets;
+using D = ShuttleRally.Game.Scenes.MainMenu.MainMenuSceneData;
+
+namespace ShuttleRally.Game.Scenes.MainMenu;
+
+/// <summary>
+/// Settings: a dialog with the music and sound switches, rate us, more games and back. Each switch is
+/// the pair of buttons the settings swap, one shown at a time: the "on" one, pressed, turns the
+/// setting off and gives way to the "off" one in the same place, so the pair works as one switch.
+/// </summary>
+public static class SettingsPanel
+{
+    public static Settings Build(Runtime rt, MenuPanels panels)
+    {
+        var root = panels.SettingsPanel;
+        var card = WidgetKit.Dialog(rt, root.Transform, D.SettingsCardSize);
+        var settings = root.AddComponent<Settings>();
+        WidgetKit.Label(rt, "Title", card, "SETTINGS", new TextStyle(D.DialogTitleSize, WidgetLook.Accent, Bold: true), new Vector2(0f, D.SettingsTitleY),
+            D.DialogTitleBox);
+
+        Row(rt, card, "Music", D.MusicRowY);
+        settings.musicOnButton = Switch(rt, card, "MusicOnButton", D.MusicRowY, on: true, settings.MusicOnButton);
+        settings.musicOffButton = Switch(rt, card, "MusicOffButton", D.MusicRowY, on: false, settings.MusicOffButton);
+        Row(rt, card, "Sound", D.SoundRowY);
+        settings.soundOnButton = Switch(rt, card, "SoundOnButton", D.SoundRowY, on: true, settings.SoundOnButton);
+        settings.soundOffButton = Switch(rt, card, "SoundOffButton", D.SoundRowY, on: false, settings.SoundOffButton);
+
+        MenuButtons.Make(rt, card, "RateUsButton", Placement.Centre(new Vector2(0f, D.RateY), D.DialogButtonSize), "RATE US",
+            WidgetLook.QuietMenuButton, null, settings.RateUsButton);
+        MenuButtons.Make(rt, card, "MoreGamesButton", Placement.Centre(new Vector2(0f, D.MoreGamesY), D.DialogButtonSize), "MORE GAMES",
+            WidgetLook.QuietMenuButton, null, settings.MoreGamesButton);
+        var back = MenuButtons.Make(rt, card, "BackButton", Placement.Centre(new Vector2(0f, D.SettingsBackY), D.DialogButtonSize), "BACK",
+            WidgetLook.MenuButton, MenuButtons.Back, settings.BackButton);
+        var focus = root.GetComponent<Engine.UI.Canvas>()!.FocusStart;
+        focus.Add(settings.musicOnButton.GetComponent<Engine.UI.Button>()!);
+        focus.Add(settings.musicOffButton.GetComponent<Engine.UI.Button>()!);
+        focus.Add(back.Button);
+
+        settings.settingsPanel = root;
+        settings.notAvailableImage = MenuNotices.Toast(rt, "SettingsNotAvailableImage", D.MoreGamesNotAvailable);
+        settings.notAvailableSeconds = D.NoticeSeconds;
+        settings.rateUsUrl = D.OtherGameUrl;
+        settings.buttonSound = panels.ButtonSound;
+        settings.bgMusic = panels.BgMusic;
+        return settings;
+    }
+
+    private static void Row(Runtime rt, Transform card, string label, float y) =>
+        WidgetKit.Label(rt, label + "Label", card, label.ToUpperInvariant(), new TextStyle(D.RowLabelSize, WidgetLook.Text, Bold: true),
+            new Vector2(D.RowLabelX, y), D.RowLabelBox);
+
+    // The scene shows the "on" one of each pair until the save says otherwise.
+    private static GameObject Switch(Runtime rt, Transform card, string name, float y, bool on, Action press)
+    {
+        var toggle = WidgetKit.Toggle(rt, card, name, Placement.Centre(new Vector2(D.SwitchX, y), D.SwitchSize), on);
+        // The press flips the switch's own look; the pair keeps each look fixed and swaps which is shown.
+        toggle.Changed += _ =>
+        {
+            toggle.SetOn(on);
+            press();
+        };
+        toggle.GameObject.SetActive(on);
+        return toggle.GameObject;
+    }
+}
