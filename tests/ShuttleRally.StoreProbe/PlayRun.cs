@@ -28,7 +28,7 @@ internal static class PlayRun
         using var prefs = SqlitePrefs.Open(directory, log);
         var journal = new JournalingPrefs(prefs, Console.Out);
         var random = new Random(seed);
-        var session = GameSession.OnStartScreen(journal, seed, log);
+        var session = GameSession.InMainMenu(journal, seed, log);
         session.Runtime.Scenes.SceneLoaded += _ => prefs.CheckpointInBackground();
         Console.Out.WriteLine("started");
         Console.Out.Flush();

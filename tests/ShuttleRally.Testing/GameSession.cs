@@ -11,8 +11,9 @@ using ShuttleRally.Game.Scenes;
 namespace ShuttleRally.Testing;
 
 /// <summary>
-/// The whole game headless, as a player goes through it from the start screen: a name typed into
-/// the field, PLAY, a match played by the bot through the keys, and a results button.
+/// The whole game headless, as a player goes through it from the main menu scene: a name typed into
+/// the name entry, the menus by keyboard into a career match, the match played by the bot through
+/// the keys, and a results button.
 /// </summary>
 public sealed class GameSession
 {
@@ -34,8 +35,8 @@ public sealed class GameSession
 
     public string? Scene => Runtime.Scenes.ActiveScene?.Name;
 
-    /// <summary>A new runtime on <paramref name="prefs"/> with the game registered and the start screen up.</summary>
-    public static GameSession OnStartScreen(IPrefs prefs, int seed, DebugLog? log = null)
+    /// <summary>A new runtime on <paramref name="prefs"/> with the game registered and the main menu scene up.</summary>
+    public static GameSession InMainMenu(IPrefs prefs, int seed, DebugLog? log = null)
     {
         var runtime = new Runtime(prefs, seed, log);
         GameSetup.Register(runtime);
@@ -46,22 +47,42 @@ public sealed class GameSession
     }
 
     /// <summary>
-    /// On the start screen: taps the name field, clears it with Backspace, types
-    /// <paramref name="name"/>, ends the edit and presses PLAY; true once the match is set up.
+    /// In the menus, by keyboard as a player goes to the next career match: the name typed into
+    /// its field while the name entry shows, then Enter on whatever the focus starts on (the
+    /// character, the career, 1 vs 1, the highest open level, the racket's play button) until the
+    /// match loads; true once it is set up.
     /// </summary>
     public bool Play(string name)
     {
-        var field = Runtime.FindFirst<InputField>() ?? throw new InvalidOperationException("The start screen has no name field.");
-        var box = field.GameObject.GetComponent<Image>() ?? throw new InvalidOperationException("The name field has no box.");
-        Runtime.Input.SetPointers(new[] { new PointerState { Position = box.ScreenRect.Center, Pressed = true, Released = true } });
-        Host.Step();
-        Runtime.Input.SetPointers(ReadOnlySpan<PointerState>.Empty);
+        for (var press = 0; press < MenuPresses && !MatchLoading; press++)
+        {
+            if (Runtime.FindFirst<InputField>() is { } field && field.Text != name) TypeInto(field, name);
+            Press(Key.Enter);
+            Host.Step(MenuSettleSteps);
+        }
+        return MatchLoading && WaitForMatch();
+    }
+
+    // The name entry, character selection, main menu, career chooser, level list and racket
+    // selection, with a press to spare.
+    private const int MenuPresses = 8;
+    // A panel hands over to the next within a few steps.
+    private const int MenuSettleSteps = 3;
+
+    private bool MatchLoading => Runtime.Loader.LoadingScene == SceneNames.GamePlay || Scene == SceneNames.GamePlay;
+
+    private void TypeInto(InputField field, string name)
+    {
+        if (Runtime.Ui.FocusedField != field)
+        {
+            var at = field.GameObject.GetComponent<UiRect>()!.ScreenRect.Center;
+            Runtime.Input.SetPointers(new[] { new PointerState { Position = at, Pressed = true, Released = true } });
+            Host.Step();
+            Runtime.Input.SetPointers(ReadOnlySpan<PointerState>.Empty);
+        }
         for (var i = field.Text.Length; i > 0; i--) Runtime.Input.AddBackspace();
         foreach (var c in name) Runtime.Input.AddText(c);
         Host.Step();
-        Press(Key.Enter);
-        Press(Key.Enter);
-        return WaitForMatch();
     }
 
     /// <summary>

@@ -134,7 +134,7 @@ public sealed class DamagedSaveSuite
         var straight = MatchScene.Load(prefs, seed: 2, log);
         new PlayerBot(straight, PlayerBot.Skill.RandomPresser, 2).PlayUntil(() => straight.ResultsShown, 20);
 
-        var session = GameSession.OnStartScreen(prefs, seed: 3, log);
+        var session = GameSession.InMainMenu(prefs, seed: 3, log);
         Assert.True(session.Play("Robin"), "PLAY brought no match up");
         Assert.True(session.PlayMatch(PlayerBot.Skill.Good, 3), "the match never ended: " + session.Match!.Describe());
     }

@@ -36,7 +36,7 @@ public sealed class ServicesUnderFaultSuite
             int money;
             using (var prefs = SqlitePrefs.Open(saveDir, log))
             {
-                var session = GameSession.OnStartScreen(prefs, seed: 5, log);
+                var session = GameSession.InMainMenu(prefs, seed: 5, log);
                 Assert.True(session.Play("Robin"), "PLAY brought no match up");
                 Assert.True(session.PlayMatch(PlayerBot.Skill.Good, 5), "the match never ended: " + session.Match!.Describe());
                 money = prefs.GetInt(SavedKeys.TotalEarning);

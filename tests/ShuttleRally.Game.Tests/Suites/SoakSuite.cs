@@ -28,7 +28,7 @@ public sealed class SoakSuite(ITestOutputHelper output)
         // The log goes to a file as in the game: a log kept in memory would grow with every match.
         var logPath = Path.Combine(Path.GetTempPath(), $"shuttlerally-soak-{Guid.NewGuid():N}.log");
         using var log = DebugLog.ToFile(logPath);
-        var session = GameSession.OnStartScreen(new MemoryPrefs(), seed, log);
+        var session = GameSession.InMainMenu(new MemoryPrefs(), seed, log);
         var firstVisit = new Dictionary<string, ObjectCounts>();
         // Counted from the first visit after a load: the loading screen is built at the first one and stays.
         Assert.True(session.Play("Soak"), "PLAY did not bring a match up");
@@ -46,7 +46,7 @@ public sealed class SoakSuite(ITestOutputHelper output)
             var choice = random.Next(3);
             var key = choice == 0 ? Key.M : won && choice == 1 ? Key.Enter : Key.R;
             Assert.True(session.Leave(key), $"the results screen's {key} after match {played} led nowhere");
-            // Next goes back by way of the start screen, as the menu button does.
+            // Next goes back to the level list in the main menu scene, the menu button to the main menu.
             if (session.Match == null)
             {
                 CheckCounts(session, firstVisit, played);
