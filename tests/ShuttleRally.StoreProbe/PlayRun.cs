@@ -34,7 +34,7 @@ internal static class PlayRun
         Console.Out.Flush();
         while (true)
         {
-            if (session.Match == null && !session.Play(Names[random.Next(Names.Length)])) return Fail("PLAY brought no match up");
+            if (session.Match == null && !session.Play(Names[random.Next(Names.Length)])) return Fail("the menus brought no match up: " + session.DescribeMenu());
             var skill = random.Next(3) == 0 ? PlayerBot.Skill.RandomTiming : PlayerBot.Skill.Good;
             if (!session.PlayMatch(skill, random.Next())) return Fail("a match never ended");
             var key = random.Next(3) switch { 0 => Key.M, 1 => Key.Enter, _ => Key.R };

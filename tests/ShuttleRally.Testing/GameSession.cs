@@ -5,8 +5,10 @@ using ShuttleRally.Engine.Platform;
 using ShuttleRally.Engine.Storage;
 using ShuttleRally.Engine.UI;
 using ShuttleRally.Game;
+using ShuttleRally.Game.FrontEnd;
 using ShuttleRally.Game.Match;
 using ShuttleRally.Game.Scenes;
+using ShuttleRally.Game.Widgets;
 
 namespace ShuttleRally.Testing;
 
@@ -47,17 +49,19 @@ public sealed class GameSession
     }
 
     /// <summary>
-    /// In the menus, by keyboard as a player goes to the next career match: the name typed into
-    /// its field while the name entry shows, then Enter on whatever the focus starts on (the
-    /// character, the career, 1 vs 1, the highest open level, the racket's play button) until the
-    /// match loads; true once it is set up.
+    /// In the menus, as a player goes to the next career match: the name typed into its field
+    /// while the name entry shows, a click on the highest open level while a level list shows, and
+    /// otherwise Enter on whatever the focus starts on (the character, the career, 1 vs 1, the
+    /// racket's play button) until the match loads; true once it is set up.
     /// </summary>
     public bool Play(string name)
     {
         for (var press = 0; press < MenuPresses && !MatchLoading; press++)
         {
             if (Runtime.FindFirst<InputField>() is { } field && field.Text != name) TypeInto(field, name);
-            Press(Key.Enter);
+            // A level list the game reopens at start-up shows no focus on a level, so its level is clicked.
+            if (HighestOpenLevel() is { } level) Tap(level.GameObject.GetComponent<UiRect>()!.ScreenRect.Center);
+            else Press(Key.Enter);
             Host.Step(MenuSettleSteps);
         }
         return MatchLoading && WaitForMatch();
@@ -69,17 +73,41 @@ public sealed class GameSession
     // A panel hands over to the next within a few steps.
     private const int MenuSettleSteps = 3;
 
+    /// <summary>The panels shown and where the focus is, for a failure's message.</summary>
+    public string DescribeMenu()
+    {
+        var shown = new List<string>();
+        foreach (var o in Runtime.Objects)
+        {
+            if (o.ActiveInHierarchy && o.Name.EndsWith("Panel", StringComparison.Ordinal)) shown.Add(o.Name);
+        }
+        return $"scene {Scene}, panels {string.Join(", ", shown)}, focus on {Runtime.Ui.FocusedButton?.GameObject.Name ?? "nothing"}, loading {Runtime.Loader.LoadingScene ?? "nothing"}";
+    }
+
     private bool MatchLoading => Runtime.Loader.LoadingScene == SceneNames.GamePlay || Scene == SceneNames.GamePlay;
+
+    private WidgetButton? HighestOpenLevel()
+    {
+        if (Runtime.FindFirst<LevelSelection>() is not { } list || list.mode.ActiveInHierarchy || Runtime.FindFirst<RacketSelection>() != null) return null;
+        for (var i = list.levels.Count - 1; i >= 0; i--)
+        {
+            if (!list.levels[i].Locked && list.levels[i].GameObject.ActiveInHierarchy) return list.levels[i];
+        }
+        return null;
+    }
+
+    private void Tap(System.Numerics.Vector2 at)
+    {
+        Runtime.Input.SetPointers(new[] { new PointerState { Position = at, Held = true, Pressed = true } });
+        Host.Step();
+        Runtime.Input.SetPointers(new[] { new PointerState { Position = at, Released = true } });
+        Host.Step();
+        Runtime.Input.SetPointers(ReadOnlySpan<PointerState>.Empty);
+    }
 
     private void TypeInto(InputField field, string name)
     {
-        if (Runtime.Ui.FocusedField != field)
-        {
-            var at = field.GameObject.GetComponent<UiRect>()!.ScreenRect.Center;
-            Runtime.Input.SetPointers(new[] { new PointerState { Position = at, Pressed = true, Released = true } });
-            Host.Step();
-            Runtime.Input.SetPointers(ReadOnlySpan<PointerState>.Empty);
-        }
+        if (Runtime.Ui.FocusedField != field) Tap(field.GameObject.GetComponent<UiRect>()!.ScreenRect.Center);
         for (var i = field.Text.Length; i > 0; i--) Runtime.Input.AddBackspace();
         foreach (var c in name) Runtime.Input.AddText(c);
         Host.Step();
