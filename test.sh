@@ -10,5 +10,9 @@ status=${PIPESTATUS[0]}
 passed=$(grep -oE 'Passed: +[0-9]+' "$log" | awk '{s+=$2} END {print s+0}')
 failed=$(grep -oE 'Failed: +[0-9]+' "$log" | awk '{s+=$2} END {print s+0}')
 rm -f "$log"
+# The benchmarks in their short mode, so they keep building and running; their timings are
+# printed, never judged. Before the summary, which stays the last line.
+bench=0
+xvfb-run -a -s "-screen 0 1280x720x24" dotnet run -c Release --project bench/ShuttleRally.Bench -- all --short || bench=$?
 echo "$passed passed, $failed failed"
-if [[ $status -ne 0 || $failed -ne 0 || $passed -eq 0 ]]; then exit 1; fi
+if [[ $status -ne 0 || $failed -ne 0 || $passed -eq 0 || $bench -ne 0 ]]; then exit 1; fi

@@ -1,14 +1,17 @@
 using ShuttleRally.Bench.Frame;
 using ShuttleRally.Bench.Match;
 using ShuttleRally.Bench.Store;
+using ShuttleRally.Bench.Window;
 
 // dotnet run -c Release --project bench/ShuttleRally.Bench -- NAME|all [--short]
+// "window" opens the game's window: on Linux run it under xvfb-run, or it says it was skipped.
 // Each benchmark is a class in its own folder with a static Run(bool shortMode); list it here.
 var benchmarks = new (string Name, Action<bool> Run)[]
 {
     ("frame", FrameBenchmark.Run),
     ("store", StoreWriteBenchmark.Run),
     ("match", MatchBenchmark.Run),
+    ("window", WindowBenchmark.Run),
 };
 
 // The store benchmark starts this program again to hold its save's lock from another process.

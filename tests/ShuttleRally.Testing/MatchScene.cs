@@ -7,7 +7,9 @@ using ShuttleRally.Engine.Storage;
 using ShuttleRally.Game;
 using ShuttleRally.Game.Match;
 using ShuttleRally.Game.Progress;
+using ShuttleRally.Engine.Rendering;
 using ShuttleRally.Game.Scenes;
+using ShuttleRally.Game.Scenes.GamePlay;
 
 namespace ShuttleRally.Testing;
 
@@ -46,7 +48,7 @@ public sealed class MatchScene
     }
 
     /// <summary>A career match of <paramref name="level"/> from a save in memory; the seed also picks the character and racket.</summary>
-    public static MatchScene Career(int seed, int level)
+    public static MatchScene Career(int seed, int level, DebugLog? log = null)
     {
         var prefs = new MemoryPrefs();
         prefs.SetInt(SavedKeys.Mode1v1, 1);
@@ -54,7 +56,7 @@ public sealed class MatchScene
         prefs.SetInt(SavedKeys.Character, seed % Characters);
         prefs.SetInt(SavedKeys.Racket, seed % Characters);
         prefs.SetString(SavedKeys.PlayerName, "Bot");
-        return Load(prefs, seed);
+        return Load(prefs, seed, log);
     }
 
     public Runtime Runtime { get; }
@@ -83,6 +85,40 @@ public sealed class MatchScene
         $"level {Gm.levelNo} (career {Gm.isMode1v1}, tournament {Gm.isTournamentMode}, warm-up {Gm.isWarmUpMode}), "
         + $"score {Gm.totalPlayerPoints}-{Gm.totalOpponentPoints} of {Gm.totalGamePoints}, toss player {Gm.isPlayerToss} opponent {Gm.isOpponentToss}, "
         + $"served {Gm.isServed}, shuttle {(ShuttleVisible ? Shuttle.ToString() : "hidden")}, avatar {Avatar}, over {Over}, game time {Runtime.Time.Time:0.0} s";
+
+    /// <summary>The ring painted where the opponent's shot comes down to racket height, as drawn: shown, where, how wide, lit.</summary>
+    public bool RingVisible => Painted(RingName) is { Enabled: true } r && r.GameObject.ActiveInHierarchy;
+    public Vector3 RingCentre => Painted(RingName)!.Transform.Position;
+    public float RingRadius => Painted(RingName)!.Transform.LocalScale.X;
+    public bool RingLit => Painted(RingName) is { } r && SameColour(r.Tint, CueSceneData.RingMetColour);
+
+    /// <summary>The racket zone's footprint on the floor, as drawn, and whether it glows live.</summary>
+    public bool FootprintVisible => Painted(FootprintName) is { Enabled: true };
+    public Vector3 FootprintCentre => Painted(FootprintName)!.Transform.Position;
+    public bool FootprintLive => Painted(FootprintName) is { } r && SameColour(r.Tint, CueSceneData.FootprintLiveColour);
+
+    /// <summary>Switches the rally cues (the ring, the footprint, the miss mark) on or off, as a setting would.</summary>
+    public void SetCues(bool on)
+    {
+        Runtime.FindFirst<MeetRing>()!.Enabled = on;
+        Runtime.FindFirst<MissMark>()!.Enabled = on;
+    }
+
+    private const string RingName = "MeetRing";
+    private const string FootprintName = "RacketFootprint";
+    private readonly Dictionary<string, MeshRenderer?> _painted = new();
+
+    private MeshRenderer? Painted(string name)
+    {
+        if (!_painted.TryGetValue(name, out var renderer))
+        {
+            renderer = Runtime.Find(name)?.GetComponent<MeshRenderer>();
+            _painted[name] = renderer;
+        }
+        return renderer;
+    }
+
+    private static bool SameColour(Color32 a, Color32 b) => a.R == b.R && a.G == b.G && a.B == b.B;
 
     /// <summary>A key held down or let go, as the window reports it.</summary>
     public void SetKey(Key key, bool down) => Runtime.Input.SetKey(key, down);

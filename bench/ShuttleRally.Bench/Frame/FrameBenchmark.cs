@@ -3,16 +3,20 @@ using System.Numerics;
 using ShuttleRally.Engine.Core;
 using ShuttleRally.Engine.Hosting;
 using ShuttleRally.Engine.Physics;
+using ShuttleRally.Engine.Platform;
 using ShuttleRally.Engine.Rendering;
 using ShuttleRally.Engine.Storage;
 using ShuttleRally.Game;
 using ShuttleRally.Game.Scenes;
+using ShuttleRally.Game.Scenes.GamePlay;
+using ShuttleRally.Bench.Window;
+using ShuttleRally.Testing;
 
 namespace ShuttleRally.Bench.Frame;
 
 /// <summary>
 /// Engine cost of one step in steady state: a synthetic scene of 500 objects with components, and
-/// the real gameplay scene during a rally. Prints time per step and bytes allocated per step.
+/// the real gameplay scene, and rallies played in it by a bot. Prints time and bytes allocated per step.
 /// </summary>
 public static class FrameBenchmark
 {
@@ -23,24 +27,122 @@ public static class FrameBenchmark
     // their objects and pools once; steady state starts after them.
     private const int MatchWarmUpSteps = 1200;
 
+    private const int LongestLoadSteps = 60 * 30;
+    private const double FrameBudgetMs = 1000.0 / 60;
+
+    private const int RallySeed = 77;
+    private const int RallyWarmUpPoints = 2;
+
     public static void Run(bool shortMode)
     {
         var steps = shortMode ? 600 : 6000;
-        Measure("500 objects", BuildSynthetic(), WarmUpSteps, steps);
-        Measure("GamePlay scene", BuildGamePlay(), MatchWarmUpSteps, steps);
+        Measure($"{ObjectCount} objects", BuildSynthetic(ObjectCount), WarmUpSteps, steps);
+        var perObject = new List<double>();
+        foreach (var count in shortMode ? new[] { 1_000, 10_000 } : new[] { 1_000, 10_000, 100_000 })
+        {
+            var scaled = Math.Max(20, steps * 100 / count);
+            perObject.Add(Measure($"{count} objects", BuildSynthetic(count), 10, scaled) / count);
+        }
+        Console.WriteLine($"engine scaling: {string.Join(", ", perObject.Select(p => $"{p * 1000:F1} ns"))} per object per step; " +
+                          $"largest / smallest {perObject.Max() / perObject.Min():F2} (target: linear, about 1; no faster growth)");
+        Measure("GamePlay scene, nobody playing", BuildGamePlay(), MatchWarmUpSteps, steps);
+        SteadyRally();
+        LoadingScreen();
     }
 
-    private static Runtime BuildSynthetic()
+    // From the main menu to a match behind the loading screen: every step's time while the screen
+    // shows, the longest being the one that builds "GamePlay"; a frame runs at least one step. The
+    // art is made by then, as the logo's warm-up leaves it in the game.
+    private static void LoadingScreen()
+    {
+        var rt = new Runtime(SavedMatch.InMemory(), seed: 1);
+        GameSetup.Register(rt);
+        rt.Scenes.LoadSceneNow(SceneNames.MainMenu);
+        var host = new HeadlessHost(rt);
+        host.Step(WarmUpSteps);
+        var times = new List<double>();
+        var collections = GC.CollectionCount(0);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        rt.Loader.LoadScene(SceneNames.GamePlay);
+        while (rt.Loader.IsLoading && times.Count < LongestLoadSteps)
+        {
+            var started = Stopwatch.GetTimestamp();
+            host.Step();
+            times.Add(Stopwatch.GetElapsedTime(started).TotalMilliseconds);
+        }
+        var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        collections = GC.CollectionCount(0) - collections;
+        var sorted = times.OrderBy(t => t).ToList();
+        var over = times.Count(t => t > FrameBudgetMs);
+        Console.WriteLine($"loading screen, menu to match: {times.Count} steps, median {sorted[sorted.Count / 2]:F2} ms, longest {sorted[^1]:F1} ms " +
+                          $"(target: every frame within {FrameBudgetMs:F1} ms; {over} over); {bytes / 1048576.0:F1} MB allocated, {collections} collections (target 0)");
+    }
+
+    // Rallies played by a bot, returns, landings and points included: from the second point (what
+    // is bound or pooled once has been by then) until a side is a point from winning the match. The
+    // log goes to a file, as the game's does.
+    private static void SteadyRally()
+    {
+        var logFile = Path.Combine(Path.GetTempPath(), $"shuttlerally-rally-{Environment.ProcessId}.log");
+        try
+        {
+            using var log = DebugLog.ToFile(logFile);
+            SteadyRally(log);
+        }
+        finally
+        {
+            File.Delete(logFile);
+        }
+    }
+
+    private static void SteadyRally(DebugLog log)
+    {
+        var m = MatchScene.Career(RallySeed, level: 1, log);
+        var bot = new PlayerBot(m, PlayerBot.Skill.Good, RallySeed);
+        var gm = m.Gm;
+        try
+        {
+            while (gm.totalPlayerPoints + gm.totalOpponentPoints < RallyWarmUpPoints && !m.Over) Step(m, bot);
+            var points = gm.totalPlayerPoints + gm.totalOpponentPoints;
+            var collections = GC.CollectionCount(0);
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            var started = Stopwatch.GetTimestamp();
+            var steps = 0;
+            while (!m.Over && Math.Max(gm.totalPlayerPoints, gm.totalOpponentPoints) < GamePlaySceneData.TotalGamePoints - 1)
+            {
+                Step(m, bot);
+                steps++;
+            }
+            var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            var perStep = Stopwatch.GetElapsedTime(started).TotalMilliseconds * 1000.0 / Math.Max(1, steps);
+            collections = GC.CollectionCount(0) - collections;
+            points = gm.totalPlayerPoints + gm.totalOpponentPoints - points;
+            Console.WriteLine($"steady rally, a bot playing: {bytes / (double)Math.Max(1, steps):F1} B per step (target 0; {bytes} B over {steps} steps, {points} points), " +
+                              $"{collections} collections (target 0), {perStep:F1} µs per step");
+        }
+        finally
+        {
+            bot.Release();
+        }
+    }
+
+    private static void Step(MatchScene m, PlayerBot bot)
+    {
+        bot.Act();
+        m.Host.Step();
+    }
+
+    private static Runtime BuildSynthetic(int objectCount)
     {
         var rt = new Runtime(new MemoryPrefs(), seed: 1);
         var cube = new Mesh("cube", new Vector3[3], new Vector3[3], new Color32[3], new ushort[] { 0, 1, 2 });
         var ground = rt.CreateObject("ground");
         ground.AddComponent<BoxCollider>().Size = new Vector3(40f, 1f, 40f);
         ground.Transform.LocalPosition = new Vector3(0f, -0.5f, 0f);
-        for (var i = 0; i < ObjectCount; i++)
+        for (var i = 0; i < objectCount; i++)
         {
             var go = rt.CreateObject("o" + i);
-            go.Transform.LocalPosition = new Vector3(i % 25, 0.5f, i / 25);
+            go.Transform.LocalPosition = new Vector3(i % 100 * 1.5f, 0.5f, i / 100 * 1.5f);
             go.AddComponent<Spinner>().Speed = 1f + i % 7;
             go.AddComponent<MeshRenderer>().Mesh = cube;
             if (i % 10 == 0) go.AddComponent<SphereCollider>().IsTrigger = true;
@@ -65,16 +167,20 @@ public static class FrameBenchmark
         return rt;
     }
 
-    private static void Measure(string name, Runtime rt, int warmUpSteps, int steps)
+    private static double Measure(string name, Runtime rt, int warmUpSteps, int steps) => Measure(name, rt, warmUpSteps, steps, out _);
+
+    // Microseconds per step.
+    private static double Measure(string name, Runtime rt, int warmUpSteps, int steps, out long bytes)
     {
         var host = new HeadlessHost(rt);
         host.Step(warmUpSteps);
+        var started = Stopwatch.GetTimestamp();
         var before = GC.GetAllocatedBytesForCurrentThread();
-        var watch = Stopwatch.StartNew();
         host.Step(steps);
-        watch.Stop();
-        var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-        Console.WriteLine($"{name}: {rt.Objects.Count} objects, {watch.Elapsed.TotalMilliseconds * 1000.0 / steps:F1} µs per step, " +
+        bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        var perStep = Stopwatch.GetElapsedTime(started).TotalMilliseconds * 1000.0 / steps;
+        Console.WriteLine($"{name}: {rt.Objects.Count} objects, {perStep:F1} µs per step, " +
                           $"{bytes / (double)steps:F1} bytes allocated per step ({bytes} over {steps} steps)");
+        return perStep;
     }
 }

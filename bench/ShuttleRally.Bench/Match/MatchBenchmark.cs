@@ -21,13 +21,22 @@ public static class MatchBenchmark
         var matches = shortMode ? 3 : 40;
         var watch = Stopwatch.StartNew();
         Console.WriteLine($"career level 1, {matches} matches a bot, target {GamePlaySceneData.TotalGamePoints}");
-        foreach (var skill in new[] { PlayerBot.Skill.Good, PlayerBot.Skill.RandomPresser, PlayerBot.Skill.RandomTiming })
+        var bots = new (string Name, Func<MatchScene, int, IMatchBot> Make)[]
+        {
+            ("Good", (m, seed) => new PlayerBot(m, PlayerBot.Skill.Good, seed)),
+            ("RandomPresser", (m, seed) => new PlayerBot(m, PlayerBot.Skill.RandomPresser, seed)),
+            ("RandomTiming", (m, seed) => new PlayerBot(m, PlayerBot.Skill.RandomTiming, seed)),
+            ("Newcomer+cues", (m, seed) => new NewcomerBot(m, cues: true, seed)),
+            ("Newcomer-cues", (m, seed) => new NewcomerBot(m, cues: false, seed)),
+        };
+        foreach (var (name, make) in bots)
         {
             var total = new MatchStats();
-            for (var i = 0; i < matches; i++) total.Add(Play(skill, level: 1, seed: 1000 + i));
+            for (var i = 0; i < matches; i++) total.Add(Play(make, level: 1, seed: 1000 + i));
             var rate = Rate(total.PlayerReturns, total.OpponentShots);
-            Console.WriteLine($"{skill,-13} returns {total.PlayerReturns}/{total.OpponentShots} = {rate:P1} (± {Se(rate, total.OpponentShots):P1}) of the opponent's shots; " +
+            Console.WriteLine($"{name,-13} returns {total.PlayerReturns}/{total.OpponentShots} = {rate:P1} (± {Se(rate, total.OpponentShots):P1}) of the opponent's shots; " +
                 $"won {total.Won}/{matches}; match {total.Seconds / matches:F0} s mean, {total.MinSeconds:F0}–{total.MaxSeconds:F0} s, staging {total.StagingSeconds / matches:F1} s; " +
+                $"jumps {total.JumpPresses} pressed, {total.JumpHits} met the shuttlecock, {total.SmashesReturned} of those returned by the opponent; " +
                 $"rallies {total.Rallies}, stuck {total.Stuck}; opponent lift max {total.MaxLift:F4} m; " +
                 $"{total.Bytes / (double)Math.Max(1, total.Steps):F1} bytes allocated per step");
         }
@@ -37,14 +46,36 @@ public static class MatchBenchmark
         for (var level = 1; level <= 20; level++)
         {
             var total = new MatchStats();
-            for (var i = 0; i < perLevel; i++) total.Add(Play(PlayerBot.Skill.Good, level, 5000 + 100 * level + i));
+            for (var i = 0; i < perLevel; i++) total.Add(Play(GoodBot, level, 5000 + 100 * level + i));
             var table = TableRate(level);
             var measured = Rate(total.OpponentReturns, total.PlayerShots);
             var se = Se(table, total.PlayerShots);
             Console.WriteLine($"{level,5}  {total.OpponentReturns,6}/{total.PlayerShots,-6}    {measured,7:P1}  {table,6:P1}  ({(se == 0 ? 0 : (measured - table) / se):+0.0;-0.0} SE)" +
                 (total.Stuck > 0 ? $"  stuck {total.Stuck}" : ""));
         }
-        Console.WriteLine($"elapsed {watch.Elapsed.TotalSeconds:F1} s");
+        Console.WriteLine($"elapsed {watch.Elapsed.TotalSeconds:F1} s; headless real-time factor {_playedSeconds / _playingSeconds:F0}x (target > 1000x)");
+        Memory(shortMode ? 3 : 10);
+    }
+
+    private static double _playedSeconds, _playingSeconds;
+
+    // The managed heap and resident memory after each of several whole matches: a leak grows them match by match.
+    private static void Memory(int matches)
+    {
+        var heap = new List<double>();
+        var resident = new List<double>();
+        for (var i = 0; i < matches; i++)
+        {
+            Play(GoodBot, level: 1, seed: 9000 + i);
+            GC.Collect();
+            GC.WaitForPendingFinalizers();
+            GC.Collect();
+            heap.Add(GC.GetTotalMemory(true) / 1048576.0);
+            using var self = Process.GetCurrentProcess();
+            resident.Add(self.WorkingSet64 / 1048576.0);
+        }
+        Console.WriteLine($"memory over {matches} matches: managed heap {string.Join(" ", heap.Select(h => h.ToString("F1")))} MB; " +
+                          $"resident {resident[0]:F0} → {resident[^1]:F0} MB (target: flat)");
     }
 
     private static double TableRate(int level) => level <= 10 ? 5 / 9.0 : level <= 15 ? 6 / 9.0 : level <= 19 ? 7 / 9.0 : 8 / 9.0;
@@ -53,17 +84,21 @@ public static class MatchBenchmark
 
     private static double Se(double p, int n) => n == 0 ? 0 : Math.Sqrt(p * (1 - p) / n);
 
-    private static MatchStats Play(PlayerBot.Skill skill, int level, int seed)
+    private static IMatchBot GoodBot(MatchScene m, int seed) => new PlayerBot(m, PlayerBot.Skill.Good, seed);
+
+    private static MatchStats Play(Func<MatchScene, int, IMatchBot> make, int level, int seed)
     {
         var m = MatchScene.Career(seed, level);
-        var bot = new PlayerBot(m, skill, seed);
+        var bot = make(m, seed);
         var stats = new MatchStats();
         var gm = m.Gm;
         var dt = GameTime.FixedStep;
         var clock = dt;
         var quiet = 0.0;
         var last = Hitter.None;
+        var lastWasJump = false;
         var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+        var started = Stopwatch.GetTimestamp();
         while (!m.Over)
         {
             bot.Act();
@@ -75,7 +110,9 @@ public static class MatchBenchmark
 
             if (gm.opponentPointHit && last != Hitter.Opponent)
             {
-                if (last == Hitter.Player) stats.OpponentReturns++;
+                // A smash is not among the shots the opponent chases (it never runs to it): its return is counted apart.
+                if (last == Hitter.Player && lastWasJump) stats.SmashesReturned++;
+                else if (last == Hitter.Player) stats.OpponentReturns++;
                 stats.OpponentShots++;
                 last = Hitter.Opponent;
                 quiet = 0;
@@ -83,7 +120,9 @@ public static class MatchBenchmark
             else if (gm.playerPointHit && last != Hitter.Player)
             {
                 if (last == Hitter.Opponent) stats.PlayerReturns++;
+                lastWasJump = gm.isOpJumpHit;
                 if (!gm.isOpJumpHit) stats.PlayerShots++;
+                else stats.JumpHits++;
                 last = Hitter.Player;
                 quiet = 0;
             }
@@ -105,8 +144,11 @@ public static class MatchBenchmark
             }
         }
         stats.Bytes = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
+        _playingSeconds += Stopwatch.GetElapsedTime(started).TotalSeconds;
+        _playedSeconds += clock;
         stats.Steps = (long)Math.Round(clock / dt);
         bot.Release();
+        stats.JumpPresses = bot.JumpPresses;
         // The deciding rally counts too; its last shot has landed by the time the result is stored.
         if (last != Hitter.None) stats.Rallies++;
         stats.Won = m.Won ? 1 : 0;
@@ -119,7 +161,7 @@ public static class MatchBenchmark
 
     private sealed class MatchStats
     {
-        public int OpponentShots, PlayerReturns, PlayerShots, OpponentReturns, Rallies, Stuck, Won;
+        public int OpponentShots, PlayerReturns, PlayerShots, OpponentReturns, Rallies, Stuck, Won, JumpPresses, JumpHits, SmashesReturned;
         public double Seconds, StagingSeconds, MaxLift;
         public long Bytes, Steps;
         public double MinSeconds = double.MaxValue, MaxSeconds;
@@ -133,6 +175,9 @@ public static class MatchBenchmark
             Rallies += s.Rallies;
             Stuck += s.Stuck;
             Won += s.Won;
+            JumpPresses += s.JumpPresses;
+            JumpHits += s.JumpHits;
+            SmashesReturned += s.SmashesReturned;
             Seconds += s.Seconds;
             StagingSeconds += s.StagingSeconds;
             Bytes += s.Bytes;

@@ -67,9 +67,27 @@ public static class GameCommandLine
         };
         var exitAfter = new Option<double?>("--exit-after") { Description = "Close by itself after this many seconds of game time.", HelpName = "SECONDS" };
 
+        var msaa = new Option<MsaaChoice>("--msaa")
+        {
+            Description = "Smooth edges by multisampling: auto (on a graphics card, off on a software renderer), on or off.",
+            HelpName = "auto|on|off",
+            DefaultValueFactory = _ => MsaaChoice.Auto,
+        };
+        var frameStats = new Option<string?>("--frame-stats")
+        {
+            Description = "Record every frame's timings, draw calls, triangles and collections; written to FILE (CSV) at exit.",
+            HelpName = "FILE",
+        };
+        frameStats.Validators.Add(r =>
+        {
+            var value = r.GetValueOrDefault<string?>();
+            if (value != null && (value.Length == 0 || value.IndexOfAny(Path.GetInvalidPathChars()) >= 0))
+                r.AddError($"'{value}' is not a usable file path.");
+        });
+
         var root = new RootCommand("ShuttleRally: a 3D badminton game.")
         {
-            dataDir, seed, mute, fullscreen, size, scene, screenshot, screenshotAfter, exitAfter,
+            dataDir, seed, mute, fullscreen, size, scene, screenshot, screenshotAfter, exitAfter, msaa, frameStats,
         };
 
         root.Validators.Add(r =>
@@ -98,6 +116,8 @@ public static class GameCommandLine
             ScreenshotPath = p.GetValue(screenshot),
             ScreenshotAfter = p.GetValue(screenshotAfter),
             ExitAfter = p.GetValue(exitAfter),
+            Msaa = p.GetValue(msaa),
+            FrameStatsPath = p.GetValue(frameStats),
         }));
 
         var parsed = root.Parse(args);

@@ -23,4 +23,10 @@ public sealed record LaunchOptions
 
     /// <summary>Seconds of game time after which the game closes by itself; null to run until closed.</summary>
     public double? ExitAfter { get; init; }
+
+    /// <summary>Multisampling: chosen from the graphics driver, or forced on or off.</summary>
+    public MsaaChoice Msaa { get; init; } = MsaaChoice.Auto;
+
+    /// <summary>Where to write the per-frame record at exit; null records nothing.</summary>
+    public string? FrameStatsPath { get; init; }
 }

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using Raylib_cs;
 using ShuttleRally.Desktop.Audio;
 using ShuttleRally.Desktop.CommandLine;
@@ -30,6 +31,8 @@ public sealed class DesktopHost
 
     private const string LogFileName = "game.log";
 
+    private static string FontFolder => Path.Combine(AppContext.BaseDirectory, "assets", "fonts");
+
     private readonly LaunchOptions _options;
     private readonly Runtime _runtime;
     private readonly DesktopPlatform _platform;
@@ -38,11 +41,19 @@ public sealed class DesktopHost
     private readonly InputFeeder _input = new();
     private bool _pointerLocked;
     private readonly FrameTimer _frameTimer = new();
+    private readonly PaceMeter _pace = new();
+    private readonly SlowBadge _slowBadge = new();
     private RaylibAudioOutput? _audio;
     private bool _minimised;
+    private bool _softwareRenderer;
+    private bool _multisampled;
+    private string _renderer = string.Empty;
 
-    private DesktopHost(LaunchOptions options, Runtime runtime, DesktopPlatform platform, DebugLog log)
+    private readonly GameFonts? _fonts;
+
+    private DesktopHost(LaunchOptions options, Runtime runtime, DesktopPlatform platform, DebugLog log, GameFonts? fonts)
     {
+        _fonts = fonts;
         _options = options;
         _runtime = runtime;
         _platform = platform;
@@ -52,6 +63,8 @@ public sealed class DesktopHost
     /// <summary>Runs the game until the window closes; returns the process exit code.</summary>
     public static int Run(LaunchOptions options, Action<Runtime> registerGame)
     {
+        // The font is the slowest thing the first frame needs: its rasterising starts before anything else.
+        var fonts = GameFonts.Start(FontFolder);
         var dataDirectory = DataDirectory.Resolve(Title, options.DataDirectory);
         if (!DataDirectory.TryCreate(dataDirectory, out var folderError))
             Console.Error.WriteLine($"The data folder {dataDirectory} cannot be used ({folderError}); nothing will be saved.");
@@ -86,7 +99,7 @@ public sealed class DesktopHost
             prefs.CheckpointInBackground();
         };
 
-        return new DesktopHost(options, runtime, platform, log).RunWindow(startScene);
+        return new DesktopHost(options, runtime, platform, log, fonts).RunWindow(startScene);
     }
 
     /// <summary>The scene to open first: the one named, or the lowest build index.</summary>
@@ -119,9 +132,7 @@ public sealed class DesktopHost
     private int RunWindow(SceneInfo startScene)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
-        Raylib.InitWindow(_options.Size.Width, _options.Size.Height, Title);
-        if (!Raylib.IsWindowReady())
+        if (!OpenWindow())
         {
             Console.Error.WriteLine("The game window could not be opened.");
             _log.Write("The window could not be opened.");
@@ -133,7 +144,8 @@ public sealed class DesktopHost
             Raylib.SetWindowMinSize(MinWindowWidth, MinWindowHeight);
             // Esc is the game's pause key, not a way out.
             Raylib.SetExitKey(KeyboardKey.Null);
-            Raylib.SetTargetFPS(TargetFps);
+            // The loop paces itself, so that a frame's own cost can be told from the wait for the next.
+            Raylib.SetTargetFPS(0);
             if (_options.Fullscreen) Raylib.ToggleBorderlessWindowed();
             return Loop(startScene);
         }
@@ -141,6 +153,36 @@ public sealed class DesktopHost
         {
             Raylib.CloseWindow();
         }
+    }
+
+    // A software renderer pays for every sample of every pixel; a graphics card hardly notices them.
+    // Multisampling is fixed when the window is made, so on auto a hidden window without it asks the
+    // driver first: a software renderer keeps it and shows it, a graphics card gets a multisampled one.
+    private bool OpenWindow()
+    {
+        var probe = _options.Msaa == MsaaChoice.Auto;
+        var flags = ConfigFlags.ResizableWindow;
+        if (_options.Msaa == MsaaChoice.On) flags |= ConfigFlags.Msaa4xHint;
+        if (probe) flags |= ConfigFlags.HiddenWindow;
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(_options.Size.Width, _options.Size.Height, Title);
+        if (!Raylib.IsWindowReady()) return false;
+        _renderer = GraphicsDriver.Renderer();
+        _softwareRenderer = GraphicsDriver.IsSoftware(_renderer);
+        _multisampled = _options.Msaa == MsaaChoice.On || (probe && !_softwareRenderer);
+        if (probe && _multisampled)
+        {
+            Raylib.CloseWindow();
+            Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+            Raylib.InitWindow(_options.Size.Width, _options.Size.Height, Title);
+            if (!Raylib.IsWindowReady()) return false;
+        }
+        else if (probe)
+        {
+            Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+        }
+        _log.Write($"Drawing with {(_renderer.Length == 0 ? "an unnamed renderer" : _renderer)}, multisampling {(_multisampled ? "on" : "off")}.");
+        return true;
     }
 
     // A window larger than the screen shows nothing more and costs frame buffers.
@@ -155,14 +197,14 @@ public sealed class DesktopHost
 
     private int Loop(SceneInfo startScene)
     {
-        var fonts = Path.Combine(AppContext.BaseDirectory, "assets", "fonts");
-        if (!Directory.Exists(fonts))
+        if (_fonts == null)
         {
-            Console.Error.WriteLine($"The game's fonts are missing from {fonts}; reinstall the game.");
-            _log.Write($"Fonts missing from {fonts}.");
+            Console.Error.WriteLine($"The game's fonts are missing from {FontFolder}; reinstall the game.");
+            _log.Write($"Fonts missing from {FontFolder}.");
             return 1;
         }
-        using var renderer = new FrameRenderer(fonts);
+        // Viewports are supersampled only where the GPU does the work.
+        using var renderer = new FrameRenderer(_fonts, new RenderStats(_options.FrameStatsPath != null), _softwareRenderer ? 1 : 2);
         _runtime.Ui.TextMeasurer = renderer.TextMeasurer;
         // A muted session never needs the sound device.
         using var audio = _options.Mute ? null : RaylibAudioOutput.TryOpen(_log);
@@ -184,11 +226,14 @@ public sealed class DesktopHost
     private int RunFrames(FrameRenderer renderer, SceneInfo startScene)
     {
         var capture = new ScheduledCapture(_options.ScreenshotPath, _options.ScreenshotAfter, _options.ExitAfter, _log);
+        var stats = _options.FrameStatsPath == null ? null : new FrameStatsRecorder();
+        var pacer = new FramePacer(TargetFps);
 
         _runtime.Scenes.LoadSceneNow(startScene.Name);
 
         using var closeSignals = new CloseSignals();
         var last = Stopwatch.GetTimestamp();
+        var firstFrame = true;
         while (!Raylib.WindowShouldClose() && !closeSignals.Received && !_platform.QuitRequested && !capture.ExitDue(_runtime.Time.UnscaledTime))
         {
             var now = Stopwatch.GetTimestamp();
@@ -200,23 +245,74 @@ public sealed class DesktopHost
             {
                 Raylib.BeginDrawing();
                 Raylib.EndDrawing();
+                pacer.Wait();
                 continue;
             }
 
+            var sample = stats == null ? default : FrameSample.Begin();
             _input.Feed(_runtime.Input);
             if (_input.FullscreenToggled) Raylib.ToggleBorderlessWindowed();
             var steps = _clock.Advance(elapsed);
             for (var i = 0; i < steps; i++) _runtime.Step();
+            _pace.Add(elapsed, steps);
             ApplyPointerLock();
+            var drawn = stats == null ? 0 : Stopwatch.GetTimestamp();
 
             Raylib.BeginDrawing();
             renderer.Draw(_runtime, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            if (_pace.Slow) _slowBadge.Draw(_pace.Speed, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             capture.AfterDraw(_runtime.Time.UnscaledTime);
+            var presented = stats == null ? 0 : Stopwatch.GetTimestamp();
             Raylib.EndDrawing();
+
+            if (firstFrame)
+            {
+                firstFrame = false;
+                var seconds = FirstFrame.SecondsSinceProcessStart();
+                _log.Write($"First frame shown {seconds:F3} s after the process started.");
+                stats?.Note("first_frame_s", seconds.ToString("F3", CultureInfo.InvariantCulture));
+                // Once something is on the screen; before the logo's texts fade in.
+                renderer.UploadFonts();
+            }
+            if (stats != null)
+            {
+                var scene = _runtime.Scenes.ActiveScene?.Name ?? "none";
+                stats.Add(sample.End(now, elapsed, steps, drawn, presented, renderer.Stats, stats.SceneNumber(scene)));
+            }
+            pacer.Wait();
         }
 
-        _log.Write(_frameTimer.Summary());
-        return capture.Failed ? 1 : 0;
+        _log.Write(_frameTimer.Summary(_clock.DroppedSeconds));
+        var statsWritten = stats == null || WriteFrameStats(stats);
+        return capture.Failed || !statsWritten ? 1 : 0;
+    }
+
+    private bool WriteFrameStats(FrameStatsRecorder stats)
+    {
+        var c = CultureInfo.InvariantCulture;
+        stats.Note("renderer", _renderer);
+        stats.Note("software_renderer", _softwareRenderer ? "yes" : "no");
+        stats.Note("multisampling", _multisampled ? "4x" : "off");
+        stats.Note("window", $"{Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}");
+        using (var process = Process.GetCurrentProcess())
+        {
+            stats.Note("resident_mb", (process.WorkingSet64 / 1048576.0).ToString("F1", c));
+            stats.Note("peak_resident_mb", (process.PeakWorkingSet64 / 1048576.0).ToString("F1", c));
+        }
+        stats.Note("managed_heap_mb", (GC.GetTotalMemory(false) / 1048576.0).ToString("F1", c));
+        var path = Path.GetFullPath(_options.FrameStatsPath!);
+        try
+        {
+            stats.Write(path);
+            _log.Write($"Frame record of {stats.Count} frames written to {path}.");
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"Could not write the frame record to {path} ({e.Message}).");
+            _log.Write($"Frame record could not be written to {path}: {e.Message}");
+            return false;
+        }
     }
 
     // The game may lock the pointer (hidden and held) or free it; only changes reach the window.

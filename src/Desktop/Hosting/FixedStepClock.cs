@@ -17,6 +17,9 @@ public sealed class FixedStepClock
 
     private double _accumulated;
 
+    /// <summary>Real time that made no step because a frame ran past the cap: game time fell behind real time by this much.</summary>
+    public double DroppedSeconds { get; private set; }
+
     /// <summary>Adds <paramref name="realSeconds"/> of frame time and returns how many steps to run now.</summary>
     public int Advance(double realSeconds)
     {
@@ -29,6 +32,7 @@ public sealed class FixedStepClock
         var steps = (int)Math.Floor((_accumulated + 1e-9) / GameTime.FixedStep);
         if (steps > MaxStepsPerFrame)
         {
+            DroppedSeconds += _accumulated - MaxStepsPerFrame * GameTime.FixedStep;
             _accumulated = 0;
             return MaxStepsPerFrame;
         }

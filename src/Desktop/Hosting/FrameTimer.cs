@@ -19,5 +19,11 @@ public sealed class FrameTimer
         Frames++;
     }
 
-    public string Summary() => $"Drew {Frames} frames, {MeanMilliseconds:F2} ms each on average, {_worst * 1000.0:F2} ms at worst.";
+    /// <summary>The exit line: frames and their times, and the game time lost to frames longer than the step cap.</summary>
+    public string Summary(double droppedSeconds)
+    {
+        var pace = _total > 0 ? Math.Max(0, _total - droppedSeconds) / _total : 1;
+        return $"Drew {Frames} frames, {MeanMilliseconds:F2} ms each on average, {_worst * 1000.0:F2} ms at worst; " +
+            $"dropped {droppedSeconds:F2} s of game time to slow frames, so the game ran at {pace:F2}x real time.";
+    }
 }

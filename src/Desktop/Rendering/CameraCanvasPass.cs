@@ -13,8 +13,11 @@ public sealed class CameraCanvasPass : IDisposable
 {
     private readonly List<RenderTexture2D> _targets = new();
     private readonly List<Painted> _painted = new();
+    private readonly RenderStats _stats;
     private int _width;
     private int _height;
+
+    public CameraCanvasPass(RenderStats stats) => _stats = stats;
 
     /// <summary>Starts a frame of a window of this size; textures follow the window's size.</summary>
     public void Begin(int width, int height)
@@ -62,6 +65,7 @@ public sealed class CameraCanvasPass : IDisposable
         Rlgl.DisableDepthMask();
         for (var i = 0; i < _painted.Count; i++) Quad(_painted[i], view);
         Rlgl.DrawRenderBatchActive();
+        _stats.AddDraw(2 * _painted.Count);
         Rlgl.EnableDepthMask();
         Blending.End();
     }

@@ -10,7 +10,7 @@ public sealed class EffectsPass : IDisposable
 
     private readonly QuadBatch _batch;
 
-    public EffectsPass(LitShader shader) => _batch = new QuadBatch(shader);
+    public EffectsPass(LitShader shader, RenderStats stats) => _batch = new QuadBatch(shader, stats);
 
     /// <summary>
     /// Draws the live particles and trails of <paramref name="layer"/> whose depth along the view lies in [<paramref name="minDepth"/>,

@@ -5,6 +5,8 @@ namespace ShuttleRally.Desktop.Rendering;
 /// <summary>
 /// One face of the game's font, rasterised once at a large size and drawn scaled with smooth
 /// filtering. Holds Latin-1, typographic punctuation, and arrows (drawn in code: the font has none).
+/// Rasterising needs no GL context and runs on a worker (<see cref="Rasterise"/>); only the upload
+/// of the atlas needs the window.
 /// </summary>
 public sealed unsafe class FontFace : IDisposable
 {
@@ -25,7 +27,28 @@ public sealed unsafe class FontFace : IDisposable
 
     private Font _font;
 
-    public FontFace(string path)
+    /// <summary>Uploads a rasterised face; the window must be open.</summary>
+    public FontFace(Atlas atlas)
+    {
+        var image = atlas.Image;
+        var texture = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
+        Raylib.GenTextureMipmaps(&texture);
+        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+
+        _font = new Font
+        {
+            BaseSize = BaseSize,
+            GlyphCount = atlas.GlyphCount,
+            GlyphPadding = AtlasPadding,
+            Texture = texture,
+            Recs = atlas.Recs,
+            Glyphs = atlas.Glyphs,
+        };
+    }
+
+    /// <summary>The glyphs of the font file at <paramref name="path"/> packed into one image, on any thread.</summary>
+    public static Atlas Rasterise(string path)
     {
         var bytes = File.ReadAllBytes(path);
         var codepoints = new List<int>();
@@ -54,26 +77,22 @@ public sealed unsafe class FontFace : IDisposable
         for (var i = 0; i < Arrows.Length; i++) glyphs[fontCount + i] = MakeArrow(Arrows[i], reference);
 
         Rectangle* recs = null;
-        var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, total, BaseSize, AtlasPadding, 0);
-        var texture = Raylib.LoadTextureFromImage(atlas);
-        Raylib.UnloadImage(atlas);
-        Raylib.GenTextureMipmaps(&texture);
-        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
-
-        _font = new Font
-        {
-            BaseSize = BaseSize,
-            GlyphCount = total,
-            GlyphPadding = AtlasPadding,
-            Texture = texture,
-            Recs = recs,
-            Glyphs = glyphs,
-        };
+        var image = Raylib.GenImageFontAtlas(glyphs, &recs, total, BaseSize, AtlasPadding, 0);
+        return new Atlas(image, recs, glyphs, total);
     }
 
     public Font Font => _font;
 
     public void Dispose() => Raylib.UnloadFont(_font);
+
+    /// <summary>A face's packed glyph image and metrics, in raylib's memory until a <see cref="FontFace"/> takes them.</summary>
+    public sealed class Atlas(Image image, Rectangle* recs, GlyphInfo* glyphs, int glyphCount)
+    {
+        public Image Image { get; } = image;
+        public Rectangle* Recs { get; } = recs;
+        public GlyphInfo* Glyphs { get; } = glyphs;
+        public int GlyphCount { get; } = glyphCount;
+    }
 
     private static GlyphInfo FindGlyph(GlyphInfo* glyphs, int count, int codepoint)
     {

@@ -10,14 +10,14 @@ namespace ShuttleRally.Desktop.Rendering;
 /// Draws one frame of a runtime: first the UI's viewports into textures of their own, then the 3D
 /// view of the world layer through the main camera (meshes, effects, and the canvases drawn through
 /// the camera at their planes), then the overlay canvases on top, viewports among their widgets.
+/// Where viewports are not supersampled, a plain one on an overlay canvas is drawn straight onto the
+/// screen in its place instead: a software renderer then pays for no texture laid over the screen.
 /// </summary>
 public sealed class FrameRenderer : IDisposable
 {
     // Fog begins at this share of the camera's far clip and is full at the far clip.
-    private const float FogStartShare = 0.55f;
+    public const float FogStartShare = 0.55f;
 
-    // Viewports are drawn at this many texels per window pixel each way and filtered down, for smooth edges.
-    private const int ViewportSupersampling = 2;
     private const int LargestViewportTexture = 4096;
 
     private static readonly Vector3 DefaultSunDirection = Vector3.Normalize(new Vector3(-0.3f, -1f, 0.4f));
@@ -27,18 +27,37 @@ public sealed class FrameRenderer : IDisposable
     private readonly EffectsPass _effects;
     private readonly GpuTextureCache _textures = new();
     private readonly UiPass _ui;
-    private readonly CameraCanvasPass _cameraCanvases = new();
+    private readonly CameraCanvasPass _cameraCanvases;
     private readonly UiDrawList _uiList = new();
     private readonly ViewportTargets _viewports = new();
+    private readonly int _viewportSupersampling;
+    private RenderRegistry? _registry;
 
-    /// <summary>Loads the GPU resources and the font from <paramref name="fontFolder"/>; the window must be open.</summary>
-    public FrameRenderer(string fontFolder)
+    /// <summary>
+    /// Loads the GPU resources; the <paramref name="fonts"/> are uploaded when text first needs them or at
+    /// <see cref="UploadFonts"/>. The window must be open.
+    /// Viewports are drawn at <paramref name="viewportSupersampling"/> texels per window pixel each way and
+    /// filtered down, for smooth edges where the GPU can afford it.
+    /// </summary>
+    public FrameRenderer(GameFonts fonts, RenderStats stats, int viewportSupersampling)
     {
+        Stats = stats;
+        _viewportSupersampling = Math.Max(1, viewportSupersampling);
         _shader = new LitShader();
-        _meshes = new MeshPass(_shader);
-        _effects = new EffectsPass(_shader);
-        _ui = new UiPass(fontFolder, _textures, _viewports);
+        _meshes = new MeshPass(_shader, stats);
+        _effects = new EffectsPass(_shader, stats);
+        _cameraCanvases = new CameraCanvasPass(stats);
+        _ui = new UiPass(fonts, _textures, _viewports, stats, DrawViewportInPlace);
     }
+
+    /// <summary>The last frame's draw calls, triangles and pass times.</summary>
+    public RenderStats Stats { get; }
+
+    /// <summary>
+    /// Uploads the font now: text uploads it when first drawn, so a first frame without text does
+    /// not wait for it; a frame or two later it is best loaded before any text fades in.
+    /// </summary>
+    public void UploadFonts() => _ui.UploadFonts();
 
     /// <summary>The font's metrics, for the UI's caret placement.</summary>
     public ITextMeasurer TextMeasurer => _ui;
@@ -46,21 +65,33 @@ public sealed class FrameRenderer : IDisposable
     /// <summary>Draws <paramref name="runtime"/> into the current frame (between BeginDrawing and EndDrawing).</summary>
     public void Draw(Runtime runtime, int width, int height)
     {
+        Stats.BeginFrame();
         if (width <= 0 || height <= 0) return;
         var registry = runtime.Rendering;
+        _registry = registry;
         var camera = registry.MainCamera;
         runtime.Ui.BuildDrawList(_uiList);
         var commands = _uiList.Commands;
         var batches = _uiList.Batches;
 
         // Viewports first: each switches the render target, and canvases painted below may show them.
+        Stats.Start();
         _viewports.BeginFrame();
-        for (var i = 0; i < commands.Length; i++)
+        for (var b = 0; b < batches.Length; b++)
         {
-            if (commands[i].Kind == UiDrawKind.Viewport) DrawViewport(registry, commands[i]);
+            var painted = camera != null && ThroughCamera(batches[b].Canvas);
+            var end = batches[b].Start + batches[b].Count;
+            for (var i = batches[b].Start; i < end; i++)
+            {
+                if (commands[i].Kind != UiDrawKind.Viewport) continue;
+                if (!painted && _viewportSupersampling == 1 && UiPass.CanDrawInPlace(commands[i])) continue;
+                DrawViewport(registry, commands[i]);
+            }
         }
+        Stats.Stop(RenderPass.Viewports);
 
         // Canvases seen through the camera are painted first: painting switches the render target.
+        Stats.Start();
         _cameraCanvases.Begin(width, height);
         if (camera != null)
         {
@@ -70,6 +101,8 @@ public sealed class FrameRenderer : IDisposable
             }
         }
 
+        Stats.Stop(RenderPass.Canvases);
+
         Raylib.ClearBackground(camera == null ? Color.Black : ToRaylib(camera.Background));
         if (camera != null)
         {
@@ -77,25 +110,36 @@ public sealed class FrameRenderer : IDisposable
             SetLight(registry.Sun, view, camera);
             Begin3D(view);
             Rlgl.DisableBackfaceCulling();
+            Stats.Start();
             _meshes.Draw(registry, view, Layers.World);
+            Stats.Stop(RenderPass.Meshes);
             // Effects behind the nearest camera-space canvas first, then the canvases, then the effects in front.
             var canvasDepth = _cameraCanvases.NearestDistance;
             var anyCanvas = !float.IsPositiveInfinity(canvasDepth);
+            Stats.Start();
             _effects.Draw(registry, view, Layers.World, anyCanvas ? canvasDepth : 0f);
+            Stats.Stop(RenderPass.Effects);
+            Stats.Start();
             _cameraCanvases.Show(view);
+            Stats.Stop(RenderPass.Canvases);
+            Stats.Start();
             if (anyCanvas) _effects.Draw(registry, view, Layers.World, 0f, canvasDepth);
+            Stats.Stop(RenderPass.Effects);
             Rlgl.EnableBackfaceCulling();
             Raylib.EndMode3D();
         }
 
+        Stats.Start();
         for (var i = 0; i < batches.Length; i++)
         {
             var batch = batches[i];
             if (camera != null && ThroughCamera(batch.Canvas)) continue;
             _ui.Draw(commands.Slice(batch.Start, batch.Count));
         }
+        Stats.Stop(RenderPass.Ui);
         _textures.EndFrame();
         _viewports.EndFrame();
+        _registry = null;
     }
 
     public void Dispose()
@@ -117,13 +161,51 @@ public sealed class FrameRenderer : IDisposable
     {
         var camera = command.Camera;
         if (camera == null || !RenderRegistry.IsLive(camera) || command.Size.X < 1f || command.Size.Y < 1f) return;
-        var width = Math.Min(LargestViewportTexture, (int)MathF.Ceiling(command.Size.X * ViewportSupersampling));
-        var height = Math.Min(LargestViewportTexture, (int)MathF.Ceiling(command.Size.Y * ViewportSupersampling));
+        var width = Math.Min(LargestViewportTexture, (int)MathF.Ceiling(command.Size.X * _viewportSupersampling));
+        var height = Math.Min(LargestViewportTexture, (int)MathF.Ceiling(command.Size.Y * _viewportSupersampling));
         if (!_viewports.Begin(camera, width, height, out var target)) return;
 
         Raylib.BeginTextureMode(target);
         Raylib.ClearBackground(Color.Blank);
+        DrawLayer(registry, camera, ViewOf(camera, command.Size.X / command.Size.Y));
+        Raylib.EndTextureMode();
+    }
+
+    // The viewport's layer straight onto the screen in the rect, over what is drawn there, on depth of its own.
+    private void DrawViewportInPlace(in UiDrawCommand command)
+    {
+        var camera = command.Camera;
+        if (_registry == null || camera == null || !RenderRegistry.IsLive(camera) || command.Size.X < 1f || command.Size.Y < 1f) return;
+        var screenWidth = Raylib.GetScreenWidth();
+        var screenHeight = Raylib.GetScreenHeight();
+        var framebufferWidth = Rlgl.GetFramebufferWidth();
+        var framebufferHeight = Rlgl.GetFramebufferHeight();
+        var scaleX = framebufferWidth / (float)screenWidth;
+        var scaleY = framebufferHeight / (float)screenHeight;
+        var left = (int)MathF.Round((command.Center.X - command.Size.X * 0.5f) * scaleX);
+        var top = (int)MathF.Round((command.Center.Y - command.Size.Y * 0.5f) * scaleY);
+        var width = (int)MathF.Round(command.Size.X * scaleX);
+        var height = (int)MathF.Round(command.Size.Y * scaleY);
+        // GL counts rows from the bottom.
+        var bottom = framebufferHeight - top - height;
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(left, bottom, width, height);
+        // Only the depth is cleared: the widgets below stay and show through where nothing is drawn.
+        Rlgl.ColorMask(false, false, false, false);
+        Rlgl.ClearScreenBuffers();
+        Rlgl.ColorMask(true, true, true, true);
+        Rlgl.Viewport(left, bottom, width, height);
         var view = ViewOf(camera, command.Size.X / command.Size.Y);
+        if (command.Uv.X > command.Uv.Z) view = view.MirroredSideways();
+        DrawLayer(_registry, camera, view);
+        Rlgl.Viewport(0, 0, framebufferWidth, framebufferHeight);
+        Rlgl.DisableScissorTest();
+    }
+
+    private void DrawLayer(RenderRegistry registry, Camera camera, in FrameView view)
+    {
         var layer = camera.CullingLayer;
         SetLight(registry.SunFor(layer), view, camera);
         Begin3D(view);
@@ -132,13 +214,12 @@ public sealed class FrameRenderer : IDisposable
         _effects.Draw(registry, view, layer);
         Rlgl.EnableBackfaceCulling();
         Raylib.EndMode3D();
-        Raylib.EndTextureMode();
     }
 
     private static FrameView ViewOf(Camera camera, float aspect)
     {
         var t = camera.Transform;
-        return new FrameView(t.Position, t.Right, t.Up, t.Forward, camera.FieldOfView, aspect, camera.NearClip, camera.FarClip);
+        return new FrameView(t.Position, t.Right, t.Up, t.Forward, camera.VerticalFieldOfView(aspect), aspect, camera.NearClip, camera.FarClip);
     }
 
     // A camera-space canvas without a camera is drawn over the screen, as an overlay would be.

@@ -34,6 +34,9 @@ public readonly struct FrameView
     public Matrix4x4 View { get; }
     public Matrix4x4 Projection { get; }
 
+    /// <summary>The same view seen in a mirror held sideways: left and right swapped.</summary>
+    public FrameView MirroredSideways() => new(Eye, -Right, Up, Forward, FieldOfView, Aspect, Near, Far);
+
     /// <summary>False when a sphere lies wholly outside the view.</summary>
     public bool SphereVisible(Vector3 center, float radius)
     {

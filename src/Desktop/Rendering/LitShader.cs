@@ -6,10 +6,13 @@ namespace ShuttleRally.Desktop.Rendering;
 /// <summary>
 /// The mesh shader: vertex colours times the renderer's tint, lit by one directional sun and an
 /// ambient term, with distance fog towards the background. Unlit draws skip the light.
+/// The light is worked out per vertex: it is diffuse only, so on the flat faces the art is made of
+/// it comes out the same as per pixel, and a software renderer pays for every pixel's shading.
+/// The fog is kept per pixel from the interpolated distance, since walls and floor are large faces.
 /// </summary>
 public sealed class LitShader : IDisposable
 {
-    private const string VertexSource = """
+    public const string VertexSource = """
         #version 330
         in vec3 vertexPosition;
         in vec3 vertexNormal;
@@ -17,48 +20,45 @@ public sealed class LitShader : IDisposable
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
-        out vec3 fragWorld;
-        out vec3 fragNormal;
-        out vec4 fragColor;
-        void main()
-        {
-            fragWorld = vec3(matModel * vec4(vertexPosition, 1.0));
-            fragNormal = vec3(matNormal * vec4(vertexNormal, 0.0));
-            fragColor = vertexColor;
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
-        }
-        """;
-
-    private const string FragmentSource = """
-        #version 330
-        in vec3 fragWorld;
-        in vec3 fragNormal;
-        in vec4 fragColor;
         uniform vec4 colDiffuse;
         uniform vec3 sunDirection;
         uniform vec3 sunColor;
         uniform vec3 ambientColor;
         uniform float lit;
         uniform vec3 viewPosition;
-        uniform vec3 fogColor;
-        uniform vec2 fogRange;
-        out vec4 finalColor;
+        out vec4 fragColor;
+        out float fragDistance;
         void main()
         {
-            vec4 base = fragColor * colDiffuse;
+            vec4 base = vertexColor * colDiffuse;
             vec3 rgb = base.rgb;
             if (lit > 0.5)
             {
-                float lengthSq = dot(fragNormal, fragNormal);
-                vec3 n = lengthSq > 0.0 ? fragNormal * inversesqrt(lengthSq) : vec3(0.0, 1.0, 0.0);
+                vec3 normal = vec3(matNormal * vec4(vertexNormal, 0.0));
+                float lengthSq = dot(normal, normal);
+                vec3 n = lengthSq > 0.0 ? normal * inversesqrt(lengthSq) : vec3(0.0, 1.0, 0.0);
                 float diffuse = max(dot(n, -sunDirection), 0.0);
                 rgb = base.rgb * (ambientColor + sunColor * diffuse);
                 // A soft shoulder keeps bright sunlit colours from clipping flat.
                 rgb = rgb / (1.0 + max(rgb - 1.0, 0.0));
             }
-            float fog = clamp((distance(fragWorld, viewPosition) - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
-            rgb = mix(rgb, fogColor, fog * fog);
-            finalColor = vec4(rgb, base.a);
+            fragColor = vec4(rgb, base.a);
+            fragDistance = distance(vec3(matModel * vec4(vertexPosition, 1.0)), viewPosition);
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    public const string FragmentSource = """
+        #version 330
+        in vec4 fragColor;
+        in float fragDistance;
+        uniform vec3 fogColor;
+        uniform vec2 fogRange;
+        out vec4 finalColor;
+        void main()
+        {
+            float fog = clamp((fragDistance - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
+            finalColor = vec4(mix(fragColor.rgb, fogColor, fog * fog), fragColor.a);
         }
         """;
 

@@ -11,14 +11,16 @@ namespace ShuttleRally.Desktop.Rendering;
 public sealed unsafe class MeshPass : IDisposable
 {
     private readonly LitShader _shader;
+    private readonly RenderStats _stats;
     private readonly GpuMeshCache _meshes = new();
     private readonly List<SortedDraw> _transparent = new();
     private readonly DistanceComparer _byDistance = new();
     private Material _material;
 
-    public MeshPass(LitShader shader)
+    public MeshPass(LitShader shader, RenderStats stats)
     {
         _shader = shader;
+        _stats = stats;
         _material = shader.LoadMaterial();
     }
 
@@ -30,13 +32,9 @@ public sealed unsafe class MeshPass : IDisposable
         for (var i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
-            var mesh = r.Mesh;
-            if (!RenderRegistry.IsDrawn(r, layer) || mesh == null || mesh.TriangleCount == 0) continue;
-            if (r.Tint.A == 0) continue;
+            if (!IsVisible(r, view, layer, out var center)) continue;
+            var mesh = r.Mesh!;
             var world = r.Transform.LocalToWorld;
-            var center = Vector3.Transform((mesh.Bounds.Min + mesh.Bounds.Max) * 0.5f, world);
-            var radius = (mesh.Bounds.Max - mesh.Bounds.Min).Length() * 0.5f * MaxScale(world);
-            if (!view.SphereVisible(center, radius)) continue;
             if (r.Tint.A < 255)
             {
                 _transparent.Add(new SortedDraw(r, Vector3.DistanceSquared(center, view.Eye)));
@@ -63,6 +61,21 @@ public sealed unsafe class MeshPass : IDisposable
         _meshes.EndFrame();
     }
 
+    /// <summary>
+    /// True when <paramref name="r"/> has something to draw on <paramref name="layer"/> that may be in
+    /// <paramref name="view"/>; <paramref name="center"/> is then its bounds' centre in the world.
+    /// </summary>
+    public static bool IsVisible(MeshRenderer r, in FrameView view, int layer, out Vector3 center)
+    {
+        center = default;
+        var mesh = r.Mesh;
+        if (!RenderRegistry.IsDrawn(r, layer) || mesh == null || mesh.TriangleCount == 0 || r.Tint.A == 0) return false;
+        var world = r.Transform.LocalToWorld;
+        center = Vector3.Transform((mesh.Bounds.Min + mesh.Bounds.Max) * 0.5f, world);
+        var radius = (mesh.Bounds.Max - mesh.Bounds.Min).Length() * 0.5f * MaxScale(world);
+        return view.SphereVisible(center, radius);
+    }
+
     public void Dispose()
     {
         _meshes.Dispose();
@@ -75,6 +88,7 @@ public sealed unsafe class MeshPass : IDisposable
         var tint = r.Tint;
         _material.Maps[(int)MaterialMapIndex.Albedo].Color = new Color(tint.R, tint.G, tint.B, tint.A);
         Raylib.DrawMesh(_meshes.Get(mesh), _material, ViewMatrices.FromEngine(world));
+        _stats.AddDraw(mesh.TriangleCount);
     }
 
     private static float MaxScale(in Matrix4x4 m)

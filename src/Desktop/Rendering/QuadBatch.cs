@@ -14,15 +14,17 @@ public sealed unsafe class QuadBatch : IDisposable
     public const int Capacity = 4096;
 
     private readonly LitShader _shader;
+    private readonly RenderStats _stats;
     private readonly float[] _positions = new float[Capacity * 4 * 3];
     private readonly byte[] _colors = new byte[Capacity * 4 * 4];
     private RaylibMesh _mesh;
     private Material _material;
     private int _quads;
 
-    public QuadBatch(LitShader shader)
+    public QuadBatch(LitShader shader, RenderStats stats)
     {
         _shader = shader;
+        _stats = stats;
         _mesh = new RaylibMesh(Capacity * 4, Capacity * 2);
         _mesh.AllocVertices();
         _mesh.AllocNormals();
@@ -88,6 +90,7 @@ public sealed unsafe class QuadBatch : IDisposable
         Blending.BeginCoverage();
         Rlgl.DisableDepthMask();
         Raylib.DrawMesh(mesh, _material, Matrix4x4.Identity);
+        _stats.AddDraw(mesh.TriangleCount);
         Rlgl.EnableDepthMask();
         Blending.End();
         _quads = 0;

@@ -11,16 +11,25 @@ namespace ShuttleRally.Desktop.Rendering;
 public sealed class UiPainter : IDisposable
 {
     private readonly TextLayout _layout = new();
+    private readonly GameFonts _fonts;
+    private FontFace? _semiBold;
+    private FontFace? _bold;
 
-    /// <summary>Loads the two faces of the game's font from <paramref name="fontFolder"/>.</summary>
-    public UiPainter(string fontFolder)
+    /// <summary>
+    /// Each face is uploaded when text first needs it, waiting for its rasterising if that is still
+    /// on: a first frame without text does not wait for the font.
+    /// </summary>
+    public UiPainter(GameFonts fonts) => _fonts = fonts;
+
+    /// <summary>Uploads both faces now, if text has not needed them yet.</summary>
+    public void Upload()
     {
-        SemiBold = new FontFace(Path.Combine(fontFolder, "Fredoka_600SemiBold.ttf"));
-        Bold = new FontFace(Path.Combine(fontFolder, "Fredoka_700Bold.ttf"));
+        _ = SemiBold;
+        _ = Bold;
     }
 
-    public FontFace SemiBold { get; }
-    public FontFace Bold { get; }
+    public FontFace SemiBold => _semiBold ??= new FontFace(_fonts.SemiBold.GetAwaiter().GetResult());
+    public FontFace Bold => _bold ??= new FontFace(_fonts.Bold.GetAwaiter().GetResult());
 
     /// <summary>Turns what follows by <paramref name="degrees"/> (clockwise on screen) about <paramref name="pivot"/>.</summary>
     public static void BeginRotation(Vector2 pivot, float degrees)
@@ -52,7 +61,7 @@ public sealed class UiPainter : IDisposable
 
     public void Dispose()
     {
-        SemiBold.Dispose();
-        Bold.Dispose();
+        _semiBold?.Dispose();
+        _bold?.Dispose();
     }
 }

@@ -8,19 +8,38 @@ namespace ShuttleRally.Desktop.Rendering;
 /// <summary>Executes UI draw commands with raylib's 2D shapes, the game's font, uploaded textures and the viewports' pictures.</summary>
 public sealed class UiPass : ITextMeasurer, IDisposable
 {
+    /// <summary>Draws a viewport command's picture straight into the current target, in its rect.</summary>
+    public delegate void ViewportPainter(in UiDrawCommand command);
+
     private const int CornerSegments = 10;
 
     private readonly UiPainter _painter;
     private readonly GpuTextureCache _textures;
     private readonly ViewportTargets _viewports;
+    private readonly RenderStats _stats;
+    private readonly ViewportPainter? _inPlace;
     private bool _premultipliedTarget;
 
-    public UiPass(string fontFolder, GpuTextureCache textures, ViewportTargets viewports)
+    /// <summary>
+    /// <paramref name="inPlace"/>, when given, draws the viewports that <see cref="CanDrawInPlace"/>
+    /// allows on the screen itself; the others show the pictures drawn for them beforehand.
+    /// </summary>
+    public UiPass(GameFonts fonts, GpuTextureCache textures, ViewportTargets viewports, RenderStats stats, ViewportPainter? inPlace = null)
     {
-        _painter = new UiPainter(fontFolder);
+        _inPlace = inPlace;
+        _stats = stats;
+        _painter = new UiPainter(fonts);
         _textures = textures;
         _viewports = viewports;
     }
+
+    /// <summary>
+    /// True when a viewport command's picture can be drawn straight onto the screen: untinted, unfaded
+    /// and upright (mirrored sideways at most), as the texture would have shown it.
+    /// </summary>
+    public static bool CanDrawInPlace(in UiDrawCommand c) =>
+        c.Kind == UiDrawKind.Viewport && c.Rotation == 0f && c.Color.R == 255 && c.Color.G == 255 && c.Color.B == 255 && c.Color.A == 255
+        && c.Uv.Y == 0f && c.Uv.W == 1f && MathF.Abs(c.Uv.Z - c.Uv.X) == 1f;
 
     public float MeasureWidth(string text, float fontSize, bool bold) => _painter.MeasureWidth(text, fontSize, bold);
 
@@ -45,8 +64,12 @@ public sealed class UiPass : ITextMeasurer, IDisposable
             if (rotated) UiPainter.EndRotation();
         }
         Rlgl.DrawRenderBatchActive();
+        _stats.AddDraw(0);
         Rlgl.EnableBackfaceCulling();
     }
+
+    /// <summary>Uploads the font's faces now rather than when text first needs them.</summary>
+    public void UploadFonts() => _painter.Upload();
 
     public void Dispose() => _painter.Dispose();
 
@@ -81,8 +104,17 @@ public sealed class UiPass : ITextMeasurer, IDisposable
                 break;
             case UiDrawKind.Viewport:
                 if (_viewports.TryGet(c.Camera, out var picture)) Viewport(picture, rect, c.Uv, c.Color);
+                else if (_inPlace != null && !_premultipliedTarget && CanDrawInPlace(c)) InPlace(c);
                 break;
         }
+    }
+
+    private void InPlace(in UiDrawCommand c)
+    {
+        _inPlace!(c);
+        // The 3D drawing leaves raylib's own blending; the UI carries on with plain alpha.
+        Blending.End();
+        Rlgl.DisableBackfaceCulling();
     }
 
     // The picture holds premultiplied colour (see Blending), so it is laid down premultiplied, the tint too.
@@ -98,6 +130,7 @@ public sealed class UiPass : ITextMeasurer, IDisposable
         Blending.BeginPremultiplied();
         Raylib.DrawTexturePro(picture, source, rect, Vector2.Zero, 0f, premultiplied);
         Rlgl.DrawRenderBatchActive();
+        _stats.AddDraw(2);
         if (_premultipliedTarget) Blending.BeginCoverage();
         else Blending.End();
     }

@@ -46,6 +46,7 @@ public sealed class Runtime
         Log = log ?? DebugLog.InMemory();
         Platform = platform ?? new HeadlessPlatform();
         Time = new GameTime();
+        Log.Clock ??= Time;
         DelayedCalls = new DelayedCallQueue(Time);
         Input = new InputState();
         Physics = new PhysicsWorld();

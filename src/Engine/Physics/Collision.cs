@@ -3,8 +3,8 @@ using ShuttleRally.Engine.Core;
 
 namespace ShuttleRally.Engine.Physics;
 
-/// <summary>A solid contact as one side sees it.</summary>
-public sealed class Collision
+/// <summary>A solid contact as one side sees it; a value, so that a landing costs the collector nothing.</summary>
+public readonly struct Collision
 {
     /// <summary>A contact with <paramref name="collider"/> as one side sees it.</summary>
     public Collision(Collider collider, Vector3 point, Vector3 normal, Vector3 relativeVelocity)

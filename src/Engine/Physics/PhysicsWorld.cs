@@ -24,10 +24,20 @@ namespace ShuttleRally.Engine.Physics;
 /// Each side's object gets the contact, and so does the object of its rigid body when that is a parent.
 /// Contacts are delivered after every pair has been tested.
 /// </para>
+/// <para>
+/// Past <see cref="SortedPairsFrom"/> taking-part colliders, only pairs whose bounds meet are tested
+/// (found by sorting the bounds along one axis), in the same order as all pairs would be: a world of many
+/// colliders costs in step with their number. The bounds hold everything a pair's test can reach:
+/// the contact offset, and for a sphere the longest sweep. Bounds are taken before any push: two
+/// shapes that only meet through a push in the same step are tested on the next one.
+/// </para>
 /// </summary>
 public sealed class PhysicsWorld
 {
     private const float Tiny = 1e-12f;
+
+    /// <summary>With fewer colliders taking part, every pair is simply tested.</summary>
+    public const int SortedPairsFrom = 64;
 
     private readonly List<Collider> _colliders = new();
     private readonly List<Rigidbody> _bodies = new();
@@ -35,6 +45,11 @@ public sealed class PhysicsWorld
     private readonly List<PendingContact> _pending = new();
     private HashSet<long> _touching = new();
     private HashSet<long> _touchingNow = new();
+    private readonly List<long> _candidates = new();
+    private Vector3[] _boundsMin = Array.Empty<Vector3>();
+    private Vector3[] _boundsMax = Array.Empty<Vector3>();
+    private float[] _sortKeys = Array.Empty<float>();
+    private int[] _sorted = Array.Empty<int>();
     private int _nextId;
 
     /// <summary>Acceleration of bodies that use gravity, in metres per second squared.</summary>
@@ -116,9 +131,21 @@ public sealed class PhysicsWorld
 
         _touchingNow.Clear();
         var count = _active.Count;
-        for (var i = 0; i < count; i++)
+        if (count < SortedPairsFrom)
         {
-            for (var j = i + 1; j < count; j++) TestPair(_active[i], _active[j], dt);
+            for (var i = 0; i < count; i++)
+            {
+                for (var j = i + 1; j < count; j++) TestPair(_active[i], _active[j], dt);
+            }
+        }
+        else
+        {
+            FindCandidatePairs(count);
+            for (var k = 0; k < _candidates.Count; k++)
+            {
+                var key = _candidates[k];
+                TestPair(_active[(int)(key >> 32)], _active[(int)(key & 0xFFFFFFFF)], dt);
+            }
         }
         (_touching, _touchingNow) = (_touchingNow, _touching);
 
@@ -126,6 +153,63 @@ public sealed class PhysicsWorld
         _active.Clear();
         Dispatch();
     }
+
+    // The pairs (lower active index first) whose bounds meet, in the order the full double loop takes
+    // them. The bounds are sorted along the axis the shapes spread furthest on.
+    private void FindCandidatePairs(int count)
+    {
+        if (_sorted.Length < count)
+        {
+            var size = Math.Max(count, _sorted.Length * 2);
+            _boundsMin = new Vector3[size];
+            _boundsMax = new Vector3[size];
+            _sortKeys = new float[size];
+            _sorted = new int[size];
+        }
+        var lowest = new Vector3(float.PositiveInfinity);
+        var highest = new Vector3(float.NegativeInfinity);
+        for (var i = 0; i < count; i++)
+        {
+            var shape = _active[i].Shape;
+            var reach = new Vector3(ContactOffset);
+            if (shape.IsSphere) reach += new Vector3(shape.Radius + MaxSweepDistance);
+            else
+            {
+                var r = Matrix4x4.CreateFromQuaternion(shape.Rotation);
+                var h = shape.HalfExtents;
+                reach += new Vector3(
+                    MathF.Abs(r.M11) * h.X + MathF.Abs(r.M21) * h.Y + MathF.Abs(r.M31) * h.Z,
+                    MathF.Abs(r.M12) * h.X + MathF.Abs(r.M22) * h.Y + MathF.Abs(r.M32) * h.Z,
+                    MathF.Abs(r.M13) * h.X + MathF.Abs(r.M23) * h.Y + MathF.Abs(r.M33) * h.Z);
+            }
+            _boundsMin[i] = shape.Center - reach;
+            _boundsMax[i] = shape.Center + reach;
+            lowest = Vector3.Min(lowest, shape.Center);
+            highest = Vector3.Max(highest, shape.Center);
+            _sorted[i] = i;
+        }
+        var spread = highest - lowest;
+        var axis = spread.X >= spread.Y && spread.X >= spread.Z ? 0 : spread.Y >= spread.Z ? 1 : 2;
+        for (var i = 0; i < count; i++) _sortKeys[i] = _boundsMin[i][axis];
+        Array.Sort(_sortKeys, _sorted, 0, count);
+
+        _candidates.Clear();
+        for (var a = 0; a < count; a++)
+        {
+            var i = _sorted[a];
+            var reachesTo = _boundsMax[i][axis];
+            for (var b = a + 1; b < count && _sortKeys[b] <= reachesTo; b++)
+            {
+                var j = _sorted[b];
+                if (!Overlap(_boundsMin[i], _boundsMax[i], _boundsMin[j], _boundsMax[j])) continue;
+                _candidates.Add(i < j ? ((long)i << 32) | (uint)j : ((long)j << 32) | (uint)i);
+            }
+        }
+        _candidates.Sort();
+    }
+
+    private static bool Overlap(Vector3 minA, Vector3 maxA, Vector3 minB, Vector3 maxB) =>
+        minA.X <= maxB.X && minB.X <= maxA.X && minA.Y <= maxB.Y && minB.Y <= maxA.Y && minA.Z <= maxB.Z && minB.Z <= maxA.Z;
 
     private void GatherActive()
     {

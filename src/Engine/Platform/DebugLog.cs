@@ -63,7 +63,13 @@ public sealed class DebugLog : IDisposable
     }
 
     /// <summary>
-    /// Appends <paramref name="message"/>, stamped with the local time in the file; lines after the
+    /// The game's clock, once a runtime runs on this log: file lines then carry its step beside the
+    /// wall clock, so that game time falling behind real time shows in the log.
+    /// </summary>
+    public Timing.GameTime? Clock { get; set; }
+
+    /// <summary>
+    /// Appends <paramref name="message"/>, stamped with the local time (and the game's step) in the file; lines after the
     /// first are details, indented below it.
     /// </summary>
     public void Write(string message)
@@ -96,10 +102,16 @@ public sealed class DebugLog : IDisposable
         lock (_gate) CloseFile();
     }
 
-    private static string Format(string message)
+    private string Format(string message)
     {
         var text = new StringBuilder();
         text.Append(DateTime.Now.ToString("yyyy-MM-dd HH:mm:ss.fff", CultureInfo.InvariantCulture)).Append(' ');
+        if (Clock is { } clock)
+        {
+            var step = clock.StepCount;
+            text.Append("step ").Append(step.ToString(CultureInfo.InvariantCulture)).Append(" (")
+                .Append((step * Timing.GameTime.FixedStep).ToString("F2", CultureInfo.InvariantCulture)).Append(" s) ");
+        }
         var lines = message.Split('\n');
         text.Append(lines[0].TrimEnd('\r')).Append('\n');
         for (var i = 1; i < lines.Length; i++)

@@ -9,8 +9,14 @@ namespace ShuttleRally.Engine.Rendering;
 /// </summary>
 public sealed class Camera : Component
 {
-    /// <summary>Vertical field of view in degrees.</summary>
+    /// <summary>Vertical field of view in degrees, at <see cref="NarrowestAspect"/> or wider.</summary>
     public float FieldOfView { get; set; } = 50f;
+
+    /// <summary>
+    /// The narrowest width-to-height ratio at which the view keeps <see cref="FieldOfView"/>; a
+    /// narrower window opens the vertical field instead, so the sides stay in view. 0 for none.
+    /// </summary>
+    public float NarrowestAspect { get; set; }
     /// <summary>Nearest distance drawn, in metres.</summary>
     public float NearClip { get; set; } = 0.1f;
     /// <summary>Farthest distance drawn, in metres; fog is full there.</summary>
@@ -22,6 +28,14 @@ public sealed class Camera : Component
 
     /// <summary>The only layer this camera draws.</summary>
     public int CullingLayer { get; set; }
+
+    /// <summary>The vertical field of view in degrees for a window of <paramref name="aspect"/> (width over height).</summary>
+    public float VerticalFieldOfView(float aspect)
+    {
+        if (NarrowestAspect <= 0f || aspect <= 0f || aspect >= NarrowestAspect) return FieldOfView;
+        var halfTan = MathF.Tan(FieldOfView * MathF.PI / 360f) * NarrowestAspect / aspect;
+        return MathF.Atan(halfTan) * 360f / MathF.PI;
+    }
 
     /// <inheritdoc />
     protected internal override void OnAttached() => Runtime.Rendering.Register(this);

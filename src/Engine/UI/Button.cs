@@ -4,8 +4,9 @@ using ShuttleRally.Engine.Rendering;
 namespace ShuttleRally.Engine.UI;
 
 /// <summary>
-/// A pressable widget. A press and release over it while interactable is a click. Pointer down and
-/// up reach the handlers on its object whether or not it is interactable.
+/// A pressable widget. A press and release over it while interactable is a click; the press alone,
+/// while interactable, is its press. Pointer down and up reach the handlers on its object whether
+/// or not it is interactable.
 /// </summary>
 public sealed class Button : Component
 {
@@ -14,6 +15,12 @@ public sealed class Button : Component
 
     /// <summary>Listeners called on a click.</summary>
     public UiEvent OnClick { get; } = new();
+
+    /// <summary>
+    /// Listeners called the moment the button goes down while interactable, for controls that act
+    /// on the press rather than on the click (a held key would otherwise add its hold time).
+    /// </summary>
+    public UiEvent OnPress { get; } = new();
 
     /// <summary>The graphic tinted by the button's state; null for the first graphic on the object.</summary>
     public Graphic? TargetGraphic { get; set; }

@@ -23,8 +23,9 @@ internal sealed class UiLayout
 
     public void Run(List<Canvas> canvases, int screenWidth, int screenHeight)
     {
-        Scale = screenHeight / Canvas.ReferenceHeight;
-        RootSize = new Vector2(screenWidth / Scale, Canvas.ReferenceHeight);
+        // The whole reference frame stays on screen: a narrow window scales by its width, a wide one by its height.
+        Scale = MathF.Min(screenHeight / Canvas.ReferenceHeight, screenWidth / Canvas.ReferenceWidth);
+        RootSize = new Vector2(screenWidth / Scale, screenHeight / Scale);
         _shown.Clear();
         for (var i = 0; i < canvases.Count; i++)
         {

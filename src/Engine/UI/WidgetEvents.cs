@@ -6,7 +6,10 @@ namespace ShuttleRally.Engine.UI;
 /// <summary>Pressing and releasing a widget, the same for pointers, key bindings and menu navigation.</summary>
 internal static class WidgetEvents
 {
-    /// <summary>Holds <paramref name="target"/> down: tells its down handlers, whether or not its button is interactable.</summary>
+    /// <summary>
+    /// Holds <paramref name="target"/> down: tells its down handlers, whether or not its button is
+    /// interactable, then the button's press listeners if it is.
+    /// </summary>
     public static void Press(ref WidgetPress press, GameObject target, int pointerId, Vector2 position)
     {
         var button = target.GetComponent<Button>();
@@ -25,6 +28,7 @@ internal static class WidgetEvents
         {
             if (components[i] is IPointerDownHandler h && UiTree.Live(components[i])) h.OnPointerDown();
         }
+        if (button != null && press.InteractableAtPress && button.Interactable && UiTree.Live(button)) button.OnPress.Invoke();
     }
 
     /// <summary>

@@ -16,12 +16,14 @@ public sealed class myAdManager : Behaviour
     protected override void Awake() => OneInstance.Claim(ref instance, this);
 
     /// <summary>The banner is not visible afterwards.</summary>
-    public void hideBanner() => BannerVisible = false;
+    public void hideBanner()
+    {
+        BannerVisible = false;
+        BannerRequested = false;
+    }
 
     /// <summary>Shows the banner when adverts are on and one is in use; none is loaded yet, so it stays hidden.</summary>
-    public void showBanner()
-    {
-    }
+    public void showBanner() => BannerRequested = true;
 
     /// <summary>Shows a full-screen advert when one is ready from either network; none is loaded yet.</summary>
     public void showBothInterstitial() => InterstitialRequests++;
@@ -38,6 +40,9 @@ public sealed class myAdManager : Behaviour
 
     /// <summary>Whether the banner is on screen.</summary>
     public bool BannerVisible { get; private set; }
+
+    /// <summary>Whether the last banner call asked for it to show rather than to hide, whether or not one is loaded.</summary>
+    public bool BannerRequested { get; private set; }
 
     /// <summary>How many full-screen adverts screens have asked for.</summary>
     public int InterstitialRequests { get; private set; }

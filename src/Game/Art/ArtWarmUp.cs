@@ -29,6 +29,9 @@ public static class ArtWarmUp
         _ = PropFactory.ShadowMesh;
         _ = PropFactory.MarkerMesh;
         _ = PropFactory.CoinMesh;
+        _ = PropFactory.FootprintMesh;
+        _ = PropFactory.MissDotMesh;
+        _ = PropFactory.MissStemMesh;
         _ = CoinArt.HeadsFace;
         _ = CoinArt.TailsFace;
         _ = CoinArt.HeadsPick;

@@ -18,7 +18,7 @@ internal static class AvatarPoses
     /// <summary>Relaxed, racket resting on the shoulder, free hand on the hip.</summary>
     public static readonly AvatarPose Relaxed = new AvatarPose()
         .Set(J.Spine, 2).Set(J.ThighL, -4, 0, -4).Set(J.ThighR, 3, 0, 5)
-        .Set(J.UpperArmR, -30, 0, 30).Set(J.ForearmR, -125).Set(J.HandR, 20)
+        .Set(J.UpperArmR, -30, 0, 44).Set(J.ForearmR, -118).Set(J.HandR, 20)
         .Set(J.UpperArmL, 10, 0, -38).Set(J.ForearmL, -40, 0, 75);
 
     /// <summary>The twelve showcase poses, pose number 1 first.</summary>

@@ -33,7 +33,9 @@ internal static class CourtDressing
         Walls(lit, theme, wallX, wallZ, HallHeight);
         var ceilingColors = BoxColors.All(Ceiling);
         lit.Box(new Vector3(0, HallHeight + 0.1f, 0), new Vector3(wallX * 2f, 0.2f, wallZ * 2f), ceilingColors);
-        for (var i = -3; i <= 3; i++)
+        // Roof trusses over the court and the near stands only: the far one came into the match view's
+        // top edge as a dark strip cut off by the frame.
+        for (var i = -2; i <= 3; i++)
         {
             lit.Box(new Vector3(0, HallHeight - 0.3f, i * 4f), new Vector3(wallX * 2f, 0.4f, 0.25f), Truss);
         }
@@ -192,7 +194,10 @@ internal static class CourtDressing
         }
     }
 
-    /// <summary>Sponsor-style banners: a coloured field with a pale stripe, along both side walls and the far wall.</summary>
+    /// <summary>
+    /// Sponsor-style banners along both side walls and the far wall, each facing the court: a framed
+    /// coloured field with a round shuttlecock badge and a two-line wordmark.
+    /// </summary>
     private static void Banners(MeshBuilder b, CourtTheme theme, float wallX, float wallZ, float y)
     {
         var k = 0;
@@ -201,15 +206,43 @@ internal static class CourtDressing
             for (var side = -1; side <= 1; side += 2)
             {
                 var c = theme.Banners[(k + side + 1) % theme.Banners.Count];
-                b.Box(new Vector3(side * wallX, y, z), new Vector3(0.03f, BannerHeight, BannerWidth), c);
-                b.Box(new Vector3(side * (wallX - 0.02f), y - BannerHeight * 0.18f, z), new Vector3(0.02f, BannerHeight * 0.16f, BannerWidth * 0.8f), c.Lerp(Color32.White, 0.7f));
+                // Facing the court from a side wall: width runs along z, the face looks toward -side x.
+                var facing = Quaternion.CreateFromAxisAngle(Vector3.UnitY, side * MathF.PI / 2f);
+                Banner(b, new Vector3(side * wallX, y, z), facing, c, k);
             }
         }
         for (var x = -wallX + BannerWidth; x < wallX - BannerWidth / 2f; x += BannerWidth * 1.5f, k++)
         {
-            var c = theme.Banners[k % theme.Banners.Count];
-            b.Box(new Vector3(x, y, wallZ), new Vector3(BannerWidth, BannerHeight, 0.03f), c);
-            b.Box(new Vector3(x, y - BannerHeight * 0.18f, wallZ - 0.02f), new Vector3(BannerWidth * 0.8f, BannerHeight * 0.16f, 0.02f), c.Lerp(Color32.White, 0.7f));
+            // On the wall at +z its face looks toward -z, at the court.
+            Banner(b, new Vector3(x, y, wallZ), Quaternion.Identity, theme.Banners[k % theme.Banners.Count], k);
+        }
+    }
+
+    // One banner in its own frame: x along its width, y up, -z out of the wall toward the court.
+    private static void Banner(MeshBuilder b, Vector3 at, Quaternion facing, Color32 c, int k)
+    {
+        const float w = BannerWidth;
+        const float h = BannerHeight;
+        const float frame = 0.08f;
+        var pale = c.Lerp(Color32.White, 0.85f);
+        var edge = c.Lerp(Color32.Black, 0.35f);
+        using (b.Place(at, facing))
+        {
+            b.Box(Vector3.Zero, new Vector3(w, h, 0.03f), edge);
+            b.Box(new Vector3(0f, 0f, -0.02f), new Vector3(w - 2f * frame, h - 2f * frame, 0.02f), c);
+            // The badge: a pale roundel with a ring in the field's colour, on the left third.
+            var badge = new Vector3(-w * 0.3f, 0f, -0.035f);
+            using (b.Place(badge, Quaternion.CreateFromAxisAngle(Vector3.UnitX, -MathF.PI / 2f)))
+            {
+                b.Disc(Vector3.Zero, h * 0.32f, 24, pale);
+                b.Ring(new Vector3(0f, 0.005f, 0f), h * 0.16f, h * 0.24f, 24, c);
+            }
+            // The wordmark: a bold line over a thinner one, of lengths that vary from banner to banner.
+            var long1 = w * (0.42f + 0.06f * (k % 3));
+            var long2 = w * (0.3f + 0.05f * ((k + 1) % 3));
+            var left = -w * 0.1f;
+            b.Box(new Vector3(left + long1 / 2f, h * 0.12f, -0.035f), new Vector3(long1, h * 0.2f, 0.01f), pale);
+            b.Box(new Vector3(left + long2 / 2f, -h * 0.16f, -0.035f), new Vector3(long2, h * 0.09f, 0.01f), pale);
         }
     }
 }

@@ -18,10 +18,13 @@ public static class LogoArt
     private static readonly Color32 RacketGrip = Color32.FromHex(0xF1F5F9);
     private static readonly Color32 FeatherLine = Color32.FromHex(0x9AA6B8);
 
-    private static readonly Lazy<Texture> Built = new(Draw);
+    private static readonly Lazy<Task<Texture>> Started = new(() => Task.Run(Draw));
 
-    /// <summary>The emblem, <see cref="Size"/> square, transparent outside the badge.</summary>
-    public static Texture Emblem => Built.Value;
+    /// <summary>Starts drawing the emblem on a worker, the first time only; the task ends with it.</summary>
+    public static Task<Texture> Start() => Started.Value;
+
+    /// <summary>The emblem, <see cref="Size"/> square, transparent outside the badge; waits for its drawing if that is still on.</summary>
+    public static Texture Emblem => Start().GetAwaiter().GetResult();
 
     private static Texture Draw()
     {

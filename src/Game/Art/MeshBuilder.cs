@@ -62,6 +62,13 @@ public sealed class MeshBuilder
     /// <summary>An axis-aligned box around <paramref name="center"/>.</summary>
     public void Box(Vector3 center, Vector3 size, Color32 color) => Box(center, size, BoxColors.All(color));
 
+    /// <summary>An axis-aligned box with only <paramref name="faces"/>, for things never seen from every side.</summary>
+    public void Box(Vector3 center, Vector3 size, Color32 color, BoxFaces faces)
+    {
+        var h = size * 0.5f;
+        TaperedBox(center - new Vector3(0, h.Y, 0), new Vector2(size.X, size.Z), new Vector2(size.X, size.Z), size.Y, BoxColors.All(color), faces);
+    }
+
     /// <summary>An axis-aligned box with a colour per face.</summary>
     public void Box(Vector3 center, Vector3 size, in BoxColors colors)
     {
@@ -76,7 +83,8 @@ public sealed class MeshBuilder
     public void TaperedBox(Vector3 baseCenter, Vector2 bottom, Vector2 top, float height, Color32 color) =>
         TaperedBox(baseCenter, bottom, top, height, BoxColors.All(color));
 
-    public void TaperedBox(Vector3 baseCenter, Vector2 bottom, Vector2 top, float height, in BoxColors colors)
+    public void TaperedBox(Vector3 baseCenter, Vector2 bottom, Vector2 top, float height, in BoxColors colors,
+        BoxFaces faces = BoxFaces.All)
     {
         var b = bottom * 0.5f;
         var t = top * 0.5f;
@@ -92,12 +100,12 @@ public sealed class MeshBuilder
         p[5] = new Vector3(baseCenter.X + t.X, y1, baseCenter.Z - t.Y);
         p[6] = new Vector3(baseCenter.X + t.X, y1, baseCenter.Z + t.Y);
         p[7] = new Vector3(baseCenter.X - t.X, y1, baseCenter.Z + t.Y);
-        Face(p[0], p[1], p[2], p[3], colors.Bottom, c);
-        Face(p[4], p[5], p[6], p[7], colors.Top, c);
-        Face(p[0], p[1], p[5], p[4], colors.Back, c);
-        Face(p[3], p[2], p[6], p[7], colors.Front, c);
-        Face(p[0], p[3], p[7], p[4], colors.Left, c);
-        Face(p[1], p[2], p[6], p[5], colors.Right, c);
+        if ((faces & BoxFaces.Bottom) != 0) Face(p[0], p[1], p[2], p[3], colors.Bottom, c);
+        if ((faces & BoxFaces.Top) != 0) Face(p[4], p[5], p[6], p[7], colors.Top, c);
+        if ((faces & BoxFaces.Back) != 0) Face(p[0], p[1], p[5], p[4], colors.Back, c);
+        if ((faces & BoxFaces.Front) != 0) Face(p[3], p[2], p[6], p[7], colors.Front, c);
+        if ((faces & BoxFaces.Left) != 0) Face(p[0], p[3], p[7], p[4], colors.Left, c);
+        if ((faces & BoxFaces.Right) != 0) Face(p[1], p[2], p[6], p[5], colors.Right, c);
     }
 
     /// <summary>

@@ -9,6 +9,7 @@ namespace ShuttleRally.Game.Art;
 internal sealed class PixelCanvas
 {
     private const int Samples = 3;
+    private const int ParallelArea = 128 * 128;
     private readonly Color32[] _pixels;
 
     public PixelCanvas(int width, int height, Color32 background)
@@ -32,24 +33,35 @@ internal sealed class PixelCanvas
         y0 = Math.Clamp(y0, 0, Height);
         x1 = Math.Clamp(x1, 0, Width);
         y1 = Math.Clamp(y1, 0, Height);
-        const float step = 1f / Samples;
-        for (var y = y0; y < y1; y++)
+        // Rows are independent and the shapes pure tests, so a large area is shared among the cores:
+        // the emblem the logo shows first is a few million tests.
+        if ((long)(x1 - x0) * (y1 - y0) < ParallelArea)
         {
-            for (var x = x0; x < x1; x++)
+            for (var y = y0; y < y1; y++) FillRow(inside, color, y, x0, x1);
+        }
+        else
+        {
+            Parallel.For(y0, y1, y => FillRow(inside, color, y, x0, x1));
+        }
+    }
+
+    private void FillRow(Func<float, float, bool> inside, Color32 color, int y, int x0, int x1)
+    {
+        const float step = 1f / Samples;
+        for (var x = x0; x < x1; x++)
+        {
+            var hits = 0;
+            for (var sy = 0; sy < Samples; sy++)
             {
-                var hits = 0;
-                for (var sy = 0; sy < Samples; sy++)
+                for (var sx = 0; sx < Samples; sx++)
                 {
-                    for (var sx = 0; sx < Samples; sx++)
-                    {
-                        if (inside(x + (sx + 0.5f) * step, y + (sy + 0.5f) * step)) hits++;
-                    }
+                    if (inside(x + (sx + 0.5f) * step, y + (sy + 0.5f) * step)) hits++;
                 }
-                if (hits == 0) continue;
-                var cover = hits / (float)(Samples * Samples) * (color.A / 255f);
-                ref var p = ref _pixels[y * Width + x];
-                p = Blend(p, color, cover);
             }
+            if (hits == 0) continue;
+            var cover = hits / (float)(Samples * Samples) * (color.A / 255f);
+            ref var p = ref _pixels[y * Width + x];
+            p = Blend(p, color, cover);
         }
     }
 

@@ -5,7 +5,7 @@ namespace ShuttleRally.Game.Art;
 
 /// <summary>
 /// The small props' meshes, each made once and shared: the shuttlecock, the blob shadow, the
-/// movement marker ring and the coin.
+/// marker ring, the racket zone's footprint, the miss dot and the coin.
 /// </summary>
 public static class PropFactory
 {
@@ -26,6 +26,12 @@ public static class PropFactory
     public const float MarkerOuterRadius = 1f;
     public const float MarkerInnerRadius = 0.78f;
 
+    /// <summary>The footprint is a unit square; its edge band, as a share of the side, is painted solid over a faint fill.</summary>
+    public const float FootprintEdge = 0.12f;
+    public const byte FootprintFillAlpha = 80;
+    public const float MissDotRadius = 0.07f;
+    public const float MissStemRadius = 0.012f;
+
     /// <summary>The coin's diameter and thickness before scaling; its faces look along +y (heads) and -y (tails).</summary>
     public const float CoinDiameter = 1f;
     public const float CoinThickness = 0.08f;
@@ -39,6 +45,9 @@ public static class PropFactory
     private static readonly Lazy<Mesh> Shadow = new(BuildShadow);
     private static readonly Lazy<Mesh> Marker = new(BuildMarker);
     private static readonly Lazy<Mesh> Coin = new(BuildCoin);
+    private static readonly Lazy<Mesh> Footprint = new(BuildFootprint);
+    private static readonly Lazy<Mesh> MissDot = new(BuildMissDot);
+    private static readonly Lazy<Mesh> MissStem = new(BuildMissStem);
 
     /// <summary>
     /// The shuttlecock: origin at the centre of the cork's base, the rounded cork nose toward +z (the
@@ -54,6 +63,15 @@ public static class PropFactory
 
     /// <summary>The gold coin, centred on its origin, heads up.</summary>
     public static Mesh CoinMesh => Coin.Value;
+
+    /// <summary>A flat white unit square on the xz plane with a solid edge and a faint fill; scale x and z to the footprint's size.</summary>
+    public static Mesh FootprintMesh => Footprint.Value;
+
+    /// <summary>A small white ball that marks where a missed shuttlecock passed; the game colours it with the tint (unlit).</summary>
+    public static Mesh MissDotMesh => MissDot.Value;
+
+    /// <summary>A thin upright post 1 m tall from its base at the origin, that ties the miss dot to its spot on the floor; scale y to the dot's height.</summary>
+    public static Mesh MissStemMesh => MissStem.Value;
 
     private static Mesh BuildShuttle()
     {
@@ -98,6 +116,37 @@ public static class PropFactory
         b.Ring(Vector3.Zero, MarkerInnerRadius, MarkerOuterRadius, MarkerSides, Color32.White);
         b.Disc(Vector3.Zero, MarkerInnerRadius * 0.25f, MarkerSides / 2, Color32.White);
         return b.Build("Marker");
+    }
+
+    private static Mesh BuildFootprint()
+    {
+        var b = new MeshBuilder();
+        const float h = 0.5f;
+        const float e = FootprintEdge;
+        FlatQuad(b, -h + e, h - e, -h + e, h - e, Color32.White.WithAlpha(FootprintFillAlpha));
+        FlatQuad(b, -h, h, -h, -h + e, Color32.White);
+        FlatQuad(b, -h, h, h - e, h, Color32.White);
+        FlatQuad(b, -h, -h + e, -h + e, h - e, Color32.White);
+        FlatQuad(b, h - e, h, -h + e, h - e, Color32.White);
+        return b.Build("Footprint");
+    }
+
+    // A flat quad on the floor plane, seen from above.
+    private static void FlatQuad(MeshBuilder b, float minX, float maxX, float minZ, float maxZ, Color32 color) =>
+        b.Quad(new Vector3(minX, 0f, minZ), new Vector3(minX, 0f, maxZ), new Vector3(maxX, 0f, maxZ), new Vector3(maxX, 0f, minZ), color);
+
+    private static Mesh BuildMissDot()
+    {
+        var b = new MeshBuilder();
+        b.Sphere(Vector3.Zero, MissDotRadius, 1, Color32.White);
+        return b.Build("MissDot");
+    }
+
+    private static Mesh BuildMissStem()
+    {
+        var b = new MeshBuilder();
+        b.Cylinder(Vector3.Zero, MissStemRadius, MissStemRadius, 1f, 8, Color32.White);
+        return b.Build("MissStem");
     }
 
     private static Mesh BuildCoin()

@@ -9,6 +9,10 @@ namespace ShuttleRally.Game.FrontEnd;
 public sealed class LogoMotion : Behaviour
 {
     public UiRect? emblem;
+
+    /// <summary>The emblem's picture and the drawing that makes it: the motion starts once it is done.</summary>
+    public Image? emblemImage;
+    public Task<Texture>? emblemArt;
     public UiRect? shuttle;
 
     /// <summary>Fading dots behind the shuttle, nearest first.</summary>
@@ -46,6 +50,12 @@ public sealed class LogoMotion : Behaviour
 
     protected override void Update()
     {
+        if (emblemArt != null)
+        {
+            if (!emblemArt.IsCompleted) return;
+            if (emblemImage != null) emblemImage.Texture = emblemArt.Result;
+            emblemArt = null;
+        }
         _t += Runtime.Time.DeltaTime;
         if (emblem != null)
         {

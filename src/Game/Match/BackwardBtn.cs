@@ -12,19 +12,37 @@ public sealed class BackwardBtn : Behaviour, IPointerDownHandler, IPointerUpHand
     /// <summary>The button is held.</summary>
     public bool isBackward;
 
+    private bool _held;
+    private bool _wasInteractable;
+
     protected override void Awake() => Instance = this;
+
+    protected override void Update()
+    {
+        // Held through the lock between rallies: the walk goes on as soon as the controls open.
+        var interactable = HoldButton.IsInteractable(this);
+        if (_held && interactable && !_wasInteractable && !isBackward) Walk();
+        _wasInteractable = interactable;
+    }
 
     public void OnPointerDown()
     {
-        if (!HoldButton.IsInteractable(this)) return;
-        HoldButton.StartFootsteps(this);
-        isBackward = true;
+        _held = true;
+        if (HoldButton.IsInteractable(this)) Walk();
     }
 
     public void OnPointerUp()
     {
-        if (!HoldButton.IsInteractable(this)) return;
+        _held = false;
+        // Letting go ends a walk even while the controls are locked.
+        if (!isBackward && !HoldButton.IsInteractable(this)) return;
         HoldButton.StopFootsteps(this);
         isBackward = false;
+    }
+
+    private void Walk()
+    {
+        HoldButton.StartFootsteps(this);
+        isBackward = true;
     }
 }

@@ -24,6 +24,8 @@ public sealed class GameManager : Behaviour
     private const float JumpUnlockDelay = 1.2f;
     private const float JumpColliderOnDelay = 0.5f;
     private const float JumpColliderOffDelay = 0.65f;
+    // A delayed call runs within this much of its due time; window edges are compared the same way.
+    private const double WindowEdgeSlack = 1e-6;
 
     // Level and mode.
     public List<GameObject> Levels = new();
@@ -110,6 +112,10 @@ public sealed class GameManager : Behaviour
     public string moreGamesUrl = string.Empty;
 
     private readonly List<AudioSource> _sceneSounds = new();
+
+    // The racket windows of the strokes pressed, in scaled time, so that a stroke's pending
+    // ColliderOff ends only its own window and never a later stroke's.
+    private readonly List<RacketWindow> _racketWindows = new();
     private GameObject? _playerOf;
     private PlayerMovement? _player;
     private GameObject? _opponentOf;
@@ -148,7 +154,7 @@ public sealed class GameManager : Behaviour
 
     protected override void Start()
     {
-        MatchSetup.Apply(this, Runtime.Prefs, Runtime.Random);
+        MatchSetup.Apply(this, Runtime.Prefs, Runtime.Random, Runtime.Log);
         myAdManager.instance?.hideBanner();
     }
 
@@ -239,7 +245,9 @@ public sealed class GameManager : Behaviour
         isShortHit = false;
         isLongHit = false;
         isJumpHit = false;
-        isJumpDown = false;
+        // A jump under way ends with the rally: the avatar stands on its mark and stays there.
+        JumpOff();
+        player.BackToPoint();
         isOpShortHit = false;
         isOpLongHit = false;
         isOpJumpHit = false;
@@ -312,7 +320,7 @@ public sealed class GameManager : Behaviour
                 if (player.Enabled)
                 {
                     player.hitCollider.SetActive(true);
-                    CallLater(nameof(ColliderOff), StrokeColliderTime);
+                    OpenRacketWindow(0f, StrokeColliderTime);
                 }
                 SetStroke(shortStroke: true, longStroke: false, jumpStroke: false);
                 if (player.Enabled) player.ShortShot();
@@ -341,7 +349,7 @@ public sealed class GameManager : Behaviour
                 if (player.Enabled)
                 {
                     player.hitCollider.SetActive(true);
-                    CallLater(nameof(ColliderOff), StrokeColliderTime);
+                    OpenRacketWindow(0f, StrokeColliderTime);
                 }
                 if (player.Enabled) player.LongShot();
             }
@@ -368,7 +376,7 @@ public sealed class GameManager : Behaviour
                 if (player.Enabled)
                 {
                     CallLater(nameof(ColliderON), JumpColliderOnDelay);
-                    CallLater(nameof(ColliderOff), JumpColliderOffDelay);
+                    OpenRacketWindow(JumpColliderOnDelay, JumpColliderOffDelay);
                 }
                 if (player.Enabled) player.JumpShot();
             }
@@ -405,6 +413,16 @@ public sealed class GameManager : Behaviour
 
     public void ColliderOff()
     {
+        var now = Runtime.Time.Time + WindowEdgeSlack;
+        for (var i = _racketWindows.Count - 1; i >= 0; i--)
+        {
+            if (_racketWindows[i].Closes <= now) _racketWindows.RemoveAt(i);
+        }
+        // A later stroke's window is open: this call ended an earlier one.
+        for (var i = 0; i < _racketWindows.Count; i++)
+        {
+            if (_racketWindows[i].Opens <= now) return;
+        }
         var player = Player;
         if (player.Enabled) player.hitCollider.SetActive(false);
     }
@@ -465,6 +483,7 @@ public sealed class GameManager : Behaviour
     {
         Runtime.Time.TimeScale = 1f;
         buttonSound.Play();
+        SettleDecidedMatch();
         if (isTournamentMode)
         {
             opponentFlag.SetActive(false);
@@ -472,6 +491,30 @@ public sealed class GameManager : Behaviour
         }
         nativePanel.SetActive(true);
         Runtime.Loader.LoadScene(scene);
+    }
+
+    // The deciding landing ends the match a moment later; leaving before then ends it at once, so
+    // that the results screen still starts, pays and reports before the next scene replaces it.
+    private void SettleDecidedMatch()
+    {
+        if (IsCallPending(nameof(LevelComplete)))
+        {
+            CancelCalls(nameof(LevelComplete));
+            LevelComplete();
+        }
+        else if (IsCallPending(nameof(LevelFail)))
+        {
+            CancelCalls(nameof(LevelFail));
+            LevelFail();
+        }
+    }
+
+    // The stroke's racket opens (at once, or by its ColliderON) and its ColliderOff ends the window.
+    private void OpenRacketWindow(float opensIn, float closesIn)
+    {
+        var now = Runtime.Time.Time;
+        _racketWindows.Add(new RacketWindow(now + opensIn, now + closesIn));
+        CallLater(nameof(ColliderOff), closesIn);
     }
 
     private void Latch()
@@ -529,4 +572,6 @@ public sealed class GameManager : Behaviour
         }
         _sceneSounds.Clear();
     }
+
+    private readonly record struct RacketWindow(double Opens, double Closes);
 }

@@ -1,3 +1,4 @@
+using ShuttleRally.Engine.Platform;
 using ShuttleRally.Engine.Randomness;
 using ShuttleRally.Engine.Storage;
 using ShuttleRally.Game.Widgets;
@@ -13,20 +14,29 @@ public static class MatchSetup
     private const int SourceOff = 1;
     private const int SourceOn = 2;
 
-    public static void Apply(GameManager gm, IPrefs prefs, GameRandom random)
+    private const string NoModeLine = $"No match mode in the save ({SavedKeys.Mode1v1}, {SavedKeys.TournamentMode} and {SavedKeys.WarmUpMode} are not 1): playing career level 1.";
+    private const string NoModeNoLevelLine = $"No match mode in the save ({SavedKeys.Mode1v1}, {SavedKeys.TournamentMode} and {SavedKeys.WarmUpMode} are not 1), and no career level in the scene: nothing is set up.";
+
+    public static void Apply(GameManager gm, IPrefs prefs, GameRandom random, DebugLog log)
     {
         ApplyAudio(gm, prefs);
 
-        if (prefs.GetInt(SavedKeys.Mode1v1) == 1)
+        var career = prefs.GetInt(SavedKeys.Mode1v1) == 1;
+        if (!career && prefs.GetInt(SavedKeys.TournamentMode) != 1 && prefs.GetInt(SavedKeys.WarmUpMode) != 1)
         {
-            gm.isMode1v1 = true;
-            gm.isTournamentMode = false;
-            gm.isWarmUpMode = false;
-            LineUp(gm, prefs);
-            var level = SavedIndex(prefs.GetInt(SavedKeys.Level) - 1, gm.Levels.Count) + 1;
-            StartLevel(gm, gm.Levels, level - 1, level, prefs);
-            ActivateCourt(gm, GameManager.CourtForLevel(level));
+            // A match with nothing set up would never start: the first career level is played instead.
+            if (gm.Levels.Count > 0)
+            {
+                log.Write(NoModeLine);
+                SetUpCareer(gm, prefs, 1);
+            }
+            else
+            {
+                log.Write(NoModeNoLevelLine);
+            }
         }
+
+        if (career) SetUpCareer(gm, prefs, SavedIndex(prefs.GetInt(SavedKeys.Level) - 1, gm.Levels.Count) + 1);
 
         if (prefs.GetInt(SavedKeys.TournamentMode) == 1)
         {
@@ -50,6 +60,16 @@ public static class MatchSetup
             StartLevel(gm, gm.Levels, draw, draw, prefs);
             ActivateCourt(gm, GameManager.CourtForWarmUp(draw));
         }
+    }
+
+    private static void SetUpCareer(GameManager gm, IPrefs prefs, int level)
+    {
+        gm.isMode1v1 = true;
+        gm.isTournamentMode = false;
+        gm.isWarmUpMode = false;
+        LineUp(gm, prefs);
+        StartLevel(gm, gm.Levels, level - 1, level, prefs);
+        ActivateCourt(gm, GameManager.CourtForLevel(level));
     }
 
     private static void ApplyAudio(GameManager gm, IPrefs prefs)

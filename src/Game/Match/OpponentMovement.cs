@@ -88,7 +88,10 @@ public sealed class OpponentMovement : Behaviour
             }
         }
 
-        if (Vector3.Distance(gm.shuttle.Transform.Position, Transform.Position) < ReachDistance && (isHitToOpponent1 || isHitToOpponent2))
+        // Never at its own return: a press that met nothing marks the shuttlecock as incoming while
+        // it is still leaving this racket, and a swing then would be spent or would strike it again.
+        if (Vector3.Distance(gm.shuttle.Transform.Position, Transform.Position) < ReachDistance && (isHitToOpponent1 || isHitToOpponent2)
+            && !gm.opponentPointHit)
         {
             isMoving = false;
             anim.SetFloat(AnimatorParameters.Direction, AnimatorParameters.DirectionStanding);

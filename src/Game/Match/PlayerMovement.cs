@@ -58,6 +58,15 @@ public sealed class PlayerMovement : Behaviour
     public GameObject jumpUp = null!;
     public GameObject jumpDown = null!;
 
+    // A jump stroke's own mark until its lock ends. The controller's jump flag cannot tell: the
+    // contact clears it, and so does a stroke pressed before the lock ends.
+    private bool _jumping;
+
+    // When the latest stroke's lock runs out: an earlier stroke's Off, still pending, must neither
+    // free the avatar nor end a later jump in mid-air.
+    private double _lockEnds;
+    private const double LockEdgeSlack = 1e-6;
+
     protected override void Update()
     {
         var forward = ForwardBtn.Instance;
@@ -88,21 +97,24 @@ public sealed class PlayerMovement : Behaviour
 
     public void Serve()
     {
-        isPlayerHit = true;
+        Lock(StrokeLock);
         anim.SetTrigger(AnimatorParameters.Serve);
         if (firstShuttleShot)
         {
             gameManagerScript.shuttle.Transform.SetParent(null, true);
             firstShuttleShot = false;
         }
-        CallLater(nameof(Off), StrokeLock);
     }
 
     public void ShortShot() => Stroke(AnimatorParameters.ShortShot, StrokeLock);
 
     public void LongShot() => Stroke(AnimatorParameters.LongShot, StrokeLock);
 
-    public void JumpShot() => Stroke(AnimatorParameters.Jump, JumpStrokeLock);
+    public void JumpShot()
+    {
+        _jumping = true;
+        Stroke(AnimatorParameters.Jump, JumpStrokeLock);
+    }
 
     /// <summary>The swing has met the shuttlecock (or its clip says so): the swing flags end.</summary>
     public void OnAttackEnd()
@@ -115,8 +127,10 @@ public sealed class PlayerMovement : Behaviour
 
     public void Off()
     {
+        if (Runtime.Time.Time + LockEdgeSlack < _lockEnds) return;
         isPlayerHit = false;
-        if (!gameManagerScript.isJumpHit) return;
+        if (!_jumping) return;
+        _jumping = false;
         gameManagerScript.JumpOff();
         BackToPoint();
     }
@@ -132,9 +146,15 @@ public sealed class PlayerMovement : Behaviour
 
     private void Stroke(string trigger, float lockSeconds)
     {
-        isPlayerHit = true;
+        Lock(lockSeconds);
         anim.SetTrigger(trigger);
-        CallLater(nameof(Off), lockSeconds);
+    }
+
+    private void Lock(float seconds)
+    {
+        isPlayerHit = true;
+        _lockEnds = Runtime.Time.Time + seconds;
+        CallLater(nameof(Off), seconds);
     }
 
     private void SetZ(float z)

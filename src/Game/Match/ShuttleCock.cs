@@ -31,6 +31,13 @@ public sealed class ShuttleCock : Behaviour
     public float forceSpeed;
 
     public PathEndRule end;
+
+    /// <summary>
+    /// Path distance over which a flight eases from where the racket met the shuttlecock onto its
+    /// path: a path's authored start (or a path object left behind by an earlier stroke) is rarely
+    /// exactly at the racket, and the shuttlecock must not jump there. Zero: no easing.
+    /// </summary>
+    public float startBlend;
     public GameManager gameManagerScript = null!;
 
     /// <summary>In the air after a racket contact; the opponent returns only then.</summary>
@@ -48,6 +55,9 @@ public sealed class ShuttleCock : Behaviour
     /// <summary>The current path, or null after a landing.</summary>
     public PathObject? paths;
 
+    // Where the racket met the shuttlecock, less the point at which the flight's path starts.
+    private Vector3 startOffset;
+
     /// <summary>The path follower on this object; it only holds the current path.</summary>
     public PathFollower Follower => GetComponent<PathFollower>() ?? throw new InvalidOperationException("The shuttlecock needs a path follower.");
 
@@ -57,7 +67,14 @@ public sealed class ShuttleCock : Behaviour
         if (firstHit) Transform.EulerAngles = FirstFacing;
         if (secondHit) Transform.EulerAngles = SecondFacing;
         forceSpeed += speed * Runtime.Time.DeltaTime;
-        if (paths != null) Transform.Position = paths.GetPointAtDistance(forceSpeed, end);
+        if (paths != null) Transform.Position = paths.GetPointAtDistance(forceSpeed, end) + StartOffsetAt(forceSpeed);
+    }
+
+    private Vector3 StartOffsetAt(float distance)
+    {
+        if (distance >= startBlend) return Vector3.Zero;
+        var t = distance / startBlend;
+        return startOffset * (1f - t * t * (3f - 2f * t));
     }
 
     protected override void OnTriggerBegin(Collider other)
@@ -169,6 +186,7 @@ public sealed class ShuttleCock : Behaviour
 
     private void StartFlight()
     {
+        startOffset = paths != null ? Transform.Position - paths.GetPointAtDistance(0f, end) : Vector3.Zero;
         isHit = true;
         inAir = true;
         inGround = false;

@@ -51,6 +51,9 @@ public sealed class GameOver : Behaviour
 
     private bool IsWarmUp => FindFirst<GameManager>() is { isWarmUpMode: true };
 
+    // The level the match set up and played: an edited save's number is already brought into range there.
+    private int PlayedLevel => FindFirst<GameManager>()?.levelNo ?? 0;
+
     protected override void Awake() => Runtime.Input.PointerLocked = false;
 
     protected override void Start()
@@ -103,12 +106,12 @@ public sealed class GameOver : Behaviour
         LevelFailed.SetActive(true);
         if (IsCareer)
         {
-            levelNo = prefs.GetInt(SavedKeys.Level);
+            levelNo = PlayedLevel;
             Analytics.NewProgressionEvent(ProgressionStatus.Fail, MissionNames.Failed(levelNo));
         }
         if (IsTournament)
         {
-            levelNo = prefs.GetInt(SavedKeys.TournamentLevel);
+            levelNo = PlayedLevel;
             Analytics.NewProgressionEvent(ProgressionStatus.Fail, MissionNames.Failed(levelNo));
         }
     }
@@ -123,10 +126,10 @@ public sealed class GameOver : Behaviour
 
         if (IsCareer)
         {
-            levelNo = prefs.GetInt(SavedKeys.Level);
+            levelNo = PlayedLevel;
             Analytics.NewProgressionEvent(ProgressionStatus.Complete, MissionNames.Completed(levelNo));
             // Only winning the highest unlocked level opens the next one.
-            if (prefs.GetInt(SavedKeys.UnlockedLevel) == prefs.GetInt(SavedKeys.Level)) prefs.SetInt(SavedKeys.UnlockedLevel, Saturating.Add(prefs.GetInt(SavedKeys.UnlockedLevel), 1));
+            if (prefs.GetInt(SavedKeys.UnlockedLevel) == levelNo) prefs.SetInt(SavedKeys.UnlockedLevel, Saturating.Add(prefs.GetInt(SavedKeys.UnlockedLevel), 1));
             var unlocked = prefs.GetInt(SavedKeys.UnlockedLevel);
             Runtime.Log.Write(unlocked.ToString(CultureInfo.InvariantCulture));
             if (unlocked == ModesUnlockAt)
@@ -137,9 +140,9 @@ public sealed class GameOver : Behaviour
         }
         if (IsTournament)
         {
-            levelNo = prefs.GetInt(SavedKeys.TournamentLevel);
+            levelNo = PlayedLevel;
             Analytics.NewProgressionEvent(ProgressionStatus.Complete, MissionNames.Completed(levelNo));
-            if (prefs.GetInt(SavedKeys.TournamentUnlockedLevel) == prefs.GetInt(SavedKeys.TournamentLevel)) prefs.SetInt(SavedKeys.TournamentUnlockedLevel, Saturating.Add(prefs.GetInt(SavedKeys.TournamentUnlockedLevel), 1));
+            if (prefs.GetInt(SavedKeys.TournamentUnlockedLevel) == levelNo) prefs.SetInt(SavedKeys.TournamentUnlockedLevel, Saturating.Add(prefs.GetInt(SavedKeys.TournamentUnlockedLevel), 1));
         }
         if (IsWarmUp)
         {

@@ -10,6 +10,9 @@ public static class GameSetup
 {
     public static void Register(Runtime runtime)
     {
+        // The logo's emblem takes a while to draw: it starts now, while the window opens, so the
+        // logo's first frame does not wait for it.
+        Art.LogoArt.Start();
         runtime.Scenes.Register(SceneNames.Logo, SceneNames.LogoIndex, LogoScene.Build);
         runtime.Scenes.Register(SceneNames.GamePlay, SceneNames.GamePlayIndex, WithPersistentObjects(GamePlayScene.Build));
         runtime.Scenes.Register(SceneNames.MainMenu, SceneNames.MainMenuIndex, WithPersistentObjects(MainMenuScene.Build));

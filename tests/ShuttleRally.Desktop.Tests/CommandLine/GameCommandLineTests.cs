@@ -27,7 +27,8 @@ public sealed class GameCommandLineTests
     {
         var (code, options, error) = Parse(
             "--data-dir", "/tmp/sr", "--seed", "42", "--mute", "--fullscreen", "--size", "1600x900",
-            "--scene", "GamePlay", "--screenshot", "a.png", "--screenshot-after", "1.5", "--exit-after", "3");
+            "--scene", "GamePlay", "--screenshot", "a.png", "--screenshot-after", "1.5", "--exit-after", "3",
+            "--msaa", "off", "--frame-stats", "frames.csv");
 
         Assert.True(code == 0, error);
         Assert.Equal(new LaunchOptions
@@ -41,7 +42,21 @@ public sealed class GameCommandLineTests
             ScreenshotPath = "a.png",
             ScreenshotAfter = 1.5,
             ExitAfter = 3,
+            Msaa = MsaaChoice.Off,
+            FrameStatsPath = "frames.csv",
         }, options);
+    }
+
+    [Theory]
+    [InlineData("auto", MsaaChoice.Auto)]
+    [InlineData("on", MsaaChoice.On)]
+    [InlineData("OFF", MsaaChoice.Off)]
+    public void Msaa_takes_auto_on_or_off(string value, MsaaChoice expected)
+    {
+        var (code, options, error) = Parse("--msaa", value);
+
+        Assert.True(code == 0, error);
+        Assert.Equal(expected, options!.Msaa);
     }
 
     [Theory]
@@ -53,6 +68,8 @@ public sealed class GameCommandLineTests
     [InlineData("--screenshot-after", "2")]
     [InlineData("--exit-after", "-1")]
     [InlineData("--seed", "1.5")]
+    [InlineData("--msaa", "8x")]
+    [InlineData("--frame-stats", "")]
     [InlineData("--seed", "99999999999")]
     [InlineData("--size", "16384x16384")]
     [InlineData("--size", "7681x720")]

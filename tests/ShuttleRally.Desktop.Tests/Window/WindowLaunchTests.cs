@@ -46,6 +46,31 @@ public sealed class WindowLaunchTests : IDisposable
         Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.Error}");
     }
 
+    [SkippableTheory]
+    [InlineData("auto")]
+    [InlineData("on")]
+    public void Frame_stats_record_every_frame_with_the_renderer_and_the_first_frame(string msaa)
+    {
+        SkipWithoutDisplay();
+        var stats = Path.Combine(_dataDir, "stats", "frames.csv");
+
+        var result = GameProcess.Run("--data-dir", _dataDir, "--mute", "--msaa", msaa, "--frame-stats", stats, "--exit-after", "0.5");
+
+        Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.Error}");
+        var lines = File.ReadAllLines(stats);
+        var notes = lines.Where(l => l.StartsWith("# ")).ToList();
+        var renderer = notes.Single(n => n.StartsWith("# renderer: ", StringComparison.Ordinal));
+        var software = notes.Contains("# software_renderer: yes");
+        // Auto keeps multisampling for graphics cards only; on always asks for it.
+        var expected = msaa == "on" || !software ? "4x" : "off";
+        Assert.Contains($"# multisampling: {expected}", notes);
+        Assert.Contains(notes, n => n.StartsWith("# first_frame_s: ", StringComparison.Ordinal));
+        var rows = lines.SkipWhile(l => l.StartsWith("# ")).Skip(1).ToList();
+        Assert.True(rows.Count >= 2, $"only {rows.Count} frames recorded ({renderer})");
+        Assert.All(rows, r => Assert.Equal(18, r.Split(',').Length));
+        Assert.Contains(rows, r => r.Split(',')[1] == "Logo" && int.Parse(r.Split(',')[12]) > 0);
+    }
+
     [SkippableFact]
     public void An_unwritable_screenshot_path_fails_the_run()
     {

@@ -14,11 +14,12 @@ public class LayoutTests
 
     [Theory]
     [MemberData(nameof(Windows))]
-    public void Canvas_matches_height_and_stretches_its_root_to_the_window_width(int width, int height)
+    public void Canvas_keeps_the_whole_reference_frame_on_screen_and_stretches_its_root_to_the_window(int width, int height)
     {
         var f = new UiFixture(width, height);
         var canvas = f.Canvas();
-        var s = height / 1080f;
+        // Matched by height, or by width in a window narrower than 16:9.
+        var s = MathF.Min(height / 1080f, width / 1920f);
         var full = f.Runtime.CreateObject("full", canvas.Transform).AddComponent<UiRect>();
         full.AnchorMin = Vector2.Zero;
         full.AnchorMax = Vector2.One;
@@ -33,7 +34,8 @@ public class LayoutTests
 
         Assert.Equal(s, f.Runtime.Ui.Scale, 4);
         Assert.Equal(width / s, f.Runtime.Ui.RootSize.X, 2);
-        Assert.Equal(1080f, f.Runtime.Ui.RootSize.Y, 2);
+        Assert.Equal(height / s, f.Runtime.Ui.RootSize.Y, 2);
+        Assert.True(f.Runtime.Ui.RootSize.X >= 1919.9f && f.Runtime.Ui.RootSize.Y >= 1079.9f);
         Near(new Vector2(width / 2f, height / 2f), full.ScreenRect.Center);
         Near(new Vector2(width - 40f * s, height - 40f * s), full.ScreenRect.Size);
         Assert.Equal(width - 20f * s, corner.ScreenRect.Right, 2);
@@ -58,7 +60,7 @@ public class LayoutTests
 
         f.Host.Step();
 
-        var s = height / 1080f;
+        var s = MathF.Min(height / 1080f, width / 1920f);
         Assert.Equal(panel.ScreenRect.Left, child.ScreenRect.Left, 2);
         Assert.Equal(panel.ScreenRect.Top, child.ScreenRect.Top, 2);
         Near(new Vector2(100f * s, 40f * s), child.ScreenRect.Size);

@@ -42,6 +42,7 @@ public sealed class AdManagerAccessTests
         manager.showRewardedVideo();
 
         Assert.False(manager.BannerVisible);
+        Assert.True(manager.BannerRequested);
         Assert.Equal(0, prefs.GetInt(SavedKeys.TotalEarning));
     }
 }

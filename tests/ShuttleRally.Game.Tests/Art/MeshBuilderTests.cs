@@ -76,4 +76,22 @@ public class MeshBuilderTests
         Assert.Contains(mesh.Normals, n => n.Y > 0.99f);
         Assert.Contains(mesh.Normals, n => n.Y < -0.99f);
     }
+
+    [Theory]
+    [InlineData(BoxFaces.All, 12, new float[0])]
+    [InlineData(BoxFaces.All & ~BoxFaces.Back & ~BoxFaces.Bottom, 8, new[] { 0f, 0f, -1f, 0f, -1f, 0f })]
+    [InlineData(BoxFaces.Front, 2, new[] { 0f, 0f, -1f, 0f, -1f, 0f, 0f, 1f, 0f, 1f, 0f, 0f, -1f, 0f, 0f })]
+    public void A_box_builds_only_the_faces_asked_for(BoxFaces faces, int triangles, float[] missingNormals)
+    {
+        var b = new MeshBuilder();
+        b.Box(Vector3.Zero, new Vector3(1, 2, 3), Red, faces);
+        var mesh = b.Build("box");
+
+        Assert.Equal(triangles, mesh.TriangleCount);
+        for (var m = 0; m < missingNormals.Length; m += 3)
+        {
+            var missing = new Vector3(missingNormals[m], missingNormals[m + 1], missingNormals[m + 2]);
+            Assert.DoesNotContain(mesh.Normals, n => Vector3.Dot(n, missing) > 0.99f);
+        }
+    }
 }

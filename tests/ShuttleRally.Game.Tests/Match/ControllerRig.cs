@@ -32,6 +32,7 @@ internal sealed class ControllerRig
     public HeadlessHost Host { get; }
     public IPrefs Prefs => Runtime.Prefs;
     public GameManager Gm { get; private set; } = null!;
+    public myAdManager Ads { get; private set; } = null!;
     public List<PlayerMovement> Avatars { get; } = new();
     public List<OpponentMovement> CareerOpponents { get; } = new();
     public List<OpponentMovement> TournamentOpponents { get; } = new();
@@ -84,7 +85,9 @@ internal sealed class ControllerRig
     private void BuildScene(Runtime rt)
     {
         var ads = rt.CreateObject("Ads");
-        ads.AddComponent<myAdManager>();
+        Ads = ads.AddComponent<myAdManager>();
+        // The menus leave the banner asked for; the match set-up must hide it.
+        Ads.showBanner();
 
         var root = rt.CreateObject("GameManager");
         var gm = root.AddComponent<GameManager>();

@@ -107,6 +107,10 @@ public sealed class GamePlaySceneTests
     {
         var (runtime, host) = Load(SavedKeys.Mode1v1, 1);
         host.Step();
+        // The screen before a restarted match asked for the banner; the match hides it again.
+        runtime.FindFirst<myAdManager>()!.showBanner();
+        runtime.Scenes.LoadSceneNow(SceneNames.GamePlay);
+        host.Step();
 
         var loading = runtime.FindFirst<Loading>();
         Assert.NotNull(loading);
@@ -115,7 +119,7 @@ public sealed class GamePlaySceneTests
         runtime.FindAll(managers);
         Assert.Single(managers);
         Assert.Same(managers[0], myAdManager.instance);
-        Assert.False(myAdManager.instance!.BannerVisible);
+        Assert.False(managers[0].BannerRequested);
     }
 
     private static int CountActive(params GameObject[] objects)

@@ -38,21 +38,6 @@ public sealed class HoldButtonTests
     }
 
     [Fact]
-    public void A_release_while_locked_leaves_the_flag_and_the_footsteps()
-    {
-        var rig = ControllerRig.Build();
-        var backward = BackwardBtn.Instance!;
-        rig.BackwardButton.Interactable = true;
-        backward.OnPointerDown();
-        rig.BackwardButton.Interactable = false;
-
-        backward.OnPointerUp();
-
-        Assert.True(backward.isBackward);
-        Assert.True(rig.Gm.walk.IsPlaying);
-    }
-
-    [Fact]
     public void The_last_button_created_is_the_instance()
     {
         var first = ControllerRig.Build();

@@ -17,10 +17,10 @@ public sealed class MatchSetupTests
     public void Warm_up_court_follows_the_draw_ranges(int draw, int court) => Assert.Equal(court, GameManager.CourtForWarmUp(draw));
 
     [Theory]
-    [InlineData(1)]
-    [InlineData(19)]
-    [InlineData(20)]
-    public void Career_activates_its_level_opponent_avatar_racket_and_court(int level)
+    [InlineData(1, 1)]
+    [InlineData(19, 2)]
+    [InlineData(20, 3)]
+    public void Career_activates_its_level_opponent_avatar_racket_and_court(int level, int court)
     {
         var rig = ControllerRig.Build(p =>
         {
@@ -42,7 +42,6 @@ public sealed class MatchSetupTests
         Assert.True(gm.players1v1.ActiveSelf);
         Assert.True(rig.Avatars[2].rackets[3].ActiveSelf);
         Assert.Equal("Mia", gm.playerName.Value);
-        var court = GameManager.CourtForLevel(level);
         Assert.Equal(court == 1, gm.court1.ActiveSelf);
         Assert.Equal(court == 2, gm.court2.ActiveSelf);
         Assert.Equal(court == 3, gm.court3.ActiveSelf);
@@ -101,8 +100,29 @@ public sealed class MatchSetupTests
         Assert.Equal(Enumerable.Range(1, 19), seen.Order());
     }
 
+    // The saved switches: 1 turns a source off, 2 on, anything else leaves it as the scene has it (on).
+    [Theory]
+    [InlineData(1, 1, false, false)]
+    [InlineData(2, 2, true, true)]
+    [InlineData(1, 2, false, true)]
+    [InlineData(2, 1, true, false)]
+    [InlineData(0, 0, true, true)]
+    public void The_saved_music_and_sound_switches_turn_their_sources_on_or_off(int music, int sound, bool musicOn, bool soundOn)
+    {
+        var rig = ControllerRig.Build(p =>
+        {
+            p.SetInt(SavedKeys.Mode1v1, 1);
+            p.SetInt(SavedKeys.Level, 1);
+            p.SetInt(SavedKeys.Music, music);
+            p.SetInt(SavedKeys.Sound, sound);
+        });
+
+        Assert.Equal(musicOn, rig.Gm.bgMusic.Enabled);
+        Assert.Equal(soundOn, rig.Gm.buttonSound.Enabled);
+    }
+
     [Fact]
-    public void Without_a_mode_only_audio_is_applied_and_the_banner_hidden()
+    public void Without_a_mode_the_audio_is_applied_the_banner_hidden_and_career_level_1_set_up()
     {
         var rig = ControllerRig.Build(p =>
         {
@@ -113,10 +133,13 @@ public sealed class MatchSetupTests
 
         Assert.False(gm.bgMusic.Enabled);
         Assert.True(gm.buttonSound.Enabled);
-        Assert.False(gm.players1v1.ActiveSelf);
-        Assert.False(gm.court1.ActiveSelf || gm.court2.ActiveSelf || gm.court3.ActiveSelf);
-        Assert.False(gm.isMode1v1 || gm.isTournamentMode || gm.isWarmUpMode);
-        Assert.False(Game.Ads.myAdManager.instance!.BannerVisible);
+        Assert.True(gm.players1v1.ActiveSelf);
+        Assert.True(gm.court1.ActiveSelf);
+        Assert.False(gm.court2.ActiveSelf || gm.court3.ActiveSelf);
+        Assert.True(gm.isMode1v1);
+        Assert.False(gm.isTournamentMode || gm.isWarmUpMode);
+        Assert.Same(rig.CareerOpponents[0].GameObject, gm.opponent1);
+        Assert.False(rig.Ads.BannerRequested);
     }
 
     [Fact]

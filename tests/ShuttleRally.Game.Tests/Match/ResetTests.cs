@@ -33,6 +33,9 @@ public sealed class ResetTests
         gm.shuttle.Tag = Tags.Untagged;
         gm.player1.Transform.Position = new Vector3(0.5f, 0f, 11f);
         for (var i = 0; i < gm.buttons.Count; i++) gm.buttons[i].GetComponent<Button>()!.Interactable = false;
+        // The crowd still reacts to the point just won.
+        gm.audianceCheerSound.Play();
+        gm.audianceBooSound.Play();
 
         gm.Reset();
 
@@ -47,6 +50,7 @@ public sealed class ResetTests
         if (playerServes) Assert.True(rig.Player.firstShuttleShot);
         else Assert.False(rig.Opponent.oneTimeServed);
 
+        Assert.False(gm.audianceCheerSound.IsPlaying || gm.audianceBooSound.IsPlaying);
         Assert.Equal("Shuttle", gm.shuttle.Tag);
         Assert.Equal(gm.player1ResetPosition.Transform.Position, gm.player1.Transform.Position);
         Assert.Equal(gm.opponent1ResetPosition.Transform.Position, gm.opponent1.Transform.Position);

@@ -140,16 +140,19 @@ public sealed class StrokeButtonTests
     }
 
     [Theory]
-    [InlineData(false, true)]
-    [InlineData(true, false)]
-    public void The_jump_button_unlocks_after_a_serve_unless_the_shuttlecock_landed(bool landed, bool unlocked)
+    [InlineData(false, false, true)]
+    [InlineData(false, true, true)]
+    [InlineData(true, false, false)]
+    [InlineData(true, true, false)]
+    public void The_jump_button_unlocks_after_a_serve_unless_the_shuttlecock_landed(bool landed, bool longServe, bool unlocked)
     {
         var rig = ControllerRig.Build();
         var gm = rig.Gm;
         rig.StartRally(playerServes: true);
         var clock = new Clock(rig);
 
-        gm.ShortHitButton();
+        if (longServe) gm.LongHitButton();
+        else gm.ShortHitButton();
         clock.RunTo(0.6);
         if (landed) rig.Shuttle.inGround = true;
         clock.RunTo(1.05);

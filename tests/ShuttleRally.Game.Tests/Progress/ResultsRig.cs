@@ -117,6 +117,8 @@ internal sealed class ResultsRig : IDisposable
         Gm.isMode1v1 = mode == MatchMode.Career;
         Gm.isTournamentMode = mode == MatchMode.Tournament;
         Gm.isWarmUpMode = mode == MatchMode.WarmUp;
+        // The level set-up would have played: the saved one of the mode.
+        Gm.levelNo = rt.Prefs.GetInt(mode == MatchMode.Tournament ? SavedKeys.TournamentLevel : SavedKeys.Level);
         MatchSounds.Wire(rt, controller.Transform, Gm);
         Gm.playerFlag = rt.CreateObject("PlayerFlag");
         Gm.opponentFlag = rt.CreateObject("OpponentFlag");

@@ -37,6 +37,10 @@ public sealed class ResultsScreenTests
     {
         new("career 5 won as the highest opens both modes", MatchMode.Career, MatchOutcome.Won, Level: 5, Unlocked: 5, TUnlocked: 1,
             Paid: 100, UnlockedAfter: 6, ModesAfter: 1, EventStatus: "complete", EventName: "mission5_completed", NextShown: true, WinShown: true),
+        new("career 4 won as the highest opens the next level but not the modes", MatchMode.Career, MatchOutcome.Won, Level: 4, Unlocked: 4,
+            Paid: 100, UnlockedAfter: 5, EventStatus: "complete", EventName: "mission4_completed", NextShown: true, WinShown: true),
+        new("career 6 won as the highest leaves the modes as they were", MatchMode.Career, MatchOutcome.Won, Level: 6, Unlocked: 6,
+            Paid: 100, UnlockedAfter: 7, EventStatus: "complete", EventName: "mission6_completed", NextShown: true, WinShown: true),
         new("an older career level pays but unlocks nothing", MatchMode.Career, MatchOutcome.Won, Level: 2, Unlocked: 4,
             Paid: 100, EventStatus: "complete", EventName: "mission2_completed", NextShown: true, WinShown: true),
         new("career 20 won as the highest makes 21", MatchMode.Career, MatchOutcome.Won, Level: 20, Unlocked: 20, ModesBefore: 1,

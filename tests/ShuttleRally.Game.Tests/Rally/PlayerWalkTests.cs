@@ -1,3 +1,5 @@
+using ShuttleRally.Engine.Hosting;
+
 namespace ShuttleRally.Game.Tests.Rally;
 
 public sealed class PlayerWalkTests
@@ -94,6 +96,39 @@ public sealed class PlayerWalkTests
         Assert.False(f.Player.isPlayerHit);
         Assert.True(f.PlayerObject.Transform.Position.Z < 11f);
         Assert.False(f.Gm.walk.IsPlaying);
+    }
+
+    public enum Swing { Serve, Short, Long, Jump }
+
+    [Theory]
+    [InlineData(Swing.Serve, 1.0)]
+    [InlineData(Swing.Short, 1.0)]
+    [InlineData(Swing.Long, 1.0)]
+    [InlineData(Swing.Jump, 1.2)]
+    public void EachSwingHoldsTheAvatarForItsOwnTime(Swing swing, double seconds)
+    {
+        var f = new RallyFixture();
+        f.Player.Enabled = true;
+        f.Host.Step();
+        var start = f.Runtime.Time.Time;
+
+        if (swing == Swing.Serve) f.Player.Serve();
+        else if (swing == Swing.Short) f.Player.ShortShot();
+        else if (swing == Swing.Long) f.Player.LongShot();
+        else f.Player.JumpShot();
+        // The swing shows: its clip's trigger is set.
+        Assert.True(f.Player.anim.IsTriggerSet(swing switch
+        {
+            Swing.Serve => AnimatorParameters.Serve,
+            Swing.Short => AnimatorParameters.ShortShot,
+            Swing.Long => AnimatorParameters.LongShot,
+            _ => AnimatorParameters.Jump,
+        }));
+
+        f.Host.Step(HeadlessHost.StepsFor(start + seconds - 0.05 - f.Runtime.Time.Time));
+        Assert.True(f.Player.isPlayerHit);
+        f.Host.RunForSeconds(0.1);
+        Assert.False(f.Player.isPlayerHit);
     }
 
     private static void Place(RallyFixture f, float z)

@@ -1,6 +1,8 @@
+using System.Numerics;
 using ShuttleRally.Engine.Core;
 using ShuttleRally.Engine.Paths;
 using ShuttleRally.Engine.Physics;
+using ShuttleRally.Engine.Timing;
 
 namespace ShuttleRally.Game.Tests.Rally;
 
@@ -41,6 +43,57 @@ public sealed class RacketContactTests
         Assert.True(f.Gm.IsCallPending(stroke switch { Stroke.Short => "PlayerShortHit", Stroke.Long => "PlayerLongHit", _ => "PlayerJumpHit" }));
     }
 
+    [Theory]
+    [InlineData(Stroke.Short, "A")]
+    [InlineData(Stroke.Long, "B")]
+    [InlineData(Stroke.Jump, "C")]
+    public void AStrokeSoundsItsHitAndItsPathComesBackToTheAvatarTwoAndAHalfSecondsLater(Stroke stroke, string line)
+    {
+        var f = Ready();
+        SetStroke(f, stroke);
+        f.Player.hitCollider.SetActive(true);
+        f.Shuttle.trail.Enabled = false;
+        var path = PathOf(f, stroke);
+        var pathAt = path.Transform.Position;
+        Touch(f, f.Player.hitCollider);
+
+        // The burst and the trail show the hit; the path is let go where it was, not moved.
+        Assert.True(f.Shuttle.hitPartcle.IsPlaying);
+        Assert.True(f.Shuttle.trail.Enabled);
+        Assert.Equal(pathAt, path.Transform.Position);
+        // The shuttlecock hangs where it was met, so no landing resets the rally meanwhile.
+        f.Shuttle.isHit = false;
+
+        Assert.True(OneTimeOf(f, stroke), "the path's return was not marked as scheduled");
+        var source = f.Gm.p_AudioSource;
+        Assert.True(source.IsPlaying);
+        Assert.Same(stroke == Stroke.Jump ? f.Gm.p_smashHitSound : f.Gm.p_hitSound, source.Clip);
+
+        f.PlayerObject.Transform.Position += new Vector3(0f, 0f, 0.5f);
+        f.Host.RunForSeconds(2.4);
+        Assert.Null(path.Transform.Parent);
+        f.Host.RunForSeconds(0.2);
+        Assert.Same(f.PlayerObject.Transform, path.Transform.Parent);
+        Assert.Equal(HomeOf(f, stroke).Transform.Position, path.Transform.Position);
+        Assert.Contains(line, f.Runtime.Log.Lines);
+        Assert.False(OneTimeOf(f, stroke));
+    }
+
+    [Fact]
+    public void AnOpponentReturnSoundsTheOpponentsHit()
+    {
+        var f = Ready();
+        f.Fly(f.Player.shortHit, playerHit: true);
+        f.Opponent.isOpponentAttack = true;
+        f.Opponent.hitCollider.SetActive(true);
+
+        Touch(f, f.Opponent.hitCollider);
+
+        Assert.True(f.Gm.o_AudioSource.IsPlaying);
+        Assert.Same(f.Gm.o_hitSound, f.Gm.o_AudioSource.Clip);
+        Assert.False(f.Gm.p_AudioSource.IsPlaying);
+    }
+
     [Fact]
     public void TheMarkersTheOpponentRunsToLieAtItsStandingHeight()
     {
@@ -78,22 +131,28 @@ public sealed class RacketContactTests
     }
 
     [Fact]
-    public void ASecondShortContactWithinTheReturnDelayLeavesThePathWhereTheFirstLeftIt()
+    public void ASecondShortContactWithinTheReturnDelayLeavesThePathWhereTheFirstLeftItButFliesFromTheRacket()
     {
         var f = Ready();
         SetStroke(f, Stroke.Short);
         f.Player.hitCollider.SetActive(true);
         Touch(f, f.Player.hitCollider);
         var left = f.Player.shortHit.Transform.Position;
-        f.PlayerObject.Transform.Position += new System.Numerics.Vector3(0f, 0f, 1f);
+        f.PlayerObject.Transform.Position += new Vector3(0f, 0f, 1f);
         f.Host.RunForSeconds(1);
 
         SetStroke(f, Stroke.Short);
         f.Player.hitCollider.SetActive(true);
+        f.Shuttle.isHit = false;
+        var contact = f.Player.shuttlePoint.Transform.Position;
+        f.Rig.Shuttle.Transform.Position = contact;
         Touch(f, f.Player.hitCollider);
+        f.Host.Step();
 
         Assert.Equal(left, f.Player.shortHit.Transform.Position);
         Assert.Null(f.Player.shortHit.Transform.Parent);
+        Assert.True(f.Gm.oneTimeShortHit);
+        Assert.InRange(Vector3.Distance(contact, f.Rig.Shuttle.Transform.Position), 0f, 1.2f * f.Shuttle.speed * GameTime.FixedStep);
     }
 
     [Fact]
@@ -191,6 +250,20 @@ public sealed class RacketContactTests
         Stroke.Short => f.Player.shortHit,
         Stroke.Long => f.Player.longHit,
         _ => f.Player.jumpHit,
+    };
+
+    private static bool OneTimeOf(RallyFixture f, Stroke stroke) => stroke switch
+    {
+        Stroke.Short => f.Gm.oneTimeShortHit,
+        Stroke.Long => f.Gm.oneTimeLongHit,
+        _ => f.Gm.oneTimeJumpHit,
+    };
+
+    private static GameObject HomeOf(RallyFixture f, Stroke stroke) => stroke switch
+    {
+        Stroke.Short => f.Player.shortHitPoint,
+        Stroke.Long => f.Player.longHitPoint,
+        _ => f.Player.jumpHitPoint,
     };
 
     private static GameObject MarkerOf(RallyFixture f, Stroke stroke) => stroke switch

@@ -32,13 +32,29 @@ public sealed class TossTests
         var toss = rig.Toss;
         var host = rig.Match.Host;
         toss.Enabled = true;
+        host.Step();
+        var playerPick = TossManager.ActiveOf(toss.playerHead, toss.playerTail)!;
+        var opponentPick = TossManager.ActiveOf(toss.opponentHead, toss.opponentTail)!;
+        var playerFrom = playerPick.GetComponent<UiRect>()!.AnchoredPosition;
+        var opponentFrom = opponentPick.GetComponent<UiRect>()!.AnchoredPosition;
+
+        // Halfway through the 2 s fade-in both picks are half clear and have not moved yet.
+        host.RunForSeconds(1);
+        Assert.InRange((int)playerPick.GetComponent<Graphic>()!.Color.A, 120, 136);
+        Assert.InRange((int)opponentPick.GetComponent<Graphic>()!.Color.A, 120, 136);
+        Assert.Equal(playerFrom, playerPick.GetComponent<UiRect>()!.AnchoredPosition);
+        Assert.Equal(opponentFrom, opponentPick.GetComponent<UiRect>()!.AnchoredPosition);
 
         Assert.True(host.RunUntil(() => toss.oneTimeForOpponent, 2.1));
         Assert.False(toss.coin.ActiveSelf);
+        // Faded in, the picks slide 10 reference pixels a step.
+        var sliding = TossManager.ActiveOf(toss.opponentHead, toss.opponentTail)!.GetComponent<UiRect>()!;
+        var before = sliding.AnchoredPosition;
+        host.Step();
+        Assert.Equal(10f, System.Numerics.Vector2.Distance(before, sliding.AnchoredPosition), 3);
         Assert.True(host.RunUntil(() => toss.coin.ActiveSelf, 3));
-        var opponentPick = TossManager.ActiveOf(toss.opponentHead, toss.opponentTail)!;
         Assert.Equal(TossRig.OpponentSide, opponentPick.GetComponent<UiRect>()!.AnchoredPosition);
-        Assert.Equal(TossRig.PlayerSide, TossManager.ActiveOf(toss.playerHead, toss.playerTail)!.GetComponent<UiRect>()!.AnchoredPosition);
+        Assert.Equal(TossRig.PlayerSide, playerPick.GetComponent<UiRect>()!.AnchoredPosition);
 
         toss.coin.SetActive(false);
         host.RunForSeconds(2);
@@ -79,6 +95,8 @@ public sealed class TossTests
         rig.Toss.Enabled = false;
         rig.Toss.coin.SetActive(true);
         Assert.True(match.Host.RunUntil(() => rig.Coin.playerSide || rig.Coin.opponentSide, 10));
+        // The face that flew to the winner's side is gone from the screen.
+        Assert.False(rig.Coin.head.ActiveSelf || rig.Coin.tail.ActiveSelf);
 
         var pending = match.Runtime.DelayedCalls.Count;
         Assert.True(match.Host.RunUntil(() => !rig.Coin.playerSide && !rig.Coin.opponentSide, 3));

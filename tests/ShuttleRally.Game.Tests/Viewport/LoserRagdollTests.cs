@@ -13,7 +13,8 @@ namespace ShuttleRally.Game.Tests.Viewport;
 
 public sealed class LoserRagdollTests
 {
-    // Serves come every so often; the player never returns a shot, so the opponent takes every point.
+    // The player serves when the shuttlecock waits, but presses nothing while it flies, so it never
+    // returns a shot and can win a point only when the opponent misses a serve.
     private const int ServeEverySteps = 60;
     private const double MatchLimitSeconds = 400;
     private const double SettleSeconds = 8;
@@ -32,7 +33,7 @@ public sealed class LoserRagdollTests
         }
         else
         {
-            LoseByServingOnly(runtime, host);
+            LoseByServingOnly(runtime, host, gm);
         }
         Assert.True(host.RunUntil(() => gm.gameOverPanel.ActiveInHierarchy, 5), "the results never opened");
         host.Step();
@@ -74,12 +75,13 @@ public sealed class LoserRagdollTests
         return (match.Runtime, match.Host, match.Gm);
     }
 
-    private static void LoseByServingOnly(Runtime runtime, HeadlessHost host)
+    private static void LoseByServingOnly(Runtime runtime, HeadlessHost host, GameManager gm)
     {
+        var shuttle = gm.shuttle.GetComponent<ShuttleCock>()!;
         var limit = HeadlessHost.StepsFor(MatchLimitSeconds);
         for (var step = 0; step < limit && runtime.Prefs.GetString(SavedKeys.GameOver).Length == 0; step++)
         {
-            runtime.Input.SetKey(Key.J, step % ServeEverySteps == 0);
+            runtime.Input.SetKey(Key.J, !shuttle.isHit && step % ServeEverySteps == 0);
             host.Step();
         }
         runtime.Input.SetKey(Key.J, false);

@@ -72,7 +72,8 @@ public static class GamePlayScene
         gm.startServingImage = announcement.Image;
         gm.startText = announcement.Heading;
         gm.servingNameText = announcement.Name;
-        TossStage.Build(rt, root, hudCanvas.Transform);
+        TossStage.Build(rt, root, hudCanvas.Transform, gm);
+        CueRig.Build(rt, root, hudCanvas.Transform, gm, rally.ShuttleCock);
 
         gm.pausePanel = GamePlayPanels.PausePanel(rt, gm);
         gm.nativePanel = GamePlayPanels.LeavingPanel(rt);
@@ -83,9 +84,10 @@ public static class GamePlayScene
 
     private static void WireControls(GameManager gm, GamePlayHud hud)
     {
-        hud.ShortButton.OnClick.AddListener(gm.ShortHitButton);
-        hud.LongButton.OnClick.AddListener(gm.LongHitButton);
-        hud.JumpButton.OnClick.AddListener(gm.JumpHitButton);
+        // Strokes act on the press: timing is the game, and a held key must not add its hold time.
+        hud.ShortButton.OnPress.AddListener(gm.ShortHitButton);
+        hud.LongButton.OnPress.AddListener(gm.LongHitButton);
+        hud.JumpButton.OnPress.AddListener(gm.JumpHitButton);
         hud.PauseButton.OnClick.AddListener(gm.PauseButton);
         hud.ForwardButton.GameObject.AddComponent<ForwardBtn>();
         hud.BackwardButton.GameObject.AddComponent<BackwardBtn>();
@@ -122,6 +124,7 @@ public static class GamePlayScene
         var cameraObject = rt.CreateObject("MainCamera", root);
         var camera = cameraObject.AddComponent<Camera>();
         camera.FieldOfView = D.CameraFieldOfView;
+        camera.NarrowestAspect = D.CameraNarrowestAspect;
         camera.Background = D.SkyColour;
         var follow = cameraObject.AddComponent<MatchCamera>();
         follow.gameManager = gm;

@@ -24,6 +24,8 @@ public static class GamePlaySceneData
     public static readonly Vector3 CameraOffset = new(0f, 3.3f, 5.6f);
     public static readonly Vector3 CameraLookOffset = new(0f, 0.6f, -6.8f);
     public const float CameraFieldOfView = 52f;
+    /// <summary>The court is framed for 16:9; a squarer window sees more above and below rather than losing the sidelines.</summary>
+    public const float CameraNarrowestAspect = 16f / 9f;
     /// <summary>How strongly the view follows the shuttlecock sideways and in depth (0 none, 1 fully).</summary>
     public const float CameraShuttleFollow = 0.25f;
     /// <summary>Share of the player's sideways step the camera takes, so a side-step does not swing the whole court.</summary>
@@ -81,23 +83,23 @@ public static class GamePlaySceneData
     public static readonly Vector2 CoinFaceSize = new(200f, 200f);
     public static readonly Vector2 CoinFaceStart = new(0f, -60f);
 
-    // The serve announcement.
-    public static readonly Vector2 ServingBannerOffset = new(0f, -40f);
-    public static readonly Vector2 ServingBannerSize = new(1000f, 230f);
+    // The serve announcement: high over the far court, above the opponent's head, so that it never covers either server.
+    public static readonly Vector2 ServingBannerOffset = new(0f, -240f);
+    public static readonly Vector2 ServingBannerSize = new(1000f, 200f);
     public const float ServingHeadingSize = 44f;
     public const float ServingNameSize = 64f;
     /// <summary>The banner's opening and closing sweeps, in seconds.</summary>
     public const float ServingBannerOpenTime = 0.35f;
     public const float ServingBannerCloseTime = 0.6f;
 
-    // The pause panel.
-    public static readonly Vector2 DialogSize = new(760f, 660f);
+    // The pause panel: short enough to end above the stroke buttons and their key hints.
+    public static readonly Vector2 DialogSize = new(760f, 540f);
     public static readonly Vector2 DialogButtonSize = new(520f, 92f);
-    public const float DialogButtonGap = 112f;
+    public const float DialogButtonGap = 98f;
     public const float DialogTitleSize = 64f;
     /// <summary>The title's centre and the first button's centre, from the dialog's top edge.</summary>
-    public const float DialogTitleDrop = 80f;
-    public const float DialogFirstButtonDrop = 200f;
+    public const float DialogTitleDrop = 68f;
+    public const float DialogFirstButtonDrop = 170f;
     public const float DialogTitleBox = 80f;
 
     // The panel shown while leaving.

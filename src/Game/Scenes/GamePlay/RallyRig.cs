@@ -99,6 +99,7 @@ public static class RallyRig
         cock.rb = body;
         cock.speed = D.ShuttleSpeed;
         cock.end = D.ShuttleEnd;
+        cock.startBlend = D.ShuttleStartBlend;
         cock.gameManagerScript = gm;
         cock.trail = trail;
         cock.hitPartcle = particles;

@@ -62,15 +62,24 @@ public static class RallySceneData
     /// <summary>The shuttlecock waits for the player's serve in the middle of the racket zone.</summary>
     public static readonly Vector3 PlayerShuttlePoint = PlayerRacketCentre;
 
-    /// <summary>The shuttlecock waits for the opponent's serve inside its racket zone, where its return path starts.</summary>
-    public static readonly Vector3 OpponentShuttlePoint = new(0f, 0f, -0.3f);
+    /// <summary>
+    /// Where the opponent's returns start: the face of its racket zone toward the player, where the
+    /// player's shots come in, so that a return leaves from where the racket met it.
+    /// </summary>
+    public static readonly Vector3 OpponentReturnStart = new(0f, 0f, OpponentRacketCentre.Z + OpponentRacketSize.Z / 2f);
+
+    /// <summary>The shuttlecock waits for the opponent's serve just inside its racket zone, by the start of its return paths.</summary>
+    public static readonly Vector3 OpponentShuttlePoint = new(0f, 0f, OpponentReturnStart.Z - 0.1f);
 
     /// <summary>Home of the player's three stroke path objects: the avatar's origin.</summary>
     public static readonly Vector3 StrokePathHome = Vector3.Zero;
 
-    // The jump: straight up, then back to where it started. Rising 1.5 m at 3 m/s takes 0.5 s,
-    // so the jump stroke's racket window (0.5 s to 0.65 s after the press) opens at the top.
-    public static readonly Vector3 JumpUpHome = new(0f, 1.5f, 0f);
+    // The jump: straight up 1.1 m and back down, each way at 3 m/s. The jump stroke's racket window
+    // (0.5 s to 0.65 s after the press) then falls on the way down, with the racket zone sweeping
+    // from 2.2 m to 1.75 m: it meets the high shots that pass over the racket of a player standing
+    // at the back of the walking range, struck about 0.6 s after the opponent's contact. Any higher
+    // and the window opens above every shot the opponent plays.
+    public static readonly Vector3 JumpUpHome = new(0f, 1.1f, 0f);
     public static readonly Vector3 JumpDownHome = Vector3.Zero;
 
     // Player paths: from the racket zone over the net; short and long level out at the opponent's
@@ -101,18 +110,21 @@ public static class RallySceneData
     // choice of stroke and stays inside its walking range.
     public static readonly Vector3[] OpponentShortPath =
     {
-        new(0f, 0f, -0.5f), new(0f, 2.6f, 1f), new(0f, 0.88f, 5.6f), new(0f, 0.1f, 6.2f),
+        OpponentReturnStart, new(0f, 2.6f, 1f), new(0f, 0.88f, 5.6f), new(0f, 0.1f, 6.2f),
         new(0f, -0.68f, 6.8f), new(0f, -1.4f, 7.3f), new(0f, -2f, 7.7f),
     };
 
     public static readonly Vector3[] OpponentLongPath =
     {
-        new(0f, 0f, -0.5f), new(0f, 2.6f, 1f), new(0f, 0.88f, 6.6f), new(0f, 0.1f, 7.2f),
+        OpponentReturnStart, new(0f, 2.6f, 1f), new(0f, 0.88f, 6.6f), new(0f, 0.1f, 7.2f),
         new(0f, -0.68f, 7.8f), new(0f, -1.4f, 8.3f), new(0f, -2f, 8.7f),
     };
 
     /// <summary>Along-path speed of the shuttlecock. A full exchange then takes longer than the 2.5 s a stroke path stays detached.</summary>
     public const float ShuttleSpeed = 5.5f;
+
+    /// <summary>Path distance over which a flight eases from the racket onto its path: well before the net, so every flight crosses it on its authored line.</summary>
+    public const float ShuttleStartBlend = 1.5f;
 
     /// <summary>A path ends below the ground, so running past its end never happens in play; stop there regardless.</summary>
     public const PathEndRule ShuttleEnd = PathEndRule.Stop;

@@ -31,6 +31,13 @@ public static class ResultsPanel
         var canvas = WidgetKit.ModalCanvas(rt, "GameOverPanel", D.SortOrder);
         var root = canvas.GameObject;
         root.AddComponent<CoveredCanvases>().canvases.AddRange(matchScreens);
+        var victory = root.AddComponent<VictoryCamera>();
+        victory.gameManager = gm;
+        victory.view = mainCamera.Transform;
+        victory.follow = mainCamera.GameObject.GetComponent<MatchCamera>();
+        victory.offset = D.VictoryViewOffset;
+        victory.lookOffset = D.VictoryLookOffset;
+        victory.ease = D.VictoryEase;
         var fall = root.AddComponent<LoserRagdoll>();
         fall.gameManager = gm;
         fall.floor = D.CourtFloor;
@@ -50,12 +57,20 @@ public static class ResultsPanel
         Heading(rt, win, D.WinCardSize, D.WinTitle, D.WinSubtitle, D.WinColour);
         AddSummary(rt, win, D.WinCardSize, gm);
         Prize(rt, win, D.WinCardSize);
-        var next = Button(rt, win, "NextButton", new Vector2(0f, FromTop(D.WinCardSize, D.NextButtonY)), D.NextButtonSize, D.NextLabel,
+        var next = Button(rt, win, "NextButton", new Vector2(D.NextButtonX, FromTop(D.WinCardSize, D.NextButtonY)), D.NextButtonSize, D.NextLabel,
             new KeyHint("Enter", new[] { Key.Enter, Key.Space }, new[] { GamepadButton.South }), WidgetLook.DialogButton with { Fill = WidgetLook.Go });
         next.OnClick.AddListener(screen.NextLevelbtn);
 
         var loss = Card(rt, root.Transform, "LevelFailed", D.LossCardSize, D.LossColour);
-        Heading(rt, loss, D.LossCardSize, D.LossTitle, D.LossSubtitle, D.LossColour);
+        var lossLine = Heading(rt, loss, D.LossCardSize, D.LossTitle, D.CloseLossLine, D.LossColour);
+        var line = loss.GameObject.AddComponent<LossLine>();
+        line.gameManager = gm;
+        line.line = lossLine;
+        line.closeMargin = D.CloseLossMargin;
+        line.fairMargin = D.FairLossMargin;
+        line.closeLine = D.CloseLossLine;
+        line.fairLine = D.FairLossLine;
+        line.wideLine = D.WideLossLine;
         AddSummary(rt, loss, D.LossCardSize, gm);
         WidgetKit.Label(rt, "NoPrize", loss, D.NoPrize + GameOver.WinPrize.ToString(CultureInfo.InvariantCulture), new TextStyle(D.SubtitleSize, WidgetLook.MutedText),
             new Vector2(0f, FromTop(D.LossCardSize, D.NoPrizeY)), new Vector2(D.LossCardSize.X, 50f));
@@ -94,11 +109,11 @@ public static class ResultsPanel
         return card.Transform;
     }
 
-    private static void Heading(Runtime rt, Transform card, Vector2 size, string title, string subtitle, Color32 colour)
+    private static Text Heading(Runtime rt, Transform card, Vector2 size, string title, string subtitle, Color32 colour)
     {
         WidgetKit.Label(rt, "Title", card, title, new TextStyle(D.TitleSize, colour, Bold: true, Shadow: true),
             new Vector2(0f, FromTop(size, D.TitleY)), new Vector2(size.X, D.TitleSize + 20f));
-        WidgetKit.Label(rt, "Subtitle", card, subtitle, new TextStyle(D.SubtitleSize, WidgetLook.Text),
+        return WidgetKit.Label(rt, "Subtitle", card, subtitle, new TextStyle(D.SubtitleSize, WidgetLook.Text),
             new Vector2(0f, FromTop(size, D.SubtitleY)), new Vector2(size.X, D.SubtitleSize + 14f));
     }
 
@@ -131,12 +146,12 @@ public static class ResultsPanel
 
     private static void Prize(Runtime rt, Transform card, Vector2 size)
     {
-        var pill = WidgetKit.Rect(rt, "Prize", card, new Vector2(0f, FromTop(size, D.PrizeY)), D.PrizePillSize);
+        var pill = WidgetKit.Rect(rt, "Prize", card, new Vector2(D.PrizeX, FromTop(size, D.PrizeY)), D.PrizePillSize);
         WidgetKit.Panel(pill.GameObject, new PanelStyle(WidgetLook.Prize, Color32.Clear, 0f, D.PrizePillSize.Y * 0.5f));
         WidgetKit.Label(rt, "Amount", pill.Transform, "+$" + GameOver.WinPrize.ToString(CultureInfo.InvariantCulture), new TextStyle(D.PrizeSize, WidgetLook.PrizeInk, Bold: true),
             Vector2.Zero, D.PrizePillSize);
         WidgetKit.Label(rt, "PrizeCaption", card, D.PrizeCaption, new TextStyle(D.CaptionSize, WidgetLook.MutedText, Bold: true),
-            new Vector2(0f, FromTop(size, D.PrizeCaptionY)), new Vector2(size.X, 34f));
+            new Vector2(D.PrizeX, FromTop(size, D.PrizeCaptionY)), new Vector2(D.PrizePillSize.X, 34f));
     }
 
     private static Button Button(Runtime rt, Transform parent, string name, Vector2 offset, Vector2 size, string label, KeyHint keys, ButtonStyle style) =>

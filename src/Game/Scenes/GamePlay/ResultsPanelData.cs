@@ -19,34 +19,51 @@ public static class ResultsPanelData
     /// <summary>The losing avatar topples forward, so the player's lies in view between the dialog and the buttons.</summary>
     public static readonly Vector3 LoserFallPush = new(0f, 0f, 0.9f);
 
-    // Both dialogs share their top edge, so the title sits in one place whatever the outcome.
-    public static readonly Vector2 WinCardSize = new(1000f, 670f);
-    public static readonly Vector2 LossCardSize = new(1000f, 500f);
-    public const float CardTop = -420f;
+    // Both dialogs share their top edge, so the title sits in one place whatever the outcome. They
+    // end above the middle of the screen: under them, above the row of buttons, the winner stands.
+    public static readonly Vector2 WinCardSize = new(1000f, 480f);
+    public static readonly Vector2 LossCardSize = new(1000f, 440f);
+    public const float CardTop = -430f;
 
-    public const float TitleY = 96f;
-    public const float TitleSize = 104f;
-    public const float SubtitleY = 176f;
+    public const float TitleY = 78f;
+    public const float TitleSize = 96f;
+    public const float SubtitleY = 146f;
     public const float SubtitleSize = 34f;
-    public const float MatchLabelY = 222f;
+    public const float MatchLabelY = 188f;
     public const float MatchLabelSize = 26f;
-    public const float ScoreRowY = 326f;
-    public const float ScoreSize = 132f;
-    public static readonly Vector2 ScoreBox = new(360f, 150f);
+    public const float ScoreRowY = 276f;
+    public const float ScoreSize = 112f;
+    public static readonly Vector2 ScoreBox = new(360f, 130f);
     public const float NameOffsetX = 330f;
     public static readonly Vector2 NameBox = new(280f, 60f);
     public const float NameSize = 42f;
     public const float NameCaptionGap = 46f;
     public const float CaptionSize = 22f;
 
-    public const float PrizeY = 446f;
-    public static readonly Vector2 PrizePillSize = new(300f, 84f);
-    public const float PrizeSize = 54f;
-    public const float PrizeCaptionY = 506f;
-    public const float NoPrizeY = 430f;
+    // The prize and the next button share the last row.
+    public const float PrizeY = 396f;
+    public const float PrizeX = -250f;
+    public static readonly Vector2 PrizePillSize = new(280f, 80f);
+    public const float PrizeSize = 50f;
+    public const float PrizeCaptionY = 450f;
+    public const float NoPrizeY = 384f;
 
-    public const float NextButtonY = 598f;
-    public static readonly Vector2 NextButtonSize = new(560f, 100f);
+    public const float NextButtonY = 404f;
+    public const float NextButtonX = 190f;
+    public static readonly Vector2 NextButtonSize = new(460f, 96f);
+
+    // The win view: from the net side of the player's half, above and to the racket side, looking
+    // over the winner's head so that the figure lands in the band under the dialog.
+    public static readonly Vector3 VictoryViewOffset = new(1.6f, 3.2f, -6.4f);
+    public static readonly Vector3 VictoryLookOffset = new(0f, 2.3f, 0f);
+    public const float VictoryEase = 2.2f;
+
+    // The loss line, by how far the match was lost.
+    public const int CloseLossMargin = 2;
+    public const int FairLossMargin = 4;
+    public const string CloseLossLine = "So close! One more try?";
+    public const string FairLossLine = "A good fight. One more try?";
+    public const string WideLossLine = "Stand where the ring turns gold, then press!";
 
     // The row of the other three ways on, under the dialogs.
     public const float ButtonRowY = 420f;
@@ -56,7 +73,6 @@ public static class ResultsPanelData
     public const string WinTitle = "VICTORY!";
     public const string WinSubtitle = "What a match!";
     public const string LossTitle = "DEFEAT";
-    public const string LossSubtitle = "So close! One more try?";
     public const string PlayerCaption = "YOU";
     public const string OpponentCaption = "OPPONENT";
     public const string PrizeCaption = "PRIZE MONEY";

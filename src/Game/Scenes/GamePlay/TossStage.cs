@@ -5,14 +5,19 @@ using ShuttleRally.Engine.UI;
 using ShuttleRally.Game.Art;
 using ShuttleRally.Game.Staging;
 using ShuttleRally.Game.Widgets;
+using ShuttleRally.Game.Match;
+using C = ShuttleRally.Game.Scenes.GamePlay.CueSceneData;
 using D = ShuttleRally.Game.Scenes.GamePlay.GamePlaySceneData;
 
 namespace ShuttleRally.Game.Scenes.GamePlay;
 
-/// <summary>The toss: each side's two pick images and its place on the screen, the coin with its up and down points, and the two result faces.</summary>
+/// <summary>
+/// The toss: each side's two pick images with their captions and its place on the screen, the coin
+/// with its up and down points, the two result faces, and the winner's line.
+/// </summary>
 public static class TossStage
 {
-    public static TossManager Build(Runtime rt, Transform sceneRoot, Transform canvas)
+    public static TossManager Build(Runtime rt, Transform sceneRoot, Transform canvas, GameManager gm)
     {
         var toss = rt.CreateObject("TossManager", sceneRoot).AddComponent<TossManager>();
         toss.Enabled = false;
@@ -41,7 +46,31 @@ public static class TossStage
         coin.opponentTail = toss.opponentTail;
         coinObject.SetActive(false);
         toss.coin = coinObject;
+        Caption(rt, toss, gm, canvas);
         return toss;
+    }
+
+    private static void Caption(Runtime rt, TossManager toss, GameManager gm, Transform canvas)
+    {
+        var captions = toss.GameObject.AddComponent<TossCaptions>();
+        captions.gameManager = gm;
+        captions.playerHeadCaption = PickCaption(rt, toss.playerHead);
+        captions.playerTailCaption = PickCaption(rt, toss.playerTail);
+        captions.opponentHeadCaption = PickCaption(rt, toss.opponentHead);
+        captions.opponentTailCaption = PickCaption(rt, toss.opponentTail);
+        (captions.winnerPanel, captions.winnerLine) = CueRig.Line(rt, canvas, "TossWinner", C.TossWinnerOffset, C.TossWinnerSize, C.TossWinnerFontSize);
+        captions.winnerLine.Color = WidgetLook.Accent;
+        captions.headsText = C.HeadsText;
+        captions.tailsText = C.TailsText;
+        captions.winnerFormat = C.TossWinnerFormat;
+    }
+
+    private static Text PickCaption(Runtime rt, GameObject pick)
+    {
+        var caption = WidgetKit.Label(rt, "Caption", pick.Transform, string.Empty,
+            new TextStyle(C.PickCaptionFontSize, WidgetLook.Text, Bold: true, Shadow: true), C.PickCaptionOffset, C.PickCaptionSize);
+        caption.Color = WidgetLook.Text.WithAlpha((byte)0);
+        return caption;
     }
 
     private static GameObject Picture(Runtime rt, string name, Transform canvas, Texture texture, Vector2 at, Vector2 size)

@@ -63,7 +63,8 @@ public static class LogoScene
         face.Color = EmblemFace;
         face.OutlineColor = EmblemRing;
         face.OutlineWidth = EmblemRingWidth;
-        face.Texture = Art.LogoArt.Emblem;
+        // The emblem pops in from nothing once its picture is drawn; until then the ground and its glow show.
+        emblem.Transform.LocalScale = new Vector3(0f, 0f, 1f);
 
         var trail = new UiRect[TrailDots];
         for (var i = TrailDots - 1; i >= 0; i--)
@@ -88,6 +89,8 @@ public static class LogoScene
 
         var motion = canvasObject.AddComponent<LogoMotion>();
         motion.emblem = emblem;
+        motion.emblemImage = face;
+        motion.emblemArt = Art.LogoArt.Start();
         motion.shuttle = shuttle;
         motion.trail = trail;
         motion.title = title;

@@ -1,0 +1,108 @@
+using System.Numerics;
+using System.Text;
+
+namespace ShuttleRally.Bare;
+
+/// <summary>A frame captured by the benchmark: shader, camera, light, meshes, draws, UI shapes and the viewports' stages.</summary>
+public sealed class CapturedFrame
+{
+    public string VertexShader = "", FragmentShader = "", FontFile = "";
+    public Matrix4x4 View, Projection;
+    public Vector3 Eye, SunDirection, SunColor, Ambient;
+    public byte[] Background = new byte[4];
+    public Vector2 Fog;
+    public readonly List<MeshData> Meshes = new();
+    public readonly List<DrawData> Draws = new();
+    public readonly List<ShapeData> Shapes = new();
+    public readonly List<StageData> Stages = new();
+
+    public sealed record MeshData(Vector3[] Positions, Vector3[] Normals, byte[] Colors, ushort[] Indices);
+
+    public readonly record struct DrawData(int Mesh, Matrix4x4 World, byte R, byte G, byte B, byte A, bool Lit);
+
+    public sealed record StageData(Vector2 Center, Vector2 Size, Matrix4x4 View, Matrix4x4 Projection, Vector3 Eye, Vector3 SunDirection,
+        Vector3 SunColor, Vector3 Ambient, byte[] Background, Vector2 Fog, List<DrawData> Draws);
+
+    public readonly record struct ShapeData(byte Shape, Vector2 Center, Vector2 Size, byte R, byte G, byte B, byte A, float Corner, float FontSize, string Text);
+
+    public static CapturedFrame Read(string path)
+    {
+        using var r = new BinaryReader(File.OpenRead(path), Encoding.UTF8);
+        if (r.ReadString() != "SRFRAME2") throw new InvalidDataException($"{path} is not a captured frame.");
+        var f = new CapturedFrame
+        {
+            VertexShader = r.ReadString(),
+            FragmentShader = r.ReadString(),
+            FontFile = r.ReadString(),
+            View = Matrix(r),
+            Projection = Matrix(r),
+            Eye = Vector(r),
+            SunDirection = Vector(r),
+            SunColor = Vector(r),
+            Ambient = Vector(r),
+            Background = r.ReadBytes(4),
+        };
+        f.Fog = new Vector2(r.ReadSingle(), r.ReadSingle());
+        var meshes = r.ReadInt32();
+        for (var m = 0; m < meshes; m++)
+        {
+            var count = r.ReadInt32();
+            var positions = new Vector3[count];
+            var normals = new Vector3[count];
+            for (var i = 0; i < count; i++) positions[i] = Vector(r);
+            for (var i = 0; i < count; i++) normals[i] = Vector(r);
+            var colors = r.ReadBytes(count * 4);
+            var indices = new ushort[r.ReadInt32()];
+            for (var i = 0; i < indices.Length; i++) indices[i] = r.ReadUInt16();
+            f.Meshes.Add(new MeshData(positions, normals, colors, indices));
+        }
+        f.Draws.AddRange(ReadDraws(r));
+        var shapes = r.ReadInt32();
+        for (var s = 0; s < shapes; s++)
+        {
+            var shape = r.ReadByte();
+            var center = new Vector2(r.ReadSingle(), r.ReadSingle());
+            var size = new Vector2(r.ReadSingle(), r.ReadSingle());
+            var c = r.ReadBytes(4);
+            f.Shapes.Add(new ShapeData(shape, center, size, c[0], c[1], c[2], c[3], r.ReadSingle(), r.ReadSingle(), r.ReadString()));
+        }
+        var stages = r.ReadInt32();
+        for (var s = 0; s < stages; s++)
+        {
+            var center = new Vector2(r.ReadSingle(), r.ReadSingle());
+            var size = new Vector2(r.ReadSingle(), r.ReadSingle());
+            var view = Matrix(r);
+            var projection = Matrix(r);
+            var eye = Vector(r);
+            var sunDirection = Vector(r);
+            var sunColor = Vector(r);
+            var ambient = Vector(r);
+            var background = r.ReadBytes(4);
+            var fog = new Vector2(r.ReadSingle(), r.ReadSingle());
+            f.Stages.Add(new StageData(center, size, view, projection, eye, sunDirection, sunColor, ambient, background, fog, ReadDraws(r)));
+        }
+        return f;
+    }
+
+    private static List<DrawData> ReadDraws(BinaryReader r)
+    {
+        var draws = new List<DrawData>();
+        var count = r.ReadInt32();
+        for (var d = 0; d < count; d++)
+        {
+            var mesh = r.ReadInt32();
+            var world = Matrix(r);
+            var c = r.ReadBytes(4);
+            draws.Add(new DrawData(mesh, world, c[0], c[1], c[2], c[3], r.ReadBoolean()));
+        }
+        return draws;
+    }
+
+    private static Matrix4x4 Matrix(BinaryReader r) => new(
+        r.ReadSingle(), r.ReadSingle(), r.ReadSingle(), r.ReadSingle(),
+        r.ReadSingle(), r.ReadSingle(), r.ReadSingle(), r.ReadSingle(),
+        r.ReadSingle(), r.ReadSingle(), r.ReadSingle(), r.ReadSingle(),
+        r.ReadSingle(), r.ReadSingle(), r.ReadSingle(), r.ReadSingle());
+
+    private static Vector3 Vector(BinaryReader r) => new(r.ReadSingle(), r.ReadSingle(), r.ReadSingle());
+}

@@ -1,0 +1,123 @@
+using System.Numerics;
+using System.Text;
+using ShuttleRally.Desktop.Rendering;
+using ShuttleRally.Engine.Rendering;
+using ShuttleRally.Engine.UI;
+
+namespace ShuttleRally.Bench.Window;
+
+/// <summary>
+/// Writes a captured frame for the bare program: the game's shader, the camera and light, each mesh
+/// once, one draw per mesh renderer, the UI's shapes and texts, and the viewports' stages. The layout is read back by
+/// ShuttleRally.Bare's CapturedFrame; both sides keep to the same order.
+/// </summary>
+public static class CaptureFile
+{
+    public const string Magic = "SRFRAME2";
+
+    public static void Write(string path, MatchFrame frame, string fontFile)
+    {
+        using var w = new BinaryWriter(File.Create(path), Encoding.UTF8);
+        w.Write(Magic);
+        w.Write(LitShader.VertexSource);
+        w.Write(LitShader.FragmentSource);
+        w.Write(fontFile);
+        Matrix(w, frame.View.View);
+        Matrix(w, frame.View.Projection);
+        Vector(w, frame.View.Eye);
+        Vector(w, frame.SunDirection);
+        Vector(w, frame.SunColor);
+        Vector(w, frame.Ambient);
+        Color(w, frame.Background);
+        w.Write(frame.FarClip * FrameRenderer.FogStartShare);
+        w.Write(frame.FarClip);
+
+        var meshes = frame.AllDraws.Select(d => d.Mesh).Distinct().ToList();
+        w.Write(meshes.Count);
+        foreach (var mesh in meshes)
+        {
+            w.Write(mesh.Positions.Length);
+            foreach (var p in mesh.Positions) Vector(w, p);
+            foreach (var n in mesh.Normals) Vector(w, n);
+            foreach (var c in mesh.Colors) Color(w, c);
+            w.Write(mesh.Indices.Length);
+            foreach (var i in mesh.Indices) w.Write(i);
+        }
+        Draws(w, frame.Draws, meshes);
+        w.Write(frame.Ui.Count);
+        foreach (var c in frame.Ui)
+        {
+            w.Write(ShapeCode(c.Kind));
+            w.Write(c.Center.X);
+            w.Write(c.Center.Y);
+            w.Write(c.Size.X);
+            w.Write(c.Size.Y);
+            Color(w, c.Color);
+            w.Write(c.CornerRadius);
+            w.Write(c.FontSize);
+            w.Write(c.Text ?? string.Empty);
+        }
+        w.Write(frame.Stages.Count);
+        foreach (var stage in frame.Stages)
+        {
+            w.Write(stage.Center.X);
+            w.Write(stage.Center.Y);
+            w.Write(stage.Size.X);
+            w.Write(stage.Size.Y);
+            Matrix(w, stage.View.View);
+            Matrix(w, stage.View.Projection);
+            Vector(w, stage.View.Eye);
+            Vector(w, stage.SunDirection);
+            Vector(w, stage.SunColor);
+            Vector(w, stage.Ambient);
+            Color(w, stage.Background);
+            w.Write(stage.FarClip * FrameRenderer.FogStartShare);
+            w.Write(stage.FarClip);
+            Draws(w, stage.Draws, meshes);
+        }
+    }
+
+    private static void Draws(BinaryWriter w, List<MatchFrame.Draw> draws, List<Mesh> meshes)
+    {
+        w.Write(draws.Count);
+        foreach (var d in draws)
+        {
+            w.Write(meshes.IndexOf(d.Mesh));
+            Matrix(w, ViewMatrices.FromEngine(d.World));
+            Color(w, d.Tint);
+            w.Write(d.Lit);
+        }
+    }
+
+    // 0 box, 1 rounded box, 2 ellipse, 3 text.
+    private static byte ShapeCode(UiDrawKind kind) => kind switch
+    {
+        UiDrawKind.Rectangle => 0,
+        UiDrawKind.RoundedRectangle => 1,
+        UiDrawKind.Circle => 2,
+        _ => 3,
+    };
+
+    private static void Matrix(BinaryWriter w, in Matrix4x4 m)
+    {
+        w.Write(m.M11); w.Write(m.M12); w.Write(m.M13); w.Write(m.M14);
+        w.Write(m.M21); w.Write(m.M22); w.Write(m.M23); w.Write(m.M24);
+        w.Write(m.M31); w.Write(m.M32); w.Write(m.M33); w.Write(m.M34);
+        w.Write(m.M41); w.Write(m.M42); w.Write(m.M43); w.Write(m.M44);
+    }
+
+    private static void Vector(BinaryWriter w, Vector3 v)
+    {
+        w.Write(v.X);
+        w.Write(v.Y);
+        w.Write(v.Z);
+    }
+
+    private static void Color(BinaryWriter w, Color32 c)
+    {
+        w.Write(c.R);
+        w.Write(c.G);
+        w.Write(c.B);
+        w.Write(c.A);
+    }
+}

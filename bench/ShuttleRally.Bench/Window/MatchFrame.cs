@@ -1,0 +1,123 @@
+using System.Numerics;
+using ShuttleRally.Desktop.Rendering;
+using ShuttleRally.Engine.Core;
+using ShuttleRally.Engine.Hosting;
+using ShuttleRally.Engine.Rendering;
+using ShuttleRally.Engine.Storage;
+using ShuttleRally.Engine.UI;
+using ShuttleRally.Game;
+using ShuttleRally.Game.Scenes;
+
+namespace ShuttleRally.Bench.Window;
+
+/// <summary>
+/// One frame of a scene, played headless to the same moment the windowed run is measured at: the
+/// meshes the renderer would draw through the main camera (after its culling), their matrices and
+/// tints, the camera, the light and the UI's texts and shapes; and the 3D stages the UI shows in
+/// viewports (the menu's characters), each through its own camera in its rectangle.
+/// </summary>
+public sealed class MatchFrame
+{
+    public required FrameView View { get; init; }
+    public required Vector3 SunDirection { get; init; }
+    public required Vector3 SunColor { get; init; }
+    public required Vector3 Ambient { get; init; }
+    public required Color32 Background { get; init; }
+    public required float FarClip { get; init; }
+    public required List<Draw> Draws { get; init; }
+    public required List<UiDrawCommand> Ui { get; init; }
+    public List<Stage> Stages { get; init; } = new();
+
+    /// <summary>Nothing to draw: for timing a program's first frame.</summary>
+    public static MatchFrame Empty { get; } = new()
+    {
+        View = new FrameView(Vector3.Zero, Vector3.UnitX, Vector3.UnitY, -Vector3.UnitZ, 60f, 16f / 9f, 0.1f, 100f),
+        SunDirection = -Vector3.UnitY,
+        SunColor = Vector3.One,
+        Ambient = Vector3.One,
+        Background = new Color32(0, 0, 0, 255),
+        FarClip = 100f,
+        Draws = new List<Draw>(),
+        Ui = new List<UiDrawCommand>(),
+    };
+
+    /// <summary>The window the frame is laid out for, the benchmark's and the bare program's.</summary>
+    public const int Width = 1280, Height = 720;
+
+    public readonly record struct Draw(Mesh Mesh, Matrix4x4 World, Color32 Tint, bool Lit);
+
+    /// <summary>A viewport's picture: its rectangle in window pixels, its camera's view and light, what it draws.</summary>
+    public sealed record Stage(Vector2 Center, Vector2 Size, FrameView View, Vector3 SunDirection, Vector3 SunColor, Vector3 Ambient,
+        Color32 Background, float FarClip, List<Draw> Draws);
+
+    /// <summary>Every draw of the frame, the stages' too.</summary>
+    public IEnumerable<Draw> AllDraws => Draws.Concat(Stages.SelectMany(s => s.Draws));
+
+    /// <summary>The scene <paramref name="scene"/> after <paramref name="steps"/> steps on a save with <paramref name="prefs"/>.</summary>
+    public static MatchFrame Capture(string scene, IPrefs prefs, int seed, int steps)
+    {
+        var runtime = new Runtime(prefs, seed);
+        runtime.Input.SetScreenSize(Width, Height);
+        GameSetup.Register(runtime);
+        runtime.Scenes.LoadSceneNow(scene);
+        new HeadlessHost(runtime).Step(steps);
+        return Of(runtime);
+    }
+
+    /// <summary>What <paramref name="runtime"/> draws now through its main camera and in its viewports.</summary>
+    public static MatchFrame Of(Runtime runtime)
+    {
+        var camera = runtime.Rendering.MainCamera;
+        var view = camera == null ? Empty.View : ViewOf(camera, Width / (float)Height);
+        var draws = camera == null ? new List<Draw>() : DrawsOf(runtime.Rendering, view, Layers.World);
+        var (direction, color, ambient) = LightOf(runtime.Rendering.Sun);
+        var list = new UiDrawList();
+        runtime.Ui.BuildDrawList(list);
+        var commands = list.Commands.ToArray();
+        var stages = new List<Stage>();
+        foreach (var c in commands)
+        {
+            if (c.Kind != UiDrawKind.Viewport || c.Camera == null || c.Size.X < 1f || c.Size.Y < 1f) continue;
+            var stageView = ViewOf(c.Camera, c.Size.X / c.Size.Y);
+            var layer = c.Camera.CullingLayer;
+            var (d, l, a) = LightOf(runtime.Rendering.SunFor(layer));
+            stages.Add(new Stage(c.Center, c.Size, stageView, d, l, a, c.Camera.Background, c.Camera.FarClip, DrawsOf(runtime.Rendering, stageView, layer)));
+        }
+        return new MatchFrame
+        {
+            View = view,
+            SunDirection = direction,
+            SunColor = color,
+            Ambient = ambient,
+            Background = camera?.Background ?? Empty.Background,
+            FarClip = camera?.FarClip ?? Empty.FarClip,
+            Draws = draws,
+            Ui = commands.Where(c => c.Kind is UiDrawKind.Text or UiDrawKind.Rectangle or UiDrawKind.RoundedRectangle or UiDrawKind.Circle).ToList(),
+            Stages = stages,
+        };
+    }
+
+    private static FrameView ViewOf(Camera camera, float aspect)
+    {
+        var t = camera.Transform;
+        return new FrameView(t.Position, t.Right, t.Up, t.Forward, camera.FieldOfView, aspect, camera.NearClip, camera.FarClip);
+    }
+
+    private static List<Draw> DrawsOf(RenderRegistry registry, in FrameView view, int layer)
+    {
+        var draws = new List<Draw>();
+        var renderers = registry.Renderers;
+        for (var i = 0; i < renderers.Count; i++)
+        {
+            var r = renderers[i];
+            if (MeshPass.IsVisible(r, view, layer, out _)) draws.Add(new Draw(r.Mesh!, r.Transform.LocalToWorld, r.Tint, r.Lit));
+        }
+        return draws;
+    }
+
+    private static (Vector3 Direction, Vector3 Color, Vector3 Ambient) LightOf(Light? sun) => sun == null
+        ? (Vector3.Normalize(new Vector3(-0.3f, -1f, 0.4f)), Vector3.Zero, Vector3.One)
+        : (Vector3.Normalize(sun.Transform.Forward), ToVector(sun.Color) * sun.Intensity, ToVector(sun.Ambient));
+
+    private static Vector3 ToVector(Color32 c) => new(c.R / 255f, c.G / 255f, c.B / 255f);
+}

@@ -1,0 +1,250 @@
+using System.Globalization;
+using ShuttleRally.Desktop.Hosting;
+using ShuttleRally.Game;
+using ShuttleRally.Game.Scenes;
+
+namespace ShuttleRally.Bench.Window;
+
+/// <summary>
+/// The game in its window on this machine's renderer, side by side with the bare raylib program
+/// drawing the same captured frame: frame cost in the match and the main menu, the first frame,
+/// resident memory and collections. Needs a display (on Linux run it under xvfb-run).
+/// </summary>
+public static class WindowBenchmark
+{
+    public const int TriangleBudget = 8600;
+
+    // The walk-on, the toss and the serve announcement are over by then; the rally is on.
+    public const int MatchSteps = 1500;
+
+    // The menu has settled by then.
+    private const int MenuSteps = 240;
+
+    private const double MatchMedianTarget = 12, MatchP99Target = 16.7, MenuMedianTarget = 8;
+    private const double MedianRatioTarget = 1.05, P99RatioTarget = 1.10, FirstFrameTarget = 0.7, MemoryRatioTarget = 1.5;
+
+    public static void Run(bool shortMode)
+    {
+        var match = MatchFrame.Capture(SceneNames.GamePlay, SavedMatch.InMemory(), SavedMatch.Seed, MatchSteps);
+        TriangleReport.Print("match", match, TriangleBudget);
+        if (!Programs.HaveDisplay)
+        {
+            Console.WriteLine("window: skipped, no display (run under xvfb-run)");
+            return;
+        }
+        var capture = Path.Combine(Path.GetTempPath(), $"shuttlerally-frame-{Environment.ProcessId}.bin");
+        CaptureFile.Write(capture, match, Programs.FontFile);
+        try
+        {
+            SideBySide(capture, shortMode);
+        }
+        finally
+        {
+            File.Delete(capture);
+        }
+        MainMenu(shortMode);
+        Loading();
+        Results(shortMode);
+        FirstFrames(shortMode);
+    }
+
+    private static void SideBySide(string capture, bool shortMode)
+    {
+        var frames = shortMode ? 120 : 600;
+        var rounds = shortMode ? 1 : 2;
+        var game = new List<double>();
+        var bare = new List<double>();
+        var collections = 0;
+        var gameResident = double.NaN;
+        var bareResident = double.NaN;
+        var drawCalls = 0.0;
+        var triangles = 0.0;
+        for (var round = 0; round < rounds; round++)
+        {
+            // Room for frames up to 50 ms: a slow frame runs several steps.
+            var seconds = MatchSteps / 60.0 + frames / 20.0;
+            var run = Programs.Game(Programs.GameDll, SceneNames.GamePlay, seconds);
+            var measured = AfterSteps(run, SceneNames.GamePlay, MatchSteps).Take(frames).ToList();
+            game.AddRange(measured.Select(r => FrameFile.Number(r, "work_ms")));
+            collections += measured.Sum(r => (int)FrameFile.Number(r, "gen0"));
+            drawCalls = measured.Average(r => FrameFile.Number(r, "draw_calls"));
+            triangles = measured.Average(r => FrameFile.Number(r, "triangles"));
+            gameResident = run.Note("resident_mb");
+
+            var bareRun = Bare(capture, BareWarmUp + frames);
+            bare.AddRange(bareRun.Rows.Skip(BareWarmUp).Select(r => FrameFile.Number(r, "work_ms")));
+            bareResident = bareRun.Note("resident_mb");
+        }
+        var g = Percentiles.Of(game);
+        var b = Percentiles.Of(bare);
+        Console.WriteLine($"match, game: {g} (target median ≤ {MatchMedianTarget} ms, p99 ≤ {MatchP99Target} ms); {drawCalls:F0} draw calls, {triangles:F0} triangles a frame");
+        Console.WriteLine($"match, bare raylib, same frame: {b}");
+        Console.WriteLine($"match, game / bare: median {g.Median / b.Median:F2} (target ≤ {MedianRatioTarget}), p99 {g.P99 / b.P99:F2} (target ≤ {P99RatioTarget})");
+        Console.WriteLine($"match, collections over {game.Count} frames: {collections} (target 0)");
+        Console.WriteLine($"match, resident memory: game {gameResident:F0} MB, bare {bareResident:F0} MB, ratio {gameResident / bareResident:F2} (target ≤ {MemoryRatioTarget})");
+    }
+
+    // The menu in the game's window beside the bare program drawing the menu's frame captured
+    // headless at the same moment: its shapes and texts, and its stage in the stage's rectangle.
+    private static void MainMenu(bool shortMode)
+    {
+        var frames = shortMode ? 120 : 600;
+        var rounds = shortMode ? 1 : 2;
+        var frame = MatchFrame.Capture(SceneNames.MainMenu, SavedMatch.InMemory(), SavedMatch.Seed, MenuSteps);
+        var capture = Path.Combine(Path.GetTempPath(), $"shuttlerally-menu-{Environment.ProcessId}.bin");
+        CaptureFile.Write(capture, frame, Programs.FontFile);
+        var game = new List<double>();
+        var bare = new List<double>();
+        var collections = 0;
+        try
+        {
+            for (var round = 0; round < rounds; round++)
+            {
+                var run = Programs.Game(Programs.GameDll, SceneNames.MainMenu, MenuSteps / 60.0 + frames / 20.0);
+                var measured = AfterSteps(run, SceneNames.MainMenu, MenuSteps).Take(frames).ToList();
+                game.AddRange(measured.Select(r => FrameFile.Number(r, "work_ms")));
+                collections += measured.Sum(r => (int)FrameFile.Number(r, "gen0"));
+                bare.AddRange(Bare(capture, BareWarmUp + frames).Rows.Skip(BareWarmUp).Select(r => FrameFile.Number(r, "work_ms")));
+            }
+        }
+        finally
+        {
+            File.Delete(capture);
+        }
+        var g = Percentiles.Of(game);
+        var b = Percentiles.Of(bare);
+        Console.WriteLine($"main menu, game: {g} (target median ≤ {MenuMedianTarget} ms); collections {collections} (target 0)");
+        Console.WriteLine($"main menu, bare raylib, same frame: {b}; {frame.AllDraws.Count()} meshes, {frame.Ui.Count} shapes and texts");
+        Console.WriteLine($"main menu, game / bare: median {g.Median / b.Median:F2} (target ≤ {MedianRatioTarget}), p99 {g.P99 / b.P99:F2} (target ≤ {P99RatioTarget})");
+    }
+
+    // From the logo to the menu as a player starts the game, then Enter through the menu (career,
+    // one-on-one, the first level, the racket's play button): the frames while the loading screen
+    // shows, "GamePlay" built behind it half way through.
+    private static void Loading()
+    {
+        if (!Programs.CanSendKeys)
+        {
+            Console.WriteLine("loading screen in the window: skipped (needs a display and xdotool)");
+            return;
+        }
+        var run = Programs.Game(Programs.GameDll, SceneNames.Logo, LoadingExitAfterSeconds, () =>
+        {
+            Thread.Sleep(TimeSpan.FromSeconds(LoadingPressAtSeconds));
+            for (var i = 0; i < LoadingPresses; i++)
+            {
+                Programs.SendKey("Return");
+                Thread.Sleep(TimeSpan.FromSeconds(LoadingPressGapSeconds));
+            }
+        });
+        // Game time from the steps; the scene is built at the bar's half, 0.6 s into the screen.
+        var time = 0.0;
+        var rows = new List<(double Time, Dictionary<string, string> Row)>();
+        foreach (var row in run.Rows)
+        {
+            time += FrameFile.Number(row, "steps") / DesktopHost.TargetFps;
+            rows.Add((time, row));
+        }
+        var built = rows.FindIndex(r => r.Row["scene"] == SceneNames.GamePlay);
+        if (built < 0)
+        {
+            Console.WriteLine($"loading screen in the window: the match did not load after {LoadingPresses} presses of Enter (has the menu's way to a match changed?)");
+            return;
+        }
+        var shown = rows.Where(r => r.Time >= rows[built].Time - LoadingBeforeBuild && r.Time <= rows[built].Time + LoadingAfterBuild).Select(r => r.Row).ToList();
+        var p = Percentiles.Of(shown.Select(r => FrameFile.Number(r, "work_ms")));
+        var longest = shown.Max(r => FrameFile.Number(r, "work_ms"));
+        var over = shown.Count(r => FrameFile.Number(r, "work_ms") > 1000.0 / DesktopHost.TargetFps);
+        Console.WriteLine($"loading screen in the window: {p}, longest {longest:F0} ms; {over} over {1000.0 / DesktopHost.TargetFps:F1} ms " +
+                          $"(target: none); collections {shown.Sum(r => (int)FrameFile.Number(r, "gen0"))} (target 0)");
+    }
+
+    private const int LoadingPresses = 5;
+    private const double LoadingPressAtSeconds = 7, LoadingPressGapSeconds = 0.8, LoadingExitAfterSeconds = 16;
+    private const double LoadingBeforeBuild = 0.6, LoadingAfterBuild = 0.95;
+
+    // The results screen is reached only by playing a match to its end: a bot plays it headless and
+    // the bare program draws the frame captured then. The game draws its frames as fast as the bare
+    // program draws the same (see the match's ratio), so this is the screen's cost on this renderer.
+    private static void Results(bool shortMode)
+    {
+        var frame = ResultsFrame.Capture();
+        var capture = Path.Combine(Path.GetTempPath(), $"shuttlerally-results-{Environment.ProcessId}.bin");
+        CaptureFile.Write(capture, frame, Programs.FontFile);
+        try
+        {
+            var run = Bare(capture, BareWarmUp + (shortMode ? 120 : 600));
+            var p = Percentiles.Of(run.Rows.Skip(BareWarmUp).Select(r => FrameFile.Number(r, "work_ms")));
+            var triangles = frame.Draws.Sum(d => d.Mesh.TriangleCount);
+            Console.WriteLine($"results screen, its captured frame drawn by the bare program: {p} (target median ≤ {MenuMedianTarget} ms); " +
+                              $"{frame.Draws.Count} meshes, {triangles} triangles, {frame.Ui.Count} shapes and texts");
+        }
+        finally
+        {
+            File.Delete(capture);
+        }
+    }
+
+    private const int BareWarmUp = 120;
+
+    // The bare program drawing <paramref name="capture"/> <paramref name="frames"/> times.
+    private static FrameFile Bare(string capture, int frames)
+    {
+        var stats = Path.Combine(Path.GetTempPath(), $"shuttlerally-bare-{Environment.ProcessId}.csv");
+        try
+        {
+            Programs.Run(Programs.BareDll, capture, frames.ToString(CultureInfo.InvariantCulture), stats);
+            return FrameFile.Read(stats);
+        }
+        finally
+        {
+            File.Delete(stats);
+        }
+    }
+
+    // From process start to the first drawn frame of the logo: the build started with dotnet, the
+    // published (precompiled) one in the full run (publishing takes a while), and the bare program.
+    private static void FirstFrames(bool shortMode)
+    {
+        var runs = shortMode ? 1 : 5;
+        var game = new List<double>();
+        var published = new List<double>();
+        var bare = new List<double>();
+        var capture = Path.Combine(Path.GetTempPath(), $"shuttlerally-empty-{Environment.ProcessId}.bin");
+        CaptureFile.Write(capture, MatchFrame.Empty, Programs.FontFile);
+        var publishFolder = Path.Combine(Path.GetTempPath(), $"shuttlerally-published-{Environment.ProcessId}");
+        try
+        {
+            var publishedGame = shortMode ? null : Programs.PublishGame(publishFolder);
+            for (var i = 0; i < runs; i++)
+            {
+                game.Add(Programs.Game(Programs.GameDll, SceneNames.Logo, 0.1).Note("first_frame_s"));
+                if (publishedGame != null) published.Add(Programs.Game(publishedGame, SceneNames.Logo, 0.1).Note("first_frame_s"));
+                bare.Add(Bare(capture, 1).Note("first_frame_s"));
+            }
+        }
+        finally
+        {
+            File.Delete(capture);
+            if (Directory.Exists(publishFolder)) Directory.Delete(publishFolder, recursive: true);
+        }
+        Console.WriteLine($"first frame, dotnet on the dll: median {Median(game):F2} s of {runs} (target ≤ {FirstFrameTarget} s); bare raylib program {Median(bare):F2} s");
+        Console.WriteLine(published.Count == 0
+            ? "first frame, published build: measured in the full run only"
+            : $"first frame, published build: median {Median(published):F2} s of {runs} (target ≤ {FirstFrameTarget} s)");
+    }
+
+    private static double Median(List<double> values) => values.OrderBy(v => v).ElementAt(values.Count / 2);
+
+    // The rows of <paramref name="scene"/> once <paramref name="steps"/> logic steps have run in it.
+    private static IEnumerable<Dictionary<string, string>> AfterSteps(FrameFile run, string scene, int steps)
+    {
+        var done = 0.0;
+        foreach (var row in run.Rows)
+        {
+            if (row["scene"] != scene) continue;
+            done += FrameFile.Number(row, "steps");
+            if (done > steps) yield return row;
+        }
+    }
+}
