@@ -2,6 +2,8 @@ using System.Globalization;
 using System.CommandLine;
 using System.CommandLine.Invocation;
 using System.CommandLine.Parsing;
+using ShuttleRally.Sdk.Ads;
+using ShuttleRally.Sdk.RemoteConfig;
 
 namespace ShuttleRally.Desktop.CommandLine;
 
@@ -85,9 +87,38 @@ public static class GameCommandLine
                 r.AddError($"'{value}' is not a usable file path.");
         });
 
+        var noAds = new Option<bool>("--no-ads")
+        {
+            Description = "No banners, interstitials or native adverts this run; a rewarded video you ask for still plays.",
+        };
+        var adsSwitch = new Option<string?>("--ads-switch")
+        {
+            Description = "Read the adverts' on/off switch from an http(s) address or a JSON file (default: adverts on).",
+            HelpName = "URL|FILE",
+        };
+        adsSwitch.Validators.Add(r =>
+        {
+            var value = r.GetValueOrDefault<string?>();
+            if (value != null && !RemoteConfig.TryParseSource(value, out _, out var why)) r.AddError(why);
+        });
+        var adLoadDelay = new Option<double>("--ad-load-delay")
+        {
+            Description = $"Seconds an advert takes to load, 0 to {AdNetworkSettings.LongestLoadDelaySeconds} (default 1).",
+            HelpName = "SECONDS",
+            DefaultValueFactory = _ => 1.0,
+        };
+        var adFillRate = new Option<double>("--ad-fill-rate")
+        {
+            Description = "Share of advert loads that bring an advert, 0 to 1 (default 1).",
+            HelpName = "SHARE",
+            DefaultValueFactory = _ => 1.0,
+        };
+        var adTest = new Option<bool>("--ad-test") { Description = "Ad networks in test mode: every advert is a marked test advert." };
+
         var root = new RootCommand("ShuttleRally: a 3D badminton game.")
         {
             dataDir, seed, mute, fullscreen, size, scene, screenshot, screenshotAfter, exitAfter, msaa, frameStats,
+            noAds, adsSwitch, adLoadDelay, adFillRate, adTest,
         };
 
         root.Validators.Add(r =>
@@ -103,6 +134,11 @@ public static class GameCommandLine
                 r.AddError("--screenshot-after needs --screenshot.");
             if (path != null && exit is { } x && x < after)
                 r.AddError("--exit-after must not come before --screenshot-after.");
+            var delay = r.GetValue(adLoadDelay);
+            if (!double.IsFinite(delay) || delay < 0 || delay > AdNetworkSettings.LongestLoadDelaySeconds)
+                r.AddError($"--ad-load-delay must be 0 to {AdNetworkSettings.LongestLoadDelaySeconds} seconds.");
+            var fill = r.GetValue(adFillRate);
+            if (!double.IsFinite(fill) || fill < 0 || fill > 1) r.AddError("--ad-fill-rate must be 0 to 1.");
         });
 
         root.SetAction(p => run(new LaunchOptions
@@ -118,6 +154,11 @@ public static class GameCommandLine
             ExitAfter = p.GetValue(exitAfter),
             Msaa = p.GetValue(msaa),
             FrameStatsPath = p.GetValue(frameStats),
+            NoAds = p.GetValue(noAds),
+            AdsSwitch = p.GetValue(adsSwitch),
+            AdLoadDelay = p.GetValue(adLoadDelay),
+            AdFillRate = p.GetValue(adFillRate),
+            AdTest = p.GetValue(adTest),
         }));
 
         var parsed = root.Parse(args);

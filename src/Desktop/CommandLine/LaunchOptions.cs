@@ -29,4 +29,19 @@ public sealed record LaunchOptions
 
     /// <summary>Where to write the per-frame record at exit; null records nothing.</summary>
     public string? FrameStatsPath { get; init; }
+
+    /// <summary>Only the adverts the player asks for (rewarded videos); no banner, interstitial or native advert this run.</summary>
+    public bool NoAds { get; init; }
+
+    /// <summary>Where the adverts' remote switch is read: an http(s) address or a file; null to switch adverts on without asking.</summary>
+    public string? AdsSwitch { get; init; }
+
+    /// <summary>Seconds an advert takes to load.</summary>
+    public double AdLoadDelay { get; init; } = 1;
+
+    /// <summary>Share of advert loads that bring an advert, 0 to 1.</summary>
+    public double AdFillRate { get; init; } = 1;
+
+    /// <summary>The networks' test mode: marked test adverts for the published test identifiers.</summary>
+    public bool AdTest { get; init; }
 }

@@ -10,6 +10,8 @@ using ShuttleRally.Engine.Core;
 using ShuttleRally.Engine.Platform;
 using ShuttleRally.Engine.Scenes;
 using ShuttleRally.Engine.Storage;
+using ShuttleRally.Sdk.Ads;
+using ShuttleRally.Sdk.RemoteConfig;
 
 namespace ShuttleRally.Desktop.Hosting;
 
@@ -84,6 +86,7 @@ public sealed class DesktopHost
         var platform = new DesktopPlatform(log);
         var seed = options.Seed ?? Environment.TickCount;
         var runtime = new Runtime(prefs, seed, log, platform);
+        ConfigureAdverts(options, log);
         registerGame(runtime);
 
         var startScene = PickStartScene(runtime.Scenes, options.Scene, out var sceneError);
@@ -100,6 +103,23 @@ public sealed class DesktopHost
         };
 
         return new DesktopHost(options, runtime, platform, log, fonts).RunWindow(startScene);
+    }
+
+    // The stand-in networks and the remote switch are set before the game builds its first scene.
+    private static void ConfigureAdverts(LaunchOptions options, DebugLog log)
+    {
+        AdNetworks.Configure(new AdNetworkSettings
+        {
+            LoadDelaySeconds = options.AdLoadDelay,
+            FillRate = options.AdFillRate,
+            TestMode = options.AdTest,
+            RequestedAdsOnly = options.NoAds,
+        });
+        IRemoteConfigSource? source = null;
+        if (options.AdsSwitch != null && !RemoteConfig.TryParseSource(options.AdsSwitch, out source, out var why)) log.Write(why);
+        RemoteConfig.Configure(source);
+        log.Write(options.NoAds ? "Adverts: only rewarded videos asked for (--no-ads)." : "Adverts: house adverts.");
+        if (source != null) log.Write($"Adverts' switch read from {source.Describe()}.");
     }
 
     /// <summary>The scene to open first: the one named, or the lowest build index.</summary>

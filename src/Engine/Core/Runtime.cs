@@ -16,6 +16,7 @@ namespace ShuttleRally.Engine.Core;
 /// The engine: every object, the systems, and the fixed logic step. One call of <see cref="Step"/>
 /// advances the game by exactly 1/60 s of real time, in this order:
 /// <list type="number">
+/// <item>callbacks posted from other threads (<see cref="MainThread"/>),</item>
 /// <item>input (pointer routing to widgets, key bindings pressing buttons),</item>
 /// <item>first-frame calls (<see cref="Behaviour.Start"/>),</item>
 /// <item>frame calls (<see cref="Behaviour.Update"/>),</item>
@@ -88,6 +89,9 @@ public sealed class Runtime
     /// <summary>Loads scenes behind the animated loading screen.</summary>
     public LoadingScreenLoader Loader { get; }
 
+    /// <summary>Work other threads hand to the game's thread; run at the start of every step.</summary>
+    public MainThreadQueue MainThread { get; } = new();
+
     /// <summary>Every live object, roots and children, in creation order.</summary>
     public IReadOnlyList<GameObject> Objects => _objects;
 
@@ -158,6 +162,7 @@ public sealed class Runtime
     public void Step()
     {
         Time.Advance();
+        MainThread.RunPending();
         Input.BeginStep();
         Ui.ProcessInput();
 

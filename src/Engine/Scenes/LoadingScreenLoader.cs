@@ -1,5 +1,6 @@
 using ShuttleRally.Engine.Core;
 using ShuttleRally.Engine.Scenes.Loading;
+using ShuttleRally.Engine.UI;
 
 namespace ShuttleRally.Engine.Scenes;
 
@@ -12,8 +13,8 @@ namespace ShuttleRally.Engine.Scenes;
 /// </summary>
 public sealed class LoadingScreenLoader
 {
-    /// <summary>The loading screen canvas's sort order: above every other canvas.</summary>
-    public const int OverlaySortOrder = int.MaxValue;
+    /// <summary>The loading screen canvas's sort order: above every other canvas but a service's overlay.</summary>
+    public const int OverlaySortOrder = Canvas.ServiceOverlaySortOrder - 1;
 
     // The scene is asked for when the bar reaches this share.
     private const float LoadAtProgress = 0.5f;

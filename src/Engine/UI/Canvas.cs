@@ -27,6 +27,9 @@ public sealed class Canvas : Component
     /// <summary>Distance of a camera-space canvas's plane from its camera.</summary>
     public float PlaneDistance { get; set; } = 10f;
 
+    /// <summary>The highest sort order, above even the loading screen: for what a service shows over the whole game, such as adverts.</summary>
+    public const int ServiceOverlaySortOrder = int.MaxValue;
+
     /// <summary>Canvases draw in ascending order; a higher order is on top and gets pointers first. Equal orders: the later created is on top.</summary>
     public int SortOrder { get; set; }
 

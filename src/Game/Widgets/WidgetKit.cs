@@ -247,6 +247,15 @@ public static class WidgetKit
         return card;
     }
 
+    /// <summary>A slot for a picture drawn untinted, showing <paramref name="placeholder"/> until it is given one; it takes no presses.</summary>
+    public static RawImage Picture(Runtime rt, Transform parent, string name, Placement at, Texture? placeholder = null)
+    {
+        var picture = Place(rt, name, parent, at).GameObject.AddComponent<RawImage>();
+        picture.Texture = placeholder;
+        picture.RaycastTarget = false;
+        return picture;
+    }
+
     /// <summary>The padlock picture in the lock colour; it takes no presses.</summary>
     public static Image LockPicture(Runtime rt, Transform parent, string name, Placement at)
     {

@@ -28,7 +28,8 @@ public sealed class GameCommandLineTests
         var (code, options, error) = Parse(
             "--data-dir", "/tmp/sr", "--seed", "42", "--mute", "--fullscreen", "--size", "1600x900",
             "--scene", "GamePlay", "--screenshot", "a.png", "--screenshot-after", "1.5", "--exit-after", "3",
-            "--msaa", "off", "--frame-stats", "frames.csv");
+            "--msaa", "off", "--frame-stats", "frames.csv",
+            "--no-ads", "--ads-switch", "https://example.com/switch.json", "--ad-load-delay", "0.5", "--ad-fill-rate", "0.25", "--ad-test");
 
         Assert.True(code == 0, error);
         Assert.Equal(new LaunchOptions
@@ -44,6 +45,11 @@ public sealed class GameCommandLineTests
             ExitAfter = 3,
             Msaa = MsaaChoice.Off,
             FrameStatsPath = "frames.csv",
+            NoAds = true,
+            AdsSwitch = "https://example.com/switch.json",
+            AdLoadDelay = 0.5,
+            AdFillRate = 0.25,
+            AdTest = true,
         }, options);
     }
 
@@ -73,6 +79,13 @@ public sealed class GameCommandLineTests
     [InlineData("--seed", "99999999999")]
     [InlineData("--size", "16384x16384")]
     [InlineData("--size", "7681x720")]
+    [InlineData("--ads-switch", "ftp://example.com/switch.json")]
+    [InlineData("--ads-switch", "")]
+    [InlineData("--ad-load-delay", "-1")]
+    [InlineData("--ad-load-delay", "61")]
+    [InlineData("--ad-load-delay", "NaN")]
+    [InlineData("--ad-fill-rate", "1.5")]
+    [InlineData("--ad-fill-rate", "-0.1")]
     public void Refused_values_exit_2_and_never_start_the_game(string option, string value)
     {
         var (code, options, error) = Parse(option, value);

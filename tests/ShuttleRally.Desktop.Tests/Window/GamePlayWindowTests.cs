@@ -62,7 +62,7 @@ public sealed class GamePlayWindowTests : IDisposable
     {
         Skip.IfNot(XInput.Available, "Needs a display and xdotool: run the window tests under xvfb-run with xdotool installed.");
         _game = GameProcess.Start("--data-dir", _dataDir, "--mute", "--scene", SceneNames.GamePlay, "--seed", PlayerServesSeed,
-            "--size", "1280x720", "--exit-after", "180");
+            "--size", "1280x720", "--exit-after", "180", "--no-ads");
         _game.BeginOutputReadLine();
         _game.BeginErrorReadLine();
         WaitForLog("Scene GamePlay loaded.", 1);
@@ -75,15 +75,14 @@ public sealed class GamePlayWindowTests : IDisposable
         XInput.PressKey("r");
         WaitForLog("Scene GamePlay loaded.", 2);
 
-        // A loaded machine draws slowly: pause and leave again until the menu comes up (a second
-        // Escape may close a panel the first one opened late; the third opens it again).
+        // The restarted match takes a moment after its scene is in before it hears the keys, so pause and leave until it does.
         WaitFor("Scene MainMenu loaded.", 1, () =>
         {
             Thread.Sleep(1000);
+            if (Count(ReadShared(LogPath), "Scene MainMenu loaded.") > 0) return;
             XInput.PressKey("Escape");
-            Thread.Sleep(1000);
+            Thread.Sleep(500);
             XInput.PressKey("m");
-            Thread.Sleep(1000);
         });
     }
 

@@ -189,7 +189,8 @@ public sealed class WindowInputTests : IDisposable
     private void StartOnMenu()
     {
         Skip.IfNot(XInput.Available, "Needs a display and xdotool: run the window tests under xvfb-run with xdotool installed.");
-        _game = GameProcess.Start("--data-dir", _dataDir, "--mute", "--scene", SceneNames.MainMenu, "--size", "1280x720", "--exit-after", "120");
+        // Without adverts: an interstitial or a native advert would cover or move the widgets these tests click where the scene data puts them.
+        _game = GameProcess.Start("--data-dir", _dataDir, "--mute", "--scene", SceneNames.MainMenu, "--size", "1280x720", "--exit-after", "120", "--no-ads");
         _game.BeginOutputReadLine();
         _game.BeginErrorReadLine();
         WaitForLog("Scene MainMenu loaded.");

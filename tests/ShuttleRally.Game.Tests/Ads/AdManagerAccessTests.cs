@@ -41,8 +41,8 @@ public sealed class AdManagerAccessTests
         manager.showBothInterstitial();
         manager.showRewardedVideo();
 
-        Assert.False(manager.BannerVisible);
-        Assert.True(manager.BannerRequested);
+        Assert.Null(manager.bannerView);
+        Assert.Null(manager.interstitial);
         Assert.Equal(0, prefs.GetInt(SavedKeys.TotalEarning));
     }
 }

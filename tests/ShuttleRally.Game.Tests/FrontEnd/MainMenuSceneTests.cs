@@ -226,7 +226,7 @@ public sealed class MainMenuSceneTests
             p.SetInt(SavedKeys.Tournament, c.Unlocked ? 1 : 0);
             p.SetInt(SavedKeys.WarmUp, c.Unlocked ? 1 : 0);
         });
-        var interstitials = rig.Ads.InterstitialRequests;
+        var interstitials = PanelRig.InterstitialsAsked(rig.Ads);
 
         rig.Click(MainMenuPanel, c.Button);
 
@@ -236,7 +236,7 @@ public sealed class MainMenuSceneTests
         Assert.Equal(c.MenuStays, rig.Shown(MainMenuPanel));
         Assert.Equal(c.Events, rig.DesignEvents());
         Assert.Equal(c.Match ? SceneNames.GamePlay : null, rig.Runtime.Loader.LoadingScene);
-        Assert.Equal(c.Interstitials, rig.Ads.InterstitialRequests - interstitials);
+        Assert.Equal(c.Interstitials, PanelRig.InterstitialsAsked(rig.Ads) - interstitials);
     }
 
     [Theory]
@@ -270,7 +270,7 @@ public sealed class MainMenuSceneTests
         Assert.Equal("Ana", menu.playerName!.Value);
         Assert.Equal("$ 700", menu.totalEarning!.Value);
         Assert.Same(menu.totalEarning, ((Game.Ads.IMainMenuMoney)menu).MoneyLabel);
-        Assert.False(rig.Ads.BannerVisible);
+        Assert.False(PanelRig.BannerShown(rig.Ads));
         Assert.False(menu.cannon1!.ActiveSelf);
         Assert.False(menu.cannon2!.ActiveSelf);
     }

@@ -7,7 +7,9 @@ using ShuttleRally.Engine.UI;
 using ShuttleRally.Game.Ads;
 using ShuttleRally.Game.FrontEnd;
 using ShuttleRally.Game.Progress;
+using ShuttleRally.Game.Tests.Ads;
 using ShuttleRally.Game.Widgets;
+using ShuttleRally.Sdk.Ads;
 using ShuttleRally.Sdk.Analytics;
 
 namespace ShuttleRally.Game.Tests.FrontEnd;
@@ -32,6 +34,12 @@ internal sealed class PanelRig : IDisposable
         Analytics.Configure(_events, "panel-rig");
         Runtime.Scenes.Register(SceneNames.GamePlay, SceneNames.GamePlayIndex, _ => GamePlayBuilt++);
         Ads = Runtime.CreateObject("AdManager").AddComponent<myAdManager>();
+        Adverts = AdNetworks.Create(Runtime, new AdNetworkSettings { Worker = AdLoads }, HouseCreatives.Instance);
+        Ads.unitNetwork = Adverts.Units;
+        Ads.placementNetwork = Adverts.Placements;
+        Ads.useBanners = true;
+        // As the scenes' remote switch does without a remote service; an earlier test may have left it off.
+        AdsOnOff.adsOnOffBool = true;
         Runtime.CreateObject("AnalyticsReporter").AddComponent<AnalyticsReporter>();
 
         var rt = Runtime;
@@ -129,10 +137,14 @@ internal sealed class PanelRig : IDisposable
     public LevelGrid TournamentGrid { get; }
     public RacketSelection Rackets { get; }
 
-    // The one place these tests read what the ad manager was asked for.
-    public static bool BannerShown(myAdManager ads) => ads.BannerVisible;
+    /// <summary>The ad manager's networks; their loads wait in <see cref="AdLoads"/>.</summary>
+    public AdNetworks Adverts { get; }
+    public HeldLoadWorker AdLoads { get; } = new();
 
-    public static int InterstitialsAsked(myAdManager ads) => ads.InterstitialRequests;
+    // The one place these tests read what the ad manager was asked for.
+    public static bool BannerShown(myAdManager ads) => ads.bannerView?.IsVisible == true;
+
+    public static int InterstitialsAsked(myAdManager ads) => AdRequests.Interstitials(ads);
 
     /// <summary>The design events sent so far, by name.</summary>
     public List<string> DesignEvents()

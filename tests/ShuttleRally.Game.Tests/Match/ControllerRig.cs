@@ -7,6 +7,8 @@ using ShuttleRally.Engine.UI;
 using ShuttleRally.Game.Ads;
 using ShuttleRally.Game.Match;
 using ShuttleRally.Game.Scenes.GamePlay;
+using ShuttleRally.Game.Tests.Ads;
+using ShuttleRally.Sdk.Ads;
 
 namespace ShuttleRally.Game.Tests.Match;
 
@@ -82,12 +84,24 @@ internal sealed class ControllerRig
 
     public void RunSeconds(double seconds) => Host.RunForSeconds(seconds);
 
+    /// <summary>The ad manager's networks, whose loads wait for <see cref="ReadyAdverts"/>.</summary>
+    public AdNetworks Adverts { get; private set; } = null!;
+    public HeldLoadWorker AdLoads { get; } = new();
+
+    /// <summary>Adverts on, and every advert asked for so far loaded.</summary>
+    public void ReadyAdverts()
+    {
+        AdsOnOff.adsOnOffBool = true;
+        AdLoads.CompleteAll();
+        Host.Step();
+    }
+
     private void BuildScene(Runtime rt)
     {
-        var ads = rt.CreateObject("Ads");
-        Ads = ads.AddComponent<myAdManager>();
-        // The menus leave the banner asked for; the match set-up must hide it.
-        Ads.showBanner();
+        Ads = rt.CreateObject("Ads").AddComponent<myAdManager>();
+        Adverts = AdNetworks.Create(rt, new AdNetworkSettings { Worker = AdLoads }, HouseCreatives.Instance);
+        Ads.unitNetwork = Adverts.Units;
+        Ads.placementNetwork = Adverts.Placements;
 
         var root = rt.CreateObject("GameManager");
         var gm = root.AddComponent<GameManager>();

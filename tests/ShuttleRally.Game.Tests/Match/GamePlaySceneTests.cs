@@ -6,6 +6,8 @@ using ShuttleRally.Game.Ads;
 using ShuttleRally.Game.FrontEnd;
 using ShuttleRally.Game.Match;
 using ShuttleRally.Game.Scenes;
+using ShuttleRally.Game.Tests.Ads;
+using ShuttleRally.Sdk.Ads;
 
 namespace ShuttleRally.Game.Tests.Match;
 
@@ -119,7 +121,43 @@ public sealed class GamePlaySceneTests
         runtime.FindAll(managers);
         Assert.Single(managers);
         Assert.Same(managers[0], myAdManager.instance);
-        Assert.False(managers[0].BannerRequested);
+        Assert.Equal(0, AdNetworks.For(runtime, HouseCreatives.Instance).Overlay.VisibleBanners);
+    }
+
+    [Fact]
+    public void A_pause_shows_an_interstitial_then_the_native_advert_beside_the_pause_dialog_and_resume_closes_both_panels()
+    {
+        var (runtime, host) = Load(SavedKeys.Mode1v1, 1);
+        AdsOnOff.adsOnOffBool = true;
+        host.Step();
+        var overlay = AdNetworks.For(runtime, HouseCreatives.Instance).Overlay;
+        // The scenes' networks hold their loads until a test lets them through.
+        TestAdSettings.SceneWorker.CompleteAll();
+        host.Step();
+        var gm = runtime.FindFirst<GameManager>()!;
+        var calls = runtime.FindFirst<adsCalling>()!;
+        Assert.Same(gm.pausePanel, calls.pausePanel);
+        var dialog = gm.pausePanel.Transform.Children.Single(c => c.GameObject.Name == "Card").GameObject.GetComponent<UiRect>()!;
+        var centred = dialog.AnchoredPosition;
+
+        runtime.Find("PauseButton")!.GetComponent<Button>()!.OnClick.Invoke();
+
+        Assert.True(gm.pausePanel.ActiveSelf);
+        Assert.True(overlay.IsFullScreenShowing);
+        Assert.Equal(0f, runtime.Time.TimeScale);
+        var holder = myAdManager.instance!.nativeHolder!;
+        Assert.Same(gm.pausePanel.Transform, holder.Transform.Parent);
+        Assert.False(holder.GameObject.ActiveSelf);
+
+        TestAdSettings.SceneWorker.CompleteAll();
+        host.Step(2);
+        Assert.True(holder.GameObject.ActiveSelf);
+        Assert.NotEqual(string.Empty, holder.adHeadline!.Value);
+        Assert.True(dialog.AnchoredPosition.X < centred.X, "the dialog did not make room for the advert");
+
+        runtime.Find("ResumeButton")!.GetComponent<Button>()!.OnClick.Invoke();
+        Assert.False(gm.pausePanel.ActiveSelf);
+        Assert.Equal(1f, runtime.Time.TimeScale);
     }
 
     private static int CountActive(params GameObject[] objects)

@@ -139,7 +139,7 @@ public sealed class MatchSetupTests
         Assert.True(gm.isMode1v1);
         Assert.False(gm.isTournamentMode || gm.isWarmUpMode);
         Assert.Same(rig.CareerOpponents[0].GameObject, gm.opponent1);
-        Assert.False(rig.Ads.BannerRequested);
+        Assert.Equal(0, rig.Adverts.Overlay.VisibleBanners);
     }
 
     [Fact]

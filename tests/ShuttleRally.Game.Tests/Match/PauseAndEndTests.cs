@@ -32,7 +32,7 @@ public sealed class PauseAndEndTests
     {
         var rig = ControllerRig.Build();
         var gm = rig.Gm;
-        var asked = myAdManager.instance!.InterstitialRequests;
+        rig.ReadyAdverts();
 
         gm.PauseButton();
 
@@ -41,7 +41,7 @@ public sealed class PauseAndEndTests
         Assert.True(gm.audianceCheerSound.Mute);
         Assert.True(gm.walk.Mute);
         Assert.False(gm.buttonSound.Mute);
-        Assert.Equal(asked + 1, myAdManager.instance.InterstitialRequests);
+        Assert.True(rig.Adverts.Overlay.IsFullScreenShowing);
 
         gm.ResumeButton();
 

@@ -11,6 +11,8 @@ using ShuttleRally.Game.Progress;
 using ShuttleRally.Game.Scenes;
 using ShuttleRally.Game.Widgets;
 using ShuttleRally.Game.Scenes.GamePlay;
+using ShuttleRally.Game.Tests.Ads;
+using ShuttleRally.Sdk.Ads;
 using ShuttleRally.Sdk.Analytics;
 
 namespace ShuttleRally.Game.Tests.Progress;
@@ -40,6 +42,8 @@ internal sealed class ResultsRig : IDisposable
     public GameManager Gm { get; private set; } = null!;
     public GameOver Screen { get; private set; } = null!;
     public myAdManager Ads { get; private set; } = null!;
+    public AdNetworks Adverts { get; private set; } = null!;
+    public HeldLoadWorker AdLoads { get; } = new();
     public Camera Camera { get; private set; } = null!;
     public List<string> ScenesBuilt { get; } = new();
 
@@ -59,6 +63,14 @@ internal sealed class ResultsRig : IDisposable
         rig.Runtime.Scenes.LoadSceneNow(RigScene);
         rig.Host.Step();
         return rig;
+    }
+
+    /// <summary>Adverts on, and every advert asked for so far loaded.</summary>
+    public void ReadyAdverts()
+    {
+        AdsOnOff.adsOnOffBool = true;
+        AdLoads.CompleteAll();
+        Host.Step();
     }
 
     /// <summary>The match ends in a win the way the controller ends it, and the screen starts.</summary>
@@ -108,6 +120,9 @@ internal sealed class ResultsRig : IDisposable
     private void BuildScene(Runtime rt, MatchMode mode)
     {
         Ads = rt.CreateObject("AdManager").AddComponent<myAdManager>();
+        Adverts = AdNetworks.Create(rt, new AdNetworkSettings { Worker = AdLoads }, HouseCreatives.Instance);
+        Ads.unitNetwork = Adverts.Units;
+        Ads.placementNetwork = Adverts.Placements;
         rt.CreateObject("AnalyticsReporter").AddComponent<AnalyticsReporter>();
 
         var controller = rt.CreateObject("GameManager");

@@ -3,6 +3,7 @@ using ShuttleRally.Engine.Input;
 using ShuttleRally.Engine.UI;
 using ShuttleRally.Game.Match;
 using ShuttleRally.Game.Scenes.GamePlay;
+using ShuttleRally.Sdk.Ads;
 
 namespace ShuttleRally.Game.Tests.Progress;
 
@@ -74,6 +75,7 @@ public sealed class ResultsScreenTests
             prefs.SetInt(SavedKeys.WarmUp, c.ModesBefore);
         });
         rig.Runtime.Input.PointerLocked = true;
+        rig.ReadyAdverts();
 
         // The controller writes the outcome, opens the panel and enables the screen.
         rig.Prefs.SetString(SavedKeys.GameOver, c.Outcome);
@@ -100,7 +102,7 @@ public sealed class ResultsScreenTests
         Assert.Same(rig.Camera, screen.canvas.WorldCamera);
         Assert.Equal(1f, screen.canvas.PlaneDistance);
         Assert.False(rig.Runtime.Input.PointerLocked);
-        Assert.Equal(1, rig.Ads.InterstitialRequests);
+        Assert.Equal(1, ((HouseInterstitialAd)rig.Ads.interstitial!).ShowCount);
 
         if (c.Mode == MatchMode.Career && c.WinShown)
         {

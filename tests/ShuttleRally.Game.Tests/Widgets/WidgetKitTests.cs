@@ -232,4 +232,38 @@ public class WidgetKitTests
         card.SetValue(350);
         Assert.Equal("$ 350", card.Text.Value);
     }
+
+    [Fact]
+    public void A_dialog_stays_centred_while_its_neighbour_is_hidden_and_moves_aside_while_it_shows()
+    {
+        var screen = new Screen();
+        var dialog = WidgetKit.Rect(screen.Runtime, "Dialog", screen.Canvas, Vector2.Zero, Wide);
+        var card = WidgetKit.Rect(screen.Runtime, "Card", screen.Canvas, new Vector2(400f, 0f), Wide).GameObject;
+        card.SetActive(false);
+        var room = dialog.GameObject.AddComponent<MakeRoomFor>();
+        room.rect = dialog;
+        room.neighbour = card;
+        room.beside = new Vector2(-320f, 0f);
+
+        screen.Step();
+        Assert.Equal(Vector2.Zero, dialog.AnchoredPosition);
+
+        card.SetActive(true);
+        screen.Step();
+        Assert.Equal(new Vector2(-320f, 0f), dialog.AnchoredPosition);
+
+        screen.Runtime.Destroy(card);
+        screen.Step();
+        screen.Step();
+        Assert.Equal(Vector2.Zero, dialog.AnchoredPosition);
+
+        // A neighbour outside the scene, such as an advert on a service's overlay, is asked instead.
+        var overlayShows = true;
+        room.neighbourShows = () => overlayShows;
+        screen.Step();
+        Assert.Equal(new Vector2(-320f, 0f), dialog.AnchoredPosition);
+        overlayShows = false;
+        screen.Step();
+        Assert.Equal(Vector2.Zero, dialog.AnchoredPosition);
+    }
 }

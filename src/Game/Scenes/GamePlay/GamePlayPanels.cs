@@ -4,6 +4,7 @@ using ShuttleRally.Engine.Core;
 using ShuttleRally.Engine.Input;
 using ShuttleRally.Engine.Rendering;
 using ShuttleRally.Engine.UI;
+using ShuttleRally.Game.Ads;
 using ShuttleRally.Game.Match;
 using ShuttleRally.Game.Staging;
 using ShuttleRally.Game.Widgets;
@@ -43,16 +44,19 @@ public static class GamePlayPanels
         return (image, heading.GameObject, name.GameObject);
     }
 
-    /// <summary>The pause panel with resume, restart, main menu and more games; inactive.</summary>
-    public static GameObject PausePanel(Runtime rt, GameManager gm)
+    /// <summary>The pause panel with resume, restart, main menu and more games, and a native advert beside them; inactive.</summary>
+    public static GameObject PausePanel(Runtime rt, GameManager gm, adsCalling calls)
     {
         var (root, card) = WidgetKit.Modal(rt, "PausePanel", DialogOrder, D.DialogSize);
+        // No taller than the dialog, which ends above the stroke buttons and their key hints.
+        NativeAdCard.BesideDialog(rt, root.Transform, card, D.DialogSize, D.DialogSize.Y);
         WidgetKit.Label(rt, "Title", card, "PAUSED", new TextStyle(D.DialogTitleSize, WidgetLook.Accent, Bold: true),
             new Vector2(0f, -D.DialogSize.Y * 0.5f + D.DialogTitleDrop), new Vector2(D.DialogSize.X, D.DialogTitleBox));
 
         var y = -D.DialogSize.Y * 0.5f + D.DialogFirstButtonDrop;
-        DialogButton(rt, card, "ResumeButton", "RESUME", y, new KeyHint("Esc", new[] { Key.Escape }, new[] { GamepadButton.Start }), gm.ResumeButton,
+        var resume = DialogButton(rt, card, "ResumeButton", "RESUME", y, new KeyHint("Esc", new[] { Key.Escape }, new[] { GamepadButton.Start }), gm.ResumeButton,
             WidgetLook.PrimaryDialogButton);
+        resume.OnClick.AddListener(calls.HidePusePanel);
         DialogButton(rt, card, "RestartButton", "RESTART", y + D.DialogButtonGap, new KeyHint("R", new[] { Key.R }, new[] { GamepadButton.West }), gm.RestartButton);
         DialogButton(rt, card, "MainMenuButton", "MAIN MENU", y + 2f * D.DialogButtonGap, new KeyHint("M", new[] { Key.M }, new[] { GamepadButton.East }),
             gm.MainMenuButton);
@@ -72,10 +76,11 @@ public static class GamePlayPanels
         return root;
     }
 
-    private static void DialogButton(Runtime rt, Transform card, string name, string label, float y, KeyHint keys, Action onClick,
+    private static Button DialogButton(Runtime rt, Transform card, string name, string label, float y, KeyHint keys, Action onClick,
         ButtonStyle? style = null)
     {
         var button = WidgetKit.Button(rt, card, name, Placement.Centre(new Vector2(0f, y), D.DialogButtonSize), label, style ?? WidgetLook.DialogButton, keys);
         button.Button.OnClick.AddListener(onClick);
+        return button.Button;
     }
 }

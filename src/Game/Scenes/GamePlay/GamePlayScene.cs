@@ -1,6 +1,7 @@
 using ShuttleRally.Engine.Core;
 using ShuttleRally.Engine.Rendering;
 using ShuttleRally.Engine.UI;
+using ShuttleRally.Game.Ads;
 using ShuttleRally.Game.Art;
 using ShuttleRally.Game.FrontEnd;
 using ShuttleRally.Game.Match;
@@ -61,7 +62,9 @@ public static class GamePlayScene
         for (var i = 0; i < cast.Players.Count; i++) AddWalkOn(cast.Players[i], rally.PlayerResetPoint);
         for (var i = 0; i < cast.Opponents.Count; i++) AddWalkOn(cast.Opponents[i], rally.OpponentResetPoint);
 
-        WireControls(gm, hud);
+        // The pause panel carries a native advert, asked for each time it opens.
+        var calls = rt.CreateObject("AdsCalling", root).AddComponent<adsCalling>();
+        WireControls(gm, hud, calls);
         gm.playerName = hud.PlayerName;
         gm.playerPoint = hud.PlayerPoint;
         gm.opponentPoint = hud.OpponentPoint;
@@ -75,20 +78,22 @@ public static class GamePlayScene
         TossStage.Build(rt, root, hudCanvas.Transform, gm);
         CueRig.Build(rt, root, hudCanvas.Transform, gm, rally.ShuttleCock);
 
-        gm.pausePanel = GamePlayPanels.PausePanel(rt, gm);
+        gm.pausePanel = GamePlayPanels.PausePanel(rt, gm, calls);
+        calls.pausePanel = gm.pausePanel;
         gm.nativePanel = GamePlayPanels.LeavingPanel(rt);
 
         var camera = AddCameraAndLight(rt, root, gm, rally.PlayerResetPoint.Transform);
         ResultsPanel.Build(rt, gm, camera, hudCanvas.GetComponent<Canvas>()!);
     }
 
-    private static void WireControls(GameManager gm, GamePlayHud hud)
+    private static void WireControls(GameManager gm, GamePlayHud hud, adsCalling calls)
     {
         // Strokes act on the press: timing is the game, and a held key must not add its hold time.
         hud.ShortButton.OnPress.AddListener(gm.ShortHitButton);
         hud.LongButton.OnPress.AddListener(gm.LongHitButton);
         hud.JumpButton.OnPress.AddListener(gm.JumpHitButton);
         hud.PauseButton.OnClick.AddListener(gm.PauseButton);
+        hud.PauseButton.OnClick.AddListener(calls.ShowPausePanel);
         hud.ForwardButton.GameObject.AddComponent<ForwardBtn>();
         hud.BackwardButton.GameObject.AddComponent<BackwardBtn>();
 

@@ -1,6 +1,7 @@
 using ShuttleRally.Engine.Core;
 using ShuttleRally.Engine.Rendering;
 using ShuttleRally.Engine.UI;
+using ShuttleRally.Game.Ads;
 using ShuttleRally.Game.FrontEnd;
 using D = ShuttleRally.Game.Scenes.MainMenu.MainMenuSceneData;
 
@@ -28,6 +29,7 @@ public static class MainMenuScene
         SettingsPanel.Build(rt, panels);
         ExitPanel.Build(rt, panels);
         panels.Stage.Seal();
+        AdvertButtons(rt, panels);
 
         name.modeSelectionImage = career.mode;
         name.flagSelection = tournament.flagSelection;
@@ -53,6 +55,22 @@ public static class MainMenuScene
         foreach (var button in new[] { rackets.nextButton, rackets.watchAdButton, rackets.watchAdButton2, rackets.watchAdButton3 })
             racketStart.Add(button.GetComponent<Button>()!);
     }
+
+    // The exit question is the second pause panel, with its native advert; the settings show the big banner.
+    private static void AdvertButtons(Runtime rt, MenuPanels panels)
+    {
+        var calls = rt.CreateObject("AdsCalling").AddComponent<adsCalling>();
+        calls.pausePanel2 = panels.ExitPanel;
+        foreach (var panel in new[] { panels.NamePanel, panels.CharacterSelectionPanel, panels.MainMenuPanel })
+            Clicks(panel, "ExitButton").AddListener(calls.ShowPausePanel2);
+        Clicks(panels.ExitPanel, "CancelButton").AddListener(calls.HidePusePanel);
+        foreach (var panel in new[] { panels.MainMenuPanel, panels.LevelSelectionPanel, panels.TournamentLevelSelectionPanel, panels.RacketSelectionPanel })
+            Clicks(panel, "SettingsButton").AddListener(calls.showNativeBanner);
+        Clicks(panels.SettingsPanel, "BackButton").AddListener(calls.hideNativeBanner);
+    }
+
+    private static UiEvent Clicks(GameObject panel, string button) =>
+        (panel.FindChild(button) ?? throw new InvalidOperationException(panel.Name + " has no " + button + ".")).GetComponent<Button>()!.OnClick;
 
     private static Canvas Canvas(GameObject panel) => panel.GetComponent<Canvas>()!;
 }

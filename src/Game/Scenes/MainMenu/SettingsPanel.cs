@@ -17,6 +17,7 @@ public static class SettingsPanel
     {
         var root = panels.SettingsPanel;
         var card = WidgetKit.Dialog(rt, root.Transform, D.SettingsCardSize);
+        BigBannerRoom.Keep(card, D.SettingsCardSize);
         var settings = root.AddComponent<Settings>();
         WidgetKit.Label(rt, "Title", card, "SETTINGS", new TextStyle(D.DialogTitleSize, WidgetLook.Accent, Bold: true), new Vector2(0f, D.SettingsTitleY),
             D.DialogTitleBox);

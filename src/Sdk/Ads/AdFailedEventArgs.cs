@@ -1,0 +1,7 @@
+namespace ShuttleRally.Sdk.Ads;
+
+/// <summary>Why a load failed.</summary>
+public sealed class AdFailedEventArgs(string message) : EventArgs
+{
+    public string Message { get; } = message;
+}
