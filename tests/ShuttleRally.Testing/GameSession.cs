@@ -22,6 +22,8 @@ public sealed class GameSession
     /// <summary>A match runs about 70 to 130 s of game time; well past that it cannot go on.</summary>
     public const double MatchLimitSeconds = 300;
     private const double LoadLimitSeconds = 10;
+    private const int AdvertTries = 3;
+    private const double AdvertCloseWaitSeconds = 3.5;
 
     private GameSession(Runtime runtime)
     {
@@ -130,6 +132,13 @@ public sealed class GameSession
     {
         var finished = Match?.Gm;
         Press(key);
+        // A full-screen advert may cover the results: its close button takes Escape once it shows.
+        for (var tries = 0; tries < AdvertTries && !Runtime.Loader.IsLoading; tries++)
+        {
+            Host.RunForSeconds(AdvertCloseWaitSeconds);
+            Press(Key.Escape);
+            if (!Runtime.Loader.IsLoading) Press(key);
+        }
         if (!Runtime.Loader.IsLoading) return false;
         var next = Runtime.Loader.LoadingScene;
         if (!Host.RunUntil(() => !Runtime.Loader.IsLoading, LoadLimitSeconds)) return false;
