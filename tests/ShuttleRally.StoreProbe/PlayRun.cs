@@ -2,6 +2,7 @@ using System.Globalization;
 using ShuttleRally.Engine.Input;
 using ShuttleRally.Engine.Platform;
 using ShuttleRally.Engine.Storage;
+using ShuttleRally.Sdk.Ads;
 using ShuttleRally.Testing;
 
 namespace ShuttleRally.StoreProbe;
@@ -24,6 +25,9 @@ internal static class PlayRun
             Console.Out.WriteLine("refused");
             return 3;
         }
+        // Unasked adverts load on real time and may cover a menu; off, a run is the same however
+        // loaded the machine is. The suite is about the save, not the adverts.
+        AdNetworks.Configure(new AdNetworkSettings { RequestedAdsOnly = true });
         using var log = DebugLog.ToFile(Path.Combine(directory, "game.log"));
         using var prefs = SqlitePrefs.Open(directory, log);
         var journal = new JournalingPrefs(prefs, Console.Out);
