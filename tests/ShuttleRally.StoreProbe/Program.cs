@@ -5,9 +5,10 @@ using ShuttleRally.Engine.Storage;
 // hold DIR KEY VALUE     write one int, print "written", then wait to be killed
 // lock DIR _ 0           take the data folder's lock, print "locked", then wait to be killed
 // write DIR PREFIX COUNT write PREFIX0..PREFIX{COUNT-1} = index, print "done" and exit
+// play DIR _ SEED        play the whole game headless without end, printing each save write
 if (args.Length != 4)
 {
-    Console.Error.WriteLine("usage: hold DIR KEY VALUE | write DIR PREFIX COUNT | lock DIR _ 0");
+    Console.Error.WriteLine("usage: hold DIR KEY VALUE | write DIR PREFIX COUNT | lock DIR _ 0 | play DIR _ SEED");
     return 2;
 }
 
@@ -19,6 +20,8 @@ if (args[0] == "lock")
     Thread.Sleep(Timeout.Infinite);
     return 0;
 }
+
+if (args[0] == "play") return ShuttleRally.StoreProbe.PlayRun.Run(args[1], int.Parse(args[3], CultureInfo.InvariantCulture));
 
 var log = DebugLog.InMemory();
 var number = int.Parse(args[3], CultureInfo.InvariantCulture);

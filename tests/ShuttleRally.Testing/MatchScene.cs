@@ -80,6 +80,12 @@ public sealed class MatchScene
     public Vector3 Shuttle => Gm.shuttle.Transform.Position;
     public Vector3 Avatar => Gm.player1.Transform.Position;
 
+    /// <summary>Where the match stands, for a failure's message.</summary>
+    public string Describe() =>
+        $"level {Gm.levelNo} (career {Gm.isMode1v1}, tournament {Gm.isTournamentMode}, warm-up {Gm.isWarmUpMode}), "
+        + $"score {Gm.totalPlayerPoints}-{Gm.totalOpponentPoints} of {Gm.totalGamePoints}, toss player {Gm.isPlayerToss} opponent {Gm.isOpponentToss}, "
+        + $"served {Gm.isServed}, shuttle {(ShuttleVisible ? Shuttle.ToString() : "hidden")}, avatar {Avatar}, over {Over}, game time {Runtime.Time.Time:0.0} s";
+
     /// <summary>The ring painted where the opponent's shot comes down to racket height, as drawn: shown, where, how wide, lit.</summary>
     public bool RingVisible => Painted(RingName) is { Enabled: true } r && r.GameObject.ActiveInHierarchy;
     public Vector3 RingCentre => Painted(RingName)!.Transform.Position;

@@ -68,7 +68,8 @@ public sealed class DesktopHost
         // The font is the slowest thing the first frame needs: its rasterising starts before anything else.
         var fonts = GameFonts.Start(FontFolder);
         var dataDirectory = DataDirectory.Resolve(Title, options.DataDirectory);
-        DataDirectory.TryCreate(dataDirectory, out _);
+        if (!DataDirectory.TryCreate(dataDirectory, out var folderError))
+            Console.Error.WriteLine($"The data folder {dataDirectory} cannot be used ({folderError}); nothing will be saved.");
         // Two games on one save would each write what they loaded and lose the other's progress.
         using var folderLock = DataFolderLock.TryTake(dataDirectory);
         if (folderLock == null)

@@ -49,7 +49,9 @@ public sealed class LevelSelection : Behaviour
         cannon1.SetActive(false);
         cannon2.SetActive(false);
         Runtime.Input.PointerLocked = false;
-        if (prefs.GetInt(SavedKeys.UnlockedLevel) == 0) prefs.SetInt(SavedKeys.UnlockedLevel, 1);
+        // An empty save, or an edited one below the first level, opens level 1: with every level
+        // locked the career could never go on.
+        if (prefs.GetInt(SavedKeys.UnlockedLevel) < 1) prefs.SetInt(SavedKeys.UnlockedLevel, 1);
         setLevels();
         myAdManager.instance?.hideBanner();
     }

@@ -48,7 +48,8 @@ public sealed class TournamentLevelSelection : Behaviour
             levelSelection.SetActive(true);
             Hide(flag);
         }
-        if (prefs.GetInt(SavedKeys.TournamentUnlockedLevel) == 0) prefs.SetInt(SavedKeys.TournamentUnlockedLevel, 1);
+        // An empty save, or an edited one below the first level, opens level 1.
+        if (prefs.GetInt(SavedKeys.TournamentUnlockedLevel) < 1) prefs.SetInt(SavedKeys.TournamentUnlockedLevel, 1);
         StepOverOwnLevel(flag);
         setLevels();
         myAdManager.instance?.hideBanner();

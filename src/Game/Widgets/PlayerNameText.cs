@@ -6,7 +6,10 @@ namespace ShuttleRally.Game.Widgets;
 /// </summary>
 public static class PlayerNameText
 {
-    /// <summary>Most characters the name field takes, and the most any screen shows.</summary>
+    /// <summary>
+    /// Most characters the name field takes, and the most any screen shows: long enough for most
+    /// names, short enough to fit the score board beside the opponent's.
+    /// </summary>
     public const int MaxLength = 14;
 
     /// <summary>

@@ -99,7 +99,14 @@ public sealed class GamePlayWindowTests : IDisposable
             act();
             Thread.Sleep(300);
         }
-        Assert.Fail($"'{line}' did not appear {times} time(s) in the log within {Patience.TotalSeconds} s.");
+        Assert.Fail($"'{line}' did not appear {times} time(s) in the log within {Patience.TotalSeconds} s. The log ends:\n{LogTail()}");
+    }
+
+    private string LogTail()
+    {
+        if (!File.Exists(LogPath)) return "(no log)";
+        var lines = ReadShared(LogPath).Split('\n');
+        return string.Join("\n", lines[Math.Max(0, lines.Length - 25)..]);
     }
 
     private static int Count(string text, string line)

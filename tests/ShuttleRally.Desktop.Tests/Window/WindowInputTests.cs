@@ -120,6 +120,40 @@ public sealed class WindowInputTests : IDisposable
         Assert.Equal("Bo", SavedString("PlayerName"));
     }
 
+    [SkippableFact]
+    public void Closing_the_game_during_the_loading_screen_ends_it_in_order_with_every_write_kept()
+    {
+        StartOnMenu();
+        XInput.Type("Ana");
+        // Name, character, career, 1 vs 1, level 1, and racket selection's play button.
+        for (var i = 0; i < 6; i++)
+        {
+            XInput.PressKey("Return");
+            LetAFramePass();
+        }
+        // The play button reports itself to analytics as the loading screen comes up, which stays
+        // up for over a second.
+        var analytics = Path.Combine(_dataDir, "analytics.jsonl");
+        var clock = Stopwatch.StartNew();
+        while (!(File.Exists(analytics) && ReadShared(analytics).Contains("\"NextBtn\"")))
+        {
+            Assert.True(clock.Elapsed < Patience, "the racket selection's play button was never pressed");
+            Thread.Sleep(20);
+        }
+
+        // A termination signal closes the game as its close button does.
+        using (var term = Process.Start("kill", new[] { "-TERM", _game!.Id.ToString() })) term.WaitForExit();
+
+        Assert.True(_game.WaitForExit(30_000), "the game did not close");
+        Assert.Equal(0, _game.ExitCode);
+        var log = ReadShared(LogPath);
+        Assert.DoesNotContain("Scene GamePlay loaded.", log);
+        // The frame summary is written after the loop, so the game wound down in order.
+        Assert.Contains("Drew ", log);
+        Assert.False(File.Exists(Path.Combine(_dataDir, "save.db-wal")), "the save was not closed");
+        Assert.Equal(("Ana", 1, 1), (SavedString("PlayerName"), SavedInt("Mode1v1"), SavedInt("Level")));
+    }
+
     // A click on the widget at this offset from the middle of the 1920x1080 reference, which a
     // 1280x720 window shows whole; then a moment for what it opens.
     private static void Click(Vector2 offset)

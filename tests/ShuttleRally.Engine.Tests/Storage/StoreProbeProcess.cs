@@ -48,6 +48,18 @@ internal sealed class StoreProbeProcess : IDisposable
         Assert.True(_process.WaitForExit(Patience), "the probe did not die");
     }
 
+    /// <summary>SIGKILL, then everything the probe printed that was not read yet, a line each.</summary>
+    public List<string> KillAndReadRest()
+    {
+        Kill();
+        var rest = new List<string>();
+        string? line;
+        while ((line = _process.StandardOutput.ReadLine()) != null) rest.Add(line);
+        return rest;
+    }
+
+    public bool HasExited => _process.HasExited;
+
     public int WaitForExit()
     {
         Assert.True(_process.WaitForExit(Patience), "the probe did not finish in time");

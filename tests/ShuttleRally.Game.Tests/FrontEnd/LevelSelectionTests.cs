@@ -40,6 +40,23 @@ public sealed class LevelSelectionTests
         Assert.Equal(Levels(1, 4), PanelRig.Playable(rig.Career.levels));
     }
 
+    [Theory]
+    [InlineData(-5)]
+    [InlineData(int.MinValue)]
+    public void An_edited_save_below_the_first_level_opens_level_one_on_either_list(int unlocked)
+    {
+        using var rig = new PanelRig();
+        rig.Prefs.SetInt(SavedKeys.UnlockedLevel, unlocked);
+        rig.Prefs.SetInt(SavedKeys.TournamentUnlockedLevel, unlocked);
+
+        rig.Open(rig.Career);
+        rig.Open(rig.Tournament);
+
+        Assert.Equal((1, 1), (rig.Prefs.GetInt(SavedKeys.UnlockedLevel), rig.Prefs.GetInt(SavedKeys.TournamentUnlockedLevel)));
+        Assert.Equal(new[] { 1 }, PanelRig.Playable(rig.Career.levels));
+        Assert.Equal(new[] { 1 }, PanelRig.Playable(rig.Tournament.levels));
+    }
+
     [Fact]
     public void The_first_visit_with_an_empty_save_unlocks_level_one_shows_the_money_and_hides_the_cannons_and_banner()
     {

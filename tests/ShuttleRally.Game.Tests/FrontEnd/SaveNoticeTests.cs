@@ -2,6 +2,7 @@ using ShuttleRally.Engine.Core;
 using ShuttleRally.Engine.Hosting;
 using ShuttleRally.Engine.Storage;
 using ShuttleRally.Engine.UI;
+using ShuttleRally.Game;
 using ShuttleRally.Game.Scenes;
 
 namespace ShuttleRally.Game.Tests.FrontEnd;

@@ -1,6 +1,7 @@
-using ShuttleRally.Game.Widgets;
+using ShuttleRally.Game;
 using ShuttleRally.Game.Progress;
 using ShuttleRally.Game.Scenes;
+using ShuttleRally.Game.Widgets;
 
 namespace ShuttleRally.Game.Tests.Progress;
 
@@ -14,10 +15,10 @@ public sealed class CounterRangeTests
 
     public static TheoryData<EdgeCase> Cases => new()
     {
-        new("money just under the top", MatchMode.Career, "TotalEarning", int.MaxValue - 47, null, int.MaxValue),
-        new("money at the top", MatchMode.WarmUp, "TotalEarning", int.MaxValue, null, int.MaxValue),
-        new("career unlocked at the top", MatchMode.Career, "UnlockedLevel", int.MaxValue, "Level", int.MaxValue),
-        new("tournament unlocked at the top", MatchMode.Tournament, "T_UnlockedLevel", int.MaxValue, "T_Level", int.MaxValue),
+        new("money just under the top", MatchMode.Career, SavedKeys.TotalEarning, int.MaxValue - 47, null, int.MaxValue),
+        new("money at the top", MatchMode.WarmUp, SavedKeys.TotalEarning, int.MaxValue, null, int.MaxValue),
+        new("career unlocked at the top", MatchMode.Career, SavedKeys.UnlockedLevel, int.MaxValue, SavedKeys.Level, int.MaxValue),
+        new("tournament unlocked at the top", MatchMode.Tournament, SavedKeys.TournamentUnlockedLevel, int.MaxValue, SavedKeys.TournamentLevel, int.MaxValue),
     };
 
     [Theory]
@@ -30,7 +31,7 @@ public sealed class CounterRangeTests
             if (c.LevelKey != null) prefs.SetInt(c.LevelKey, c.Before);
         });
 
-        rig.Prefs.SetString("GameOver", "LevelComplete");
+        rig.Prefs.SetString(SavedKeys.GameOver, "LevelComplete");
         rig.Gm.gameOverPanel.SetActive(true);
         rig.Gm.gameOverScript!.Enabled = true;
         rig.Host.Step();
@@ -41,7 +42,7 @@ public sealed class CounterRangeTests
     [Fact]
     public void The_level_counter_at_the_top_stays_there()
     {
-        using var rig = ResultsRig.Build(MatchMode.Career, prefs => prefs.SetInt("level", int.MaxValue));
+        using var rig = ResultsRig.Build(MatchMode.Career, prefs => prefs.SetInt(SavedKeys.AnalyticsLevel, int.MaxValue));
         var label = WidgetKit.Label(rig.Runtime, "CurrentLevel", rig.Gm.playerName.Transform.Parent!, string.Empty, 30f, default, new(300f, 50f));
         var counter = rig.Runtime.CreateObject("AnalyticsManager").AddComponent<analyticsManager>();
         counter.currentLevel = label;
@@ -49,6 +50,6 @@ public sealed class CounterRangeTests
 
         counter.nextLevel();
 
-        Assert.Equal(int.MaxValue, rig.Prefs.GetInt("level"));
+        Assert.Equal(int.MaxValue, rig.Prefs.GetInt(SavedKeys.AnalyticsLevel));
     }
 }
