@@ -1,8 +1,12 @@
 using System.Diagnostics;
+using ShuttleRally.Engine.Core;
+using ShuttleRally.Engine.Input;
 using ShuttleRally.Engine.Platform;
 using ShuttleRally.Engine.Storage;
+using ShuttleRally.Engine.UI;
 using ShuttleRally.Game.Ads;
 using ShuttleRally.Game.Tests.Ads;
+using ShuttleRally.Sdk.Ads;
 using ShuttleRally.Sdk.Analytics;
 using ShuttleRally.Sdk.RemoteConfig;
 using ShuttleRally.Testing;
@@ -159,5 +163,69 @@ public sealed class ServicesUnderFaultSuite
         {
             Directory.Delete(saveDir, recursive: true);
         }
+    }
+
+    [Fact]
+    public void An_interstitial_closed_before_its_wait_stays_alone_over_a_game_that_steps_and_then_goes_once()
+    {
+        var ads = AdFixture.Start();
+        var game = ads.Runtime.CreateObject("Game");
+        game.AddComponent<Canvas>();
+        game.AddComponent<Image>();
+        var presses = 0;
+        game.AddComponent<Button>().OnClick.AddListener(() => presses++);
+        game.AddComponent<KeyBinding>().Keys = new[] { Key.Escape };
+        var steps = game.AddComponent<StepCounter>();
+        ads.CompleteLoads();
+
+        ads.Manager.showBothInterstitial();
+        ads.Host.RunForSeconds(1);
+        // The button is not laid out while it waits; it will stand between the countdown and the screen's edge.
+        var countdown = ads.Networks.Overlay.Root.FindChild("Status")!.GetComponent<UiRect>()!.ScreenRect;
+        var early = new System.Numerics.Vector2((countdown.Right + ads.Runtime.Input.ScreenWidth) * 0.5f, countdown.Center.Y);
+        var before = steps.Updates;
+        Tap(ads, early);
+        ads.Press(Key.Escape);
+        ads.Press(Key.Enter);
+
+        Assert.True(ads.Networks.Overlay.IsFullScreenShowing, "pressed early, the advert went before its wait");
+        Assert.True(steps.Updates > before, "the game stopped stepping under the advert");
+        Assert.Equal(0, presses);
+        Assert.True(ads.Host.RunUntil(() => ads.Networks.Overlay.CanLeaveFullScreen, 10), "the close never came");
+        // One more step lays the button out.
+        ads.Host.Step();
+        var close = ads.Networks.Overlay.Root.FindChild("CloseButton")!.GetComponent<UiRect>()!.ScreenRect;
+        Assert.InRange(early.X, close.Left, close.Right);
+        Assert.InRange(early.Y, close.Top, close.Bottom);
+        // A second ask while it shows brings up no second advert from either network.
+        ads.Manager.showBothInterstitial();
+        Assert.Equal(1, ads.Interstitial.ShowCount);
+        Assert.Equal(0, ads.Networks.Placements.ShowCount(PlacementAdNetwork.DefaultPlacement));
+        Tap(ads, close.Center);
+
+        Assert.False(ads.Networks.Overlay.IsFullScreenShowing);
+        Assert.Equal(0, presses);
+        before = steps.Updates;
+        ads.Host.Step(10);
+        Assert.Equal(before + 10, steps.Updates);
+        Tap(ads, close.Center);
+        Assert.Equal(1, presses);
+    }
+
+    private static void Tap(AdFixture ads, System.Numerics.Vector2 at)
+    {
+        ads.Runtime.Input.SetPointers(new[] { new PointerState { Id = 0, Position = at, Held = true, Pressed = true } });
+        ads.Host.Step();
+        ads.Runtime.Input.SetPointers(new[] { new PointerState { Id = 0, Position = at, Released = true } });
+        ads.Host.Step();
+        ads.Runtime.Input.SetPointers(Array.Empty<PointerState>());
+        ads.Host.Step();
+    }
+
+    private sealed class StepCounter : Behaviour
+    {
+        public int Updates { get; private set; }
+
+        protected override void Update() => Updates++;
     }
 }
