@@ -10,10 +10,7 @@ public sealed class HouseInterstitialAd : IInterstitialAd
     private readonly UnitAdNetwork _network;
     private readonly AdServing _serving;
     private readonly string _unitId;
-    private readonly object _gate = new();
-    private LoadState _state;
-    private AdCreative? _creative;
-    private bool _test;
+    private readonly CreativeSlot _slot = new();
 
     internal HouseInterstitialAd(UnitAdNetwork network, AdServing serving, string unitId)
     {
@@ -28,32 +25,14 @@ public sealed class HouseInterstitialAd : IInterstitialAd
     /// <summary>A load while one is under way or one is waiting to be shown changes nothing.</summary>
     public void Load()
     {
-        lock (_gate)
-        {
-            if (_state != LoadState.Empty) return;
-            _state = LoadState.Loading;
-        }
-        _serving.Schedule(CompleteLoad, this);
+        if (_slot.TryBeginLoad()) _serving.Schedule(CompleteLoad, this);
     }
 
-    public bool IsLoaded()
-    {
-        lock (_gate) return _state == LoadState.Loaded;
-    }
+    public bool IsLoaded() => _slot.IsLoaded;
 
     public void Show()
     {
-        if (_serving.Overlay.IsFullScreenShowing) return;
-        AdCreative creative;
-        bool test;
-        lock (_gate)
-        {
-            if (_state != LoadState.Loaded || _creative == null) return;
-            creative = _creative;
-            test = _test;
-            _creative = null;
-            _state = LoadState.Empty;
-        }
+        if (_serving.Overlay.IsFullScreenShowing || !_slot.TryTake(out var creative, out var test)) return;
         ShowCount++;
         _serving.Overlay.FullScreen.Show(FullScreenKind.Interstitial, creative, test, null);
     }
@@ -61,11 +40,6 @@ public sealed class HouseInterstitialAd : IInterstitialAd
     private void Complete()
     {
         var creative = _network.Serve(AdFormat.Interstitial, _unitId, askedForByPlayer: false, out var test, out _);
-        lock (_gate)
-        {
-            _creative = creative;
-            _test = test;
-            _state = creative == null ? LoadState.Empty : LoadState.Loaded;
-        }
+        _slot.Fill(creative, test);
     }
 }

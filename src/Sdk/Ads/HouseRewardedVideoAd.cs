@@ -17,11 +17,8 @@ public sealed class HouseRewardedVideoAd : IRewardedVideoAd, IFullScreenListener
 
     private readonly UnitAdNetwork _network;
     private readonly AdServing _serving;
-    private readonly object _gate = new();
-    private LoadState _state;
+    private readonly CreativeSlot _slot = new();
     private string _unitId = string.Empty;
-    private AdCreative? _creative;
-    private bool _test;
 
     internal HouseRewardedVideoAd(UnitAdNetwork network, AdServing serving)
     {
@@ -49,33 +46,17 @@ public sealed class HouseRewardedVideoAd : IRewardedVideoAd, IFullScreenListener
     /// <summary>A load while one is under way or a video is waiting to be shown changes nothing.</summary>
     public void Load(string unitId)
     {
-        lock (_gate)
-        {
-            if (_state != LoadState.Empty) return;
-            _state = LoadState.Loading;
-            _unitId = unitId ?? string.Empty;
-        }
+        if (!_slot.TryBeginLoad()) return;
+        // Written before the load is scheduled, so the worker reads this load's unit.
+        Volatile.Write(ref _unitId, unitId ?? string.Empty);
         _serving.Schedule(CompleteLoad, this);
     }
 
-    public bool IsLoaded()
-    {
-        lock (_gate) return _state == LoadState.Loaded;
-    }
+    public bool IsLoaded() => _slot.IsLoaded;
 
     public void Show()
     {
-        if (_serving.Overlay.IsFullScreenShowing) return;
-        AdCreative creative;
-        bool test;
-        lock (_gate)
-        {
-            if (_state != LoadState.Loaded || _creative == null) return;
-            creative = _creative;
-            test = _test;
-            _creative = null;
-            _state = LoadState.Empty;
-        }
+        if (_serving.Overlay.IsFullScreenShowing || !_slot.TryTake(out var creative, out var test)) return;
         ShowCount++;
         Opening?.Invoke(this, EventArgs.Empty);
         _serving.Overlay.FullScreen.Show(FullScreenKind.RewardedVideo, creative, test, this);
@@ -89,15 +70,8 @@ public sealed class HouseRewardedVideoAd : IRewardedVideoAd, IFullScreenListener
 
     private void Complete()
     {
-        string unitId;
-        lock (_gate) unitId = _unitId;
-        var creative = _network.Serve(AdFormat.RewardedVideo, unitId, askedForByPlayer: true, out var test, out var failure);
-        lock (_gate)
-        {
-            _creative = creative;
-            _test = test;
-            _state = creative == null ? LoadState.Empty : LoadState.Loaded;
-        }
+        var creative = _network.Serve(AdFormat.RewardedVideo, Volatile.Read(ref _unitId), askedForByPlayer: true, out var test, out var failure);
+        _slot.Fill(creative, test);
         if (creative == null) FailedToLoad?.Invoke(this, new AdFailedEventArgs(failure));
         else Loaded?.Invoke(this, EventArgs.Empty);
     }

@@ -80,9 +80,7 @@ public sealed class PlacementAdNetwork : IPlacementAdNetwork
         private readonly FullScreenKind _kind;
         private readonly AdFormat _format;
         private readonly bool _askedForByPlayer;
-        private readonly object _gate = new();
-        private LoadState _state;
-        private AdCreative? _creative;
+        private readonly CreativeSlot _slot = new();
         private Action<ShowResult>? _callback;
 
         public Placement(PlacementAdNetwork network, FullScreenKind kind, AdFormat format, bool askedForByPlayer)
@@ -99,10 +97,7 @@ public sealed class PlacementAdNetwork : IPlacementAdNetwork
         {
             get
             {
-                lock (_gate)
-                {
-                    if (_state == LoadState.Loaded) return true;
-                }
+                if (_slot.IsLoaded) return true;
                 Load();
                 return false;
             }
@@ -110,26 +105,13 @@ public sealed class PlacementAdNetwork : IPlacementAdNetwork
 
         public void Load()
         {
-            lock (_gate)
-            {
-                if (_state != LoadState.Empty) return;
-                _state = LoadState.Loading;
-            }
-            _network._serving.Schedule(CompleteLoad, this);
+            if (_slot.TryBeginLoad()) _network._serving.Schedule(CompleteLoad, this);
         }
 
         public bool Show(Action<ShowResult>? callback)
         {
             var overlay = _network._serving.Overlay;
-            if (overlay.IsFullScreenShowing) return false;
-            AdCreative creative;
-            lock (_gate)
-            {
-                if (_state != LoadState.Loaded || _creative == null) return false;
-                creative = _creative;
-                _creative = null;
-                _state = LoadState.Empty;
-            }
+            if (overlay.IsFullScreenShowing || !_slot.TryTake(out var creative, out _)) return false;
             _callback = callback;
             ShowCount++;
             overlay.FullScreen.Show(_kind, creative, _network._testMode, this);
@@ -155,11 +137,7 @@ public sealed class PlacementAdNetwork : IPlacementAdNetwork
         private void Complete()
         {
             var creative = _network._serving.Serve(_format, _network._testMode, _askedForByPlayer, out _);
-            lock (_gate)
-            {
-                _creative = creative;
-                _state = creative == null ? LoadState.Empty : LoadState.Loaded;
-            }
+            _slot.Fill(creative, _network._testMode);
         }
     }
 }
