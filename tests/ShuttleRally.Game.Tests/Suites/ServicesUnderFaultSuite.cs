@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Numerics;
 using ShuttleRally.Engine.Core;
 using ShuttleRally.Engine.Input;
 using ShuttleRally.Engine.Platform;
@@ -182,7 +183,7 @@ public sealed class ServicesUnderFaultSuite
         ads.Host.RunForSeconds(1);
         // The button is not laid out while it waits; it will stand between the countdown and the screen's edge.
         var countdown = ads.Networks.Overlay.Root.FindChild("Status")!.GetComponent<UiRect>()!.ScreenRect;
-        var early = new System.Numerics.Vector2((countdown.Right + ads.Runtime.Input.ScreenWidth) * 0.5f, countdown.Center.Y);
+        var early = new Vector2((countdown.Right + ads.Runtime.Input.ScreenWidth) * 0.5f, countdown.Center.Y);
         var before = steps.Updates;
         Tap(ads, early);
         ads.Press(Key.Escape);
@@ -212,7 +213,7 @@ public sealed class ServicesUnderFaultSuite
         Assert.Equal(1, presses);
     }
 
-    private static void Tap(AdFixture ads, System.Numerics.Vector2 at)
+    private static void Tap(AdFixture ads, Vector2 at)
     {
         ads.Runtime.Input.SetPointers(new[] { new PointerState { Id = 0, Position = at, Held = true, Pressed = true } });
         ads.Host.Step();
