@@ -6,7 +6,7 @@ namespace ShuttleRally.Testing;
 
 /// <summary>
 /// A real HTTP server on 127.0.0.1 and a free port, answering every request with one prepared answer:
-/// a status, a body, optionally sent slowly or without a declared length.
+/// a status, a body, optionally sent slowly, without a declared length, cut off part way, or never.
 /// </summary>
 public sealed class LocalConfigServer : IDisposable
 {
@@ -14,12 +14,12 @@ public sealed class LocalConfigServer : IDisposable
     private readonly CancellationTokenSource _stop = new();
     private readonly Task _serving;
 
-    private LocalConfigServer(int status, byte[] body, TimeSpan delay, bool declareLength)
+    private LocalConfigServer(int status, byte[] body, TimeSpan delay, bool declareLength, int cutAt = -1)
     {
         Port = FreePort();
         _listener.Prefixes.Add($"http://127.0.0.1:{Port}/");
         _listener.Start();
-        _serving = Task.Run(() => ServeAsync(status, body, delay, declareLength));
+        _serving = Task.Run(() => ServeAsync(status, body, delay, declareLength, cutAt));
     }
 
     public int Port { get; }
@@ -34,6 +34,13 @@ public sealed class LocalConfigServer : IDisposable
 
     public static LocalConfigServer Answering(byte[] body, bool declareLength) => new(200, body, TimeSpan.Zero, declareLength);
 
+    /// <summary>Accepts every request and never answers it.</summary>
+    public static LocalConfigServer Hanging() => new(200, [], Timeout.InfiniteTimeSpan, declareLength: true);
+
+    /// <summary>Declares the whole body's length, sends its first <paramref name="cutAt"/> bytes, then drops the connection.</summary>
+    public static LocalConfigServer ClosingMidBody(string json, int cutAt) =>
+        new(200, Encoding.UTF8.GetBytes(json), TimeSpan.Zero, declareLength: true, cutAt);
+
     public void Dispose()
     {
         _stop.Cancel();
@@ -47,7 +54,7 @@ public sealed class LocalConfigServer : IDisposable
         }
     }
 
-    private async Task ServeAsync(int status, byte[] body, TimeSpan delay, bool declareLength)
+    private async Task ServeAsync(int status, byte[] body, TimeSpan delay, bool declareLength, int cutAt)
     {
         while (!_stop.IsCancellationRequested)
         {
@@ -65,11 +72,18 @@ public sealed class LocalConfigServer : IDisposable
             {
                 try
                 {
-                    if (delay > TimeSpan.Zero) await Task.Delay(delay, _stop.Token);
+                    if (delay != TimeSpan.Zero) await Task.Delay(delay, _stop.Token);
                     context.Response.StatusCode = status;
                     context.Response.ContentType = "application/json";
                     if (declareLength) context.Response.ContentLength64 = body.Length;
                     else context.Response.SendChunked = true;
+                    if (cutAt >= 0)
+                    {
+                        await context.Response.OutputStream.WriteAsync(body.AsMemory(0, cutAt), _stop.Token);
+                        await context.Response.OutputStream.FlushAsync(_stop.Token);
+                        context.Response.Abort();
+                        return;
+                    }
                     await context.Response.OutputStream.WriteAsync(body, _stop.Token);
                     context.Response.Close();
                 }

@@ -15,12 +15,12 @@ internal sealed class AdFixture
 {
     public const string AppId = "app";
 
-    private AdFixture(bool adsOn, AdNetworkSettings settings, IAdCreatives creatives, Action<myAdManager>? configure)
+    private AdFixture(bool adsOn, AdNetworkSettings settings, IAdCreatives creatives, Action<myAdManager>? configure, IPrefs? save)
     {
         myAdManager.instance = null;
         AdsOnOff.adsOnOffBool = adsOn;
         Prefs = new MemoryPrefs();
-        Runtime = new Runtime(Prefs, 3);
+        Runtime = new Runtime(save ?? Prefs, 3);
         Host = new HeadlessHost(Runtime);
         Worker = (HeldLoadWorker)settings.Worker;
         Networks = AdNetworks.Create(Runtime, settings, creatives);
@@ -52,11 +52,11 @@ internal sealed class AdFixture
     public HouseBannerView Banner => (HouseBannerView)Manager.bannerView!;
     public HouseBannerView BigBanner => (HouseBannerView)Manager.bigBanner!;
 
-    /// <summary>A started manager; loads held.</summary>
+    /// <summary>A started manager; loads held. The game saves to <paramref name="save"/> when given, else to <see cref="Prefs"/>.</summary>
     public static AdFixture Start(bool adsOn = true, double fillRate = 1, bool requestedOnly = false, bool nativeWithPicture = true,
-        Action<myAdManager>? configure = null) =>
+        Action<myAdManager>? configure = null, IPrefs? save = null) =>
         new(adsOn, new AdNetworkSettings { Worker = new HeldLoadWorker(), FillRate = fillRate, RequestedAdsOnly = requestedOnly },
-            new TestCreatives(nativeWithPicture), configure);
+            new TestCreatives(nativeWithPicture), configure, save);
 
     /// <summary>Completes the held loads on another thread, then steps so their reports reach the game's thread.</summary>
     public void CompleteLoads()
