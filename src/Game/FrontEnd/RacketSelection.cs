@@ -10,7 +10,7 @@ namespace ShuttleRally.Game.FrontEnd;
 
 /// <summary>
 /// The last screen before a career or tournament match: one of four rackets on show with its
-/// specification panel, stepped through with left and right. An unlocked racket on show becomes the
+/// card of weight, balance and flex, stepped through with left and right. An unlocked racket on show becomes the
 /// match racket at once and the next button starts the match; a locked one shows its watch button
 /// with the videos watched against its price. A video watched to the end after a watch button counts
 /// for that racket, and the racket unlocks when its count reaches the price, the price then being

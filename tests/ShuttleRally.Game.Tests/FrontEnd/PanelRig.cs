@@ -93,9 +93,9 @@ internal sealed class PanelRig : IDisposable
             var model = rt.CreateObject("Racket" + i, AllRackets.Transform);
             model.SetActive(i == 0);
             Rackets.rackets.Add(model);
-            var spec = rt.CreateObject("Spec" + i, racketPanel.Transform);
-            spec.SetActive(i == 0);
-            Rackets.racketSpecs.Add(spec);
+            var card = rt.CreateObject("Card" + i, racketPanel.Transform);
+            card.SetActive(i == 0);
+            Rackets.racketSpecs.Add(card);
             Rackets.racketPrice.Add(Prices[i]);
         }
         Rackets.nextButton = rt.CreateObject("Next", racketPanel.Transform);

@@ -22,7 +22,7 @@ public sealed class RacketSelectionTests
     [InlineData("LL", 2)]
     [InlineData("LLLL", 0)]
     [InlineData("RRLLL", 3)]
-    public void Stepping_wraps_round_and_shows_exactly_one_racket_and_its_specification(string steps, int shown)
+    public void Stepping_wraps_round_and_shows_exactly_one_racket_and_its_card(string steps, int shown)
     {
         using var rig = OpenRackets(prefs =>
         {
