@@ -3,7 +3,7 @@ using System.Text;
 
 namespace ShuttleRally.Bare;
 
-/// <summary>A frame captured by the benchmark: shader, camera, light, meshes, draws, UI shapes and the viewports' stages.</summary>
+/// <summary>A frame captured by the benchmark: shader, camera, light, meshes, draws (with the faces each drops), UI shapes and the viewports' stages.</summary>
 public sealed class CapturedFrame
 {
     public string VertexShader = "", FragmentShader = "", FontFile = "";
@@ -18,7 +18,8 @@ public sealed class CapturedFrame
 
     public sealed record MeshData(Vector3[] Positions, Vector3[] Normals, byte[] Colors, ushort[] Indices);
 
-    public readonly record struct DrawData(int Mesh, Matrix4x4 World, byte R, byte G, byte B, byte A, bool Lit);
+    /// <summary>One draw; <see cref="Cull"/> is the side of the faces the game drops: 0 none, 1 GL's front, 2 GL's back.</summary>
+    public readonly record struct DrawData(int Mesh, Matrix4x4 World, byte R, byte G, byte B, byte A, bool Lit, byte Cull);
 
     public sealed record StageData(Vector2 Center, Vector2 Size, Matrix4x4 View, Matrix4x4 Projection, Vector3 Eye, Vector3 SunDirection,
         Vector3 SunColor, Vector3 Ambient, byte[] Background, Vector2 Fog, List<DrawData> Draws);
@@ -28,7 +29,7 @@ public sealed class CapturedFrame
     public static CapturedFrame Read(string path)
     {
         using var r = new BinaryReader(File.OpenRead(path), Encoding.UTF8);
-        if (r.ReadString() != "SRFRAME2") throw new InvalidDataException($"{path} is not a captured frame.");
+        if (r.ReadString() != "SRFRAME3") throw new InvalidDataException($"{path} is not a captured frame.");
         var f = new CapturedFrame
         {
             VertexShader = r.ReadString(),
@@ -93,7 +94,7 @@ public sealed class CapturedFrame
             var mesh = r.ReadInt32();
             var world = Matrix(r);
             var c = r.ReadBytes(4);
-            draws.Add(new DrawData(mesh, world, c[0], c[1], c[2], c[3], r.ReadBoolean()));
+            draws.Add(new DrawData(mesh, world, c[0], c[1], c[2], c[3], r.ReadBoolean(), r.ReadByte()));
         }
         return draws;
     }

@@ -104,7 +104,7 @@ using (var output = new StreamWriter(args[2]))
 Raylib.CloseWindow();
 return 0;
 
-// One 3D view: its light and fog, then one DrawMesh per draw.
+// One 3D view: its light and fog, then one DrawMesh per draw, dropping the faces the game drops.
 void DrawScene(Matrix4x4 view, Matrix4x4 projection, Vector3 eye, Vector3 sunDirection, Vector3 sunColor, Vector3 ambient, byte[] background,
     Vector2 fog, List<CapturedFrame.DrawData> draws)
 {
@@ -124,13 +124,20 @@ void DrawScene(Matrix4x4 view, Matrix4x4 projection, Vector3 eye, Vector3 sunDir
     Rlgl.LoadIdentity();
     Rlgl.MultMatrixf(view);
     Rlgl.EnableDepthTest();
-    Rlgl.DisableBackfaceCulling();
     foreach (var d in draws)
     {
+        // The faces the game drops: GL's front side (0) or back side (1), or none.
+        if (d.Cull == 0) Rlgl.DisableBackfaceCulling();
+        else
+        {
+            Rlgl.EnableBackfaceCulling();
+            Rlgl.SetCullFace(d.Cull == 1 ? 0 : 1);
+        }
         Raylib.SetShaderValue(shader, litLocation, d.Lit ? 1f : 0f, ShaderUniformDataType.Float);
         unsafe { material.Maps[(int)MaterialMapIndex.Albedo].Color = new Color(d.R, d.G, d.B, d.A); }
         Raylib.DrawMesh(meshes[d.Mesh], material, d.World);
     }
+    Rlgl.SetCullFace(1);
     Rlgl.EnableBackfaceCulling();
     Raylib.EndMode3D();
 }

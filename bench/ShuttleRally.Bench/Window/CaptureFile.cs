@@ -8,12 +8,13 @@ namespace ShuttleRally.Bench.Window;
 
 /// <summary>
 /// Writes a captured frame for the bare program: the game's shader, the camera and light, each mesh
-/// once, one draw per mesh renderer, the UI's shapes and texts, and the viewports' stages. The layout is read back by
+/// once, one draw per mesh renderer with the side of its faces the game drops, the UI's shapes and
+/// texts, and the viewports' stages. The layout is read back by
 /// ShuttleRally.Bare's CapturedFrame; both sides keep to the same order.
 /// </summary>
 public static class CaptureFile
 {
-    public const string Magic = "SRFRAME2";
+    public const string Magic = "SRFRAME3";
 
     public static void Write(string path, MatchFrame frame, string fontFile)
     {
@@ -43,7 +44,7 @@ public static class CaptureFile
             w.Write(mesh.Indices.Length);
             foreach (var i in mesh.Indices) w.Write(i);
         }
-        Draws(w, frame.Draws, meshes);
+        Draws(w, frame.Draws, meshes, frame.View);
         w.Write(frame.Ui.Count);
         foreach (var c in frame.Ui)
         {
@@ -73,11 +74,11 @@ public static class CaptureFile
             Color(w, stage.Background);
             w.Write(stage.FarClip * FrameRenderer.FogStartShare);
             w.Write(stage.FarClip);
-            Draws(w, stage.Draws, meshes);
+            Draws(w, stage.Draws, meshes, stage.View);
         }
     }
 
-    private static void Draws(BinaryWriter w, List<MatchFrame.Draw> draws, List<Mesh> meshes)
+    private static void Draws(BinaryWriter w, List<MatchFrame.Draw> draws, List<Mesh> meshes, in FrameView view)
     {
         w.Write(draws.Count);
         foreach (var d in draws)
@@ -86,8 +87,18 @@ public static class CaptureFile
             Matrix(w, ViewMatrices.FromEngine(d.World));
             Color(w, d.Tint);
             w.Write(d.Lit);
+            // As the mesh pass draws it: see-through meshes keep every face.
+            w.Write(CullCode(d.Tint.A < 255 ? CulledSide.None : FaceCulling.SideFor(d.Mesh.DoubleSided, view, d.World)));
         }
     }
+
+    // 0 every face kept, 1 GL's front side dropped, 2 its back side.
+    private static byte CullCode(CulledSide side) => side switch
+    {
+        CulledSide.GlFront => 1,
+        CulledSide.GlBack => 2,
+        _ => 0,
+    };
 
     // 0 box, 1 rounded box, 2 ellipse, 3 text.
     private static byte ShapeCode(UiDrawKind kind) => kind switch
