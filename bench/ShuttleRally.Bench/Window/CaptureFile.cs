@@ -8,8 +8,8 @@ namespace ShuttleRally.Bench.Window;
 
 /// <summary>
 /// Writes a captured frame for the bare program: the game's shader, the camera and light, each mesh
-/// once, one draw per mesh renderer with the side of its faces the game drops, the UI's shapes and
-/// texts, and the viewports' stages. The layout is read back by
+/// once, one draw per mesh renderer with the side of its faces the game drops, a dialog's backdrop
+/// veil, the UI's shapes and texts, and the viewports' stages. The layout is read back by
 /// ShuttleRally.Bare's CapturedFrame; both sides keep to the same order.
 /// </summary>
 public static class CaptureFile
@@ -32,6 +32,7 @@ public static class CaptureFile
         Color(w, frame.Background);
         w.Write(frame.FarClip * FrameRenderer.FogStartShare);
         w.Write(frame.FarClip);
+        Veil(w, frame.Veil, frame.View);
 
         var meshes = frame.AllDraws.Select(d => d.Mesh).Distinct().ToList();
         w.Write(meshes.Count);
@@ -74,6 +75,7 @@ public static class CaptureFile
             Color(w, stage.Background);
             w.Write(stage.FarClip * FrameRenderer.FogStartShare);
             w.Write(stage.FarClip);
+            Veil(w, CanvasVeil.None, stage.View);
             Draws(w, stage.Draws, meshes, stage.View);
         }
     }
@@ -90,6 +92,17 @@ public static class CaptureFile
             // As the mesh pass draws it: see-through meshes keep every face.
             w.Write(CullCode(d.Tint.A < 255 ? CulledSide.None : FaceCulling.SideFor(d.Mesh.DoubleSided, view, d.World)));
         }
+    }
+
+    // The colour mixed in (premultiplied, with its alpha) at and beyond a window depth.
+    private static void Veil(BinaryWriter w, in CanvasVeil veil, in FrameView view)
+    {
+        var p = veil.Premultiplied;
+        w.Write(p.X);
+        w.Write(p.Y);
+        w.Write(p.Z);
+        w.Write(p.W);
+        w.Write(veil.WindowDepth(view));
     }
 
     // 0 every face kept, 1 GL's front side dropped, 2 its back side.
