@@ -51,13 +51,19 @@ public class CourtTests
         Assert.Equal(CourtThemes.For(kind).ObjectName, court.Name);
         var renderers = new List<MeshRenderer>();
         court.GetComponentsInChildren(renderers);
-        Assert.True(renderers.Count < 40, $"{renderers.Count} renderers");
+        // A few parts, and each row of the crowd in a few pieces along its stands, so what is out of view goes undrawn.
+        Assert.True(renderers.Count <= 45, $"{renderers.Count} renderers");
         foreach (var r in renderers)
             Assert.True(ArtFixture.Faults(r.Mesh!).Count == 0, $"{r.Mesh!.Name}: {string.Join(", ", ArtFixture.Faults(r.Mesh!))}");
 
         var crowd = CourtFactory.CrowdOf(court);
         Assert.Equal(CourtThemes.For(kind).StandTiers, crowd.Rows.Count);
-        var spectatorTriangles = crowd.Rows.Sum(row => row.GameObject.GetComponentInChildren<MeshRenderer>()!.Mesh!.TriangleCount);
+        var spectatorTriangles = crowd.Rows.Sum(row =>
+        {
+            var parts = new List<MeshRenderer>();
+            row.GameObject.GetComponentsInChildren(parts);
+            return parts.Sum(p => p.Mesh!.TriangleCount);
+        });
         Assert.True(spectatorTriangles > 5000, "a crowd worth the name");
 
         // The lines are painted on the court, above the floor.
