@@ -106,11 +106,11 @@ public sealed class MatchFrame
     private static List<Draw> DrawsOf(RenderRegistry registry, in FrameView view, int layer)
     {
         var draws = new List<Draw>();
-        var renderers = registry.Renderers;
+        var renderers = registry.LiveRenderers;
         for (var i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
-            if (MeshPass.IsVisible(r, view, layer, out _)) draws.Add(new Draw(r.Mesh!, r.Transform.LocalToWorld, r.Tint, r.Lit));
+            if (MeshPass.IsVisible(r, view, layer, out var world, out _)) draws.Add(new Draw(r.Mesh!, world, r.Tint, r.Lit));
         }
         return draws;
     }
