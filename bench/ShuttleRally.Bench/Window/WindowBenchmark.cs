@@ -33,7 +33,7 @@ public static class WindowBenchmark
             return;
         }
         var capture = Path.Combine(Path.GetTempPath(), $"shuttlerally-frame-{Environment.ProcessId}.bin");
-        CaptureFile.Write(capture, match, Programs.FontFile);
+        CaptureFile.Write(capture, match);
         try
         {
             SideBySide(capture, shortMode);
@@ -92,7 +92,7 @@ public static class WindowBenchmark
         var rounds = shortMode ? 1 : 2;
         var frame = MatchFrame.Capture(SceneNames.MainMenu, SavedMatch.InMemory(), SavedMatch.Seed, MenuSteps);
         var capture = Path.Combine(Path.GetTempPath(), $"shuttlerally-menu-{Environment.ProcessId}.bin");
-        CaptureFile.Write(capture, frame, Programs.FontFile);
+        CaptureFile.Write(capture, frame);
         var game = new List<double>();
         var bare = new List<double>();
         var collections = 0;
@@ -170,7 +170,7 @@ public static class WindowBenchmark
     {
         var frame = ResultsFrame.Capture();
         var capture = Path.Combine(Path.GetTempPath(), $"shuttlerally-results-{Environment.ProcessId}.bin");
-        CaptureFile.Write(capture, frame, Programs.FontFile);
+        CaptureFile.Write(capture, frame);
         try
         {
             var run = Bare(capture, BareWarmUp + (shortMode ? 120 : 600));
@@ -211,7 +211,7 @@ public static class WindowBenchmark
         var published = new List<double>();
         var bare = new List<double>();
         var capture = Path.Combine(Path.GetTempPath(), $"shuttlerally-empty-{Environment.ProcessId}.bin");
-        CaptureFile.Write(capture, MatchFrame.Empty, Programs.FontFile);
+        CaptureFile.Write(capture, MatchFrame.Empty);
         var publishFolder = Path.Combine(Path.GetTempPath(), $"shuttlerally-published-{Environment.ProcessId}");
         try
         {
