@@ -135,6 +135,7 @@ public static class MainMenuSceneData
     public const float SwitchX = 290f;
     public static readonly Vector2 SwitchSize = new(220f, 90f);
     public const string MultisamplingLabel = "SMOOTH EDGES";
+    /// <summary>The options' words, in the order of <see cref="FrontEnd.MultisamplingSetting.Order"/>.</summary>
     public static readonly string[] MultisamplingWords = { "AUTO", "ON", "OFF" };
     public const float MultisamplingChoicesX = 205f;
     public static readonly Vector2 MultisamplingChoicesSize = new(390f, 90f);

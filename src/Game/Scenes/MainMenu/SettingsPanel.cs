@@ -1,5 +1,6 @@
 using System.Numerics;
 using ShuttleRally.Engine.Core;
+using ShuttleRally.Engine.Rendering;
 using ShuttleRally.Game.FrontEnd;
 using ShuttleRally.Game.Widgets;
 using D = ShuttleRally.Game.Scenes.MainMenu.MainMenuSceneData;
@@ -55,8 +56,10 @@ public static class SettingsPanel
     {
         var setting = root.AddComponent<MultisamplingSetting>();
         Row(rt, card, "MultisamplingLabel", D.MultisamplingLabel, D.MultisamplingRowY);
+        // Lit as auto until the setting starts and shows the saved choice.
         var choices = WidgetKit.Choice(rt, card, "MultisamplingChoices",
-            Placement.Centre(new Vector2(D.MultisamplingChoicesX, D.MultisamplingRowY), D.MultisamplingChoicesSize), D.MultisamplingWords, 0);
+            Placement.Centre(new Vector2(D.MultisamplingChoicesX, D.MultisamplingRowY), D.MultisamplingChoicesSize), D.MultisamplingWords,
+            Array.IndexOf(MultisamplingSetting.Order, MultisamplingChoice.Auto));
         choices.Chosen += i => setting.Choose(MultisamplingSetting.Order[i]);
         setting.choices = choices;
         setting.note = WidgetKit.Label(rt, "MultisamplingNote", card, string.Empty, new TextStyle(WidgetLook.NoteSize, WidgetLook.MutedText),
