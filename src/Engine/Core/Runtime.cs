@@ -33,6 +33,11 @@ public sealed class Runtime
 {
     private readonly List<GameObject> _objects = new();
     private readonly List<Behaviour> _behaviours = new();
+    // The behaviours whose type has a frame call, or a late one, of its own: calling the empty ones
+    // would only walk memory. Both keep the order of _behaviours.
+    private readonly List<Behaviour> _updating = new();
+    private readonly List<Behaviour> _lateUpdating = new();
+    private readonly FrameCallKinds _frameCallKinds = new();
     private readonly List<Behaviour> _startQueue = new();
     private readonly List<GameObject> _destroyQueue = new();
     private readonly List<Behaviour> _scratchBehaviours = new();
@@ -168,10 +173,10 @@ public sealed class Runtime
 
         RunStarts();
 
-        var count = _behaviours.Count;
+        var count = _updating.Count;
         for (var i = 0; i < count; i++)
         {
-            var b = _behaviours[i];
+            var b = _updating[i];
             if (b.Started && b.IsActiveAndEnabled) b.Update();
         }
 
@@ -179,10 +184,10 @@ public sealed class Runtime
 
         Physics.Step(Time.DeltaTime);
 
-        count = _behaviours.Count;
+        count = _lateUpdating.Count;
         for (var i = 0; i < count; i++)
         {
-            var b = _behaviours[i];
+            var b = _lateUpdating[i];
             if (b.Started && b.IsActiveAndEnabled) b.LateUpdate();
         }
 
@@ -230,6 +235,9 @@ public sealed class Runtime
         c.OnAttached();
         if (c is not Behaviour b) return;
         _behaviours.Add(b);
+        var kinds = _frameCallKinds.Of(b.GetType());
+        if (kinds.Update) _updating.Add(b);
+        if (kinds.LateUpdate) _lateUpdating.Add(b);
         if (_buildDepth > 0)
         {
             _awaitingAwake.Add(b);
@@ -335,6 +343,8 @@ public sealed class Runtime
         _startQueue.RemoveRange(0, count);
     }
 
+    private static readonly Predicate<Behaviour> IsOnDestroyed = b => b.GameObject.IsDestroyed;
+
     private void MarkDestroyed(GameObject go)
     {
         go.IsDestroyed = true;
@@ -374,10 +384,9 @@ public sealed class Runtime
             for (var j = 0; j < components.Count; j++) components[j].OnDetached();
             _objects.RemoveAt(i);
         }
-        for (var i = _behaviours.Count - 1; i >= 0; i--)
-        {
-            if (_behaviours[i].GameObject.IsDestroyed) _behaviours.RemoveAt(i);
-        }
+        _behaviours.RemoveAll(IsOnDestroyed);
+        _updating.RemoveAll(IsOnDestroyed);
+        _lateUpdating.RemoveAll(IsOnDestroyed);
         for (var i = _startQueue.Count - 1; i >= 0; i--)
         {
             if (_startQueue[i].GameObject.IsDestroyed) _startQueue.RemoveAt(i);

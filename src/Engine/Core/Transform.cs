@@ -97,6 +97,8 @@ public sealed class Transform
         Parent?._children.Remove(this);
         Parent = parent;
         parent?._children.Add(this);
+        GameObject.RefreshActiveInHierarchy();
+        GameObject.Runtime.Physics.OnHierarchyChanged();
         if (worldPositionStays)
         {
             Position = worldPos;
@@ -111,6 +113,8 @@ public sealed class Transform
     {
         Parent?._children.Remove(this);
         Parent = null;
+        GameObject.RefreshActiveInHierarchy();
+        GameObject.Runtime.Physics.OnHierarchyChanged();
     }
 
     /// <summary>Turns the transform so that its forward axis points at <paramref name="worldTarget"/>.</summary>
