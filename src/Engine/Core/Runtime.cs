@@ -343,7 +343,7 @@ public sealed class Runtime
         _startQueue.RemoveRange(0, count);
     }
 
-    private static readonly Predicate<Behaviour> IsOnDestroyed = b => b.GameObject.IsDestroyed;
+    private static readonly Predicate<GameObject> IsDestroyedObject = go => go.IsDestroyed;
 
     private void MarkDestroyed(GameObject go)
     {
@@ -379,18 +379,21 @@ public sealed class Runtime
         {
             var go = _objects[i];
             if (!go.IsDestroyed) continue;
-            DelayedCalls.CancelAllOf(go);
             var components = go.Components;
             for (var j = 0; j < components.Count; j++) components[j].OnDetached();
-            _objects.RemoveAt(i);
         }
-        _behaviours.RemoveAll(IsOnDestroyed);
-        _updating.RemoveAll(IsOnDestroyed);
-        _lateUpdating.RemoveAll(IsOnDestroyed);
-        for (var i = _startQueue.Count - 1; i >= 0; i--)
-        {
-            if (_startQueue[i].GameObject.IsDestroyed) _startQueue.RemoveAt(i);
-        }
+        // Every list at once, each in one pass: a scene unloaded costs in step with its objects.
+        DelayedCalls.CancelAllOfDestroyed();
+        _objects.RemoveAll(IsDestroyedObject);
+        Destroyed.RemoveFrom(_behaviours);
+        Destroyed.RemoveFrom(_updating);
+        Destroyed.RemoveFrom(_lateUpdating);
+        Destroyed.RemoveFrom(_startQueue);
+        Physics.ForgetDestroyed();
+        Rendering.ForgetDestroyed();
+        Animation.ForgetDestroyed();
+        Ui.ForgetDestroyed();
+        Audio.ForgetDestroyed();
         _destroyQueue.Clear();
     }
 }

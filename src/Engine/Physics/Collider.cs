@@ -47,7 +47,4 @@ public abstract class Collider : Component
 
     /// <inheritdoc />
     protected internal override void OnAttached() => Runtime.Physics.Register(this);
-
-    /// <inheritdoc />
-    protected internal override void OnDetached() => Runtime.Physics.Unregister(this);
 }

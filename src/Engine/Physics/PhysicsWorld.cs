@@ -26,8 +26,8 @@ namespace ShuttleRally.Engine.Physics;
 /// </para>
 /// <para>
 /// Past <see cref="SortedPairsFrom"/> taking-part colliders, only pairs whose bounds meet are tested
-/// (found by sorting the bounds along one axis, an order kept and mended from step to step), in the same
-/// order as all pairs would be: a world of many colliders costs in step with their number. The bounds hold everything a pair's test can reach:
+/// (found by sorting the bounds along one axis), in the same order as all pairs would be: a world of many
+/// colliders costs in step with their number. The bounds hold everything a pair's test can reach:
 /// the contact offset, and for a sphere the longest sweep. Bounds are taken before any push: two
 /// shapes that only meet through a push in the same step are tested on the next one.
 /// </para>
@@ -81,7 +81,6 @@ public sealed class PhysicsWorld
         _colliders.Add(c);
     }
 
-    internal void Unregister(Collider c) => _colliders.Remove(c);
 
     internal void Register(Rigidbody b)
     {
@@ -89,10 +88,11 @@ public sealed class PhysicsWorld
         LayoutVersion++;
     }
 
-    internal void Unregister(Rigidbody b)
+    /// <summary>Forgets the colliders and bodies of destroyed objects, once their step is over.</summary>
+    internal void ForgetDestroyed()
     {
-        _bodies.Remove(b);
-        LayoutVersion++;
+        Destroyed.RemoveFrom(_colliders);
+        if (Destroyed.RemoveFrom(_bodies) > 0) LayoutVersion++;
     }
 
     /// <summary>Changes whenever a body comes or goes or an object changes parent: what a collider's attached body can depend on.</summary>

@@ -31,7 +31,4 @@ public sealed class Rigidbody : Component
 
     /// <inheritdoc />
     protected internal override void OnAttached() => Runtime.Physics.Register(this);
-
-    /// <inheritdoc />
-    protected internal override void OnDetached() => Runtime.Physics.Unregister(this);
 }

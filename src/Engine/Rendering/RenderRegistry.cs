@@ -1,3 +1,5 @@
+using ShuttleRally.Engine.Core;
+
 namespace ShuttleRally.Engine.Rendering;
 
 /// <summary>Everything the host draws: renderers, the camera, the sun, particles and trails.</summary>
@@ -58,16 +60,21 @@ public sealed class RenderRegistry
         t.Layer == layer && t.Enabled && t.PointCount >= 2 && !t.GameObject.IsDestroyed && t.GameObject.ActiveInHierarchy;
 
     internal void Register(MeshRenderer r) => _renderers.Add(r);
-    internal void Unregister(MeshRenderer r) => _renderers.Remove(r);
     internal void Register(Camera c) => _cameras.Add(c);
-    internal void Unregister(Camera c) => _cameras.Remove(c);
     internal void Register(Light l) => _lights.Add(l);
-    internal void Unregister(Light l) => _lights.Remove(l);
 
     internal void Register(ParticleSystem p) => _particles.Add(p);
-    internal void Unregister(ParticleSystem p) => _particles.Remove(p);
     internal void Register(TrailRenderer t) => _trails.Add(t);
-    internal void Unregister(TrailRenderer t) => _trails.Remove(t);
+
+    /// <summary>Forgets what destroyed objects drew, once their step is over.</summary>
+    internal void ForgetDestroyed()
+    {
+        Destroyed.RemoveFrom(_renderers);
+        Destroyed.RemoveFrom(_cameras);
+        Destroyed.RemoveFrom(_lights);
+        Destroyed.RemoveFrom(_particles);
+        Destroyed.RemoveFrom(_trails);
+    }
 
     private Light? LayerSun(int layer)
     {
