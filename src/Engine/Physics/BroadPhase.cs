@@ -15,6 +15,9 @@ internal sealed class BroadPhase
 
     private Vector3[] _min = Array.Empty<Vector3>();
     private Vector3[] _max = Array.Empty<Vector3>();
+    // The bounds again in sorted order, so that the sweep reads them one after another.
+    private Vector3[] _sortedMin = Array.Empty<Vector3>();
+    private Vector3[] _sortedMax = Array.Empty<Vector3>();
     private float[] _keys = Array.Empty<float>();
     private int[] _sorted = Array.Empty<int>();
     private int _sortedCount = -1;
@@ -120,16 +123,23 @@ internal sealed class BroadPhase
     // sort), and within one lower slot by higher slot (few each, so by insertion).
     private void Collect(int count, int axis)
     {
+        for (var a = 0; a < count; a++)
+        {
+            _sortedMin[a] = _min[_sorted[a]];
+            _sortedMax[a] = _max[_sorted[a]];
+        }
         var found = 0;
         for (var a = 0; a < count; a++)
         {
-            var i = _sorted[a];
-            var reachesTo = _max[i][axis];
+            var min = _sortedMin[a];
+            var max = _sortedMax[a];
+            var reachesTo = max[axis];
             for (var b = a + 1; b < count && _keys[b] <= reachesTo; b++)
             {
-                var j = _sorted[b];
-                if (!Overlap(_min[i], _max[i], _min[j], _max[j])) continue;
+                if (!Overlap(min, max, _sortedMin[b], _sortedMax[b])) continue;
                 if (found == _pairLow.Length) GrowPairs();
+                var i = _sorted[a];
+                var j = _sorted[b];
                 _pairLow[found] = Math.Min(i, j);
                 _pairHigh[found] = Math.Max(i, j);
                 found++;
@@ -177,6 +187,8 @@ internal sealed class BroadPhase
         var size = Math.Max(count, _sorted.Length * 2);
         _min = new Vector3[size];
         _max = new Vector3[size];
+        _sortedMin = new Vector3[size];
+        _sortedMax = new Vector3[size];
         _keys = new float[size];
         Array.Resize(ref _sorted, size);
         _bucketStart = new int[size + 1];

@@ -165,6 +165,9 @@ public sealed class PhysicsWorld
         (_touching, _touchingNow) = (_touchingNow, _touching);
 
         (_lastShapes, _shapes) = (_shapes, _lastShapes);
+        // Nothing of a step's colliders is kept past it but their shapes.
+        Array.Clear(_active, 0, _count);
+        Array.Clear(_stepBodies, 0, _count);
         Dispatch();
     }
 
@@ -174,7 +177,6 @@ public sealed class PhysicsWorld
     private void Gather()
     {
         Grow(_colliders.Count);
-        var last = _count;
         var count = 0;
         for (var i = 0; i < _colliders.Count; i++)
         {
@@ -190,11 +192,6 @@ public sealed class PhysicsWorld
             _ids[count] = c.Id;
             _triggers[count] = c.IsTrigger;
             count++;
-        }
-        if (count < last)
-        {
-            Array.Clear(_active, count, last - count);
-            Array.Clear(_stepBodies, count, last - count);
         }
         _count = count;
     }
