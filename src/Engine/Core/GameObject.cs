@@ -109,6 +109,7 @@ public sealed class GameObject
         var wasActive = ActiveInHierarchy;
         _activeSelf = value;
         RefreshActiveInHierarchy();
+        Runtime.HierarchyChanged();
         var isActive = ActiveInHierarchy;
         if (wasActive != isActive) Runtime.OnHierarchyActivationChanged(this, isActive);
     }

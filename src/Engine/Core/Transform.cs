@@ -99,7 +99,7 @@ public sealed class Transform
         Parent = parent;
         if (parent != null) (parent._children ??= new List<Transform>()).Add(this);
         GameObject.RefreshActiveInHierarchy();
-        GameObject.Runtime.Physics.OnHierarchyChanged();
+        GameObject.Runtime.HierarchyChanged();
         if (worldPositionStays)
         {
             Position = worldPos;
@@ -115,7 +115,7 @@ public sealed class Transform
         Parent?._children!.Remove(this);
         Parent = null;
         GameObject.RefreshActiveInHierarchy();
-        GameObject.Runtime.Physics.OnHierarchyChanged();
+        GameObject.Runtime.HierarchyChanged();
     }
 
     /// <summary>Turns the transform so that its forward axis points at <paramref name="worldTarget"/>.</summary>

@@ -5,14 +5,45 @@ namespace ShuttleRally.Engine.Rendering;
 /// <summary>Everything the host draws: renderers, the camera, the sun, particles and trails.</summary>
 public sealed class RenderRegistry
 {
+    private readonly Runtime _runtime;
     private readonly List<MeshRenderer> _renderers = new();
+    // Renderers on live active objects, kept until the hierarchy or the registrations change: a
+    // scene holds many objects switched off (the cast of every level) that no frame should walk.
+    private readonly List<MeshRenderer> _liveRenderers = new();
+    private int _liveVersion;
+    private bool _liveStale = true;
     private readonly List<Camera> _cameras = new();
     private readonly List<Light> _lights = new();
     private readonly List<ParticleSystem> _particles = new();
     private readonly List<TrailRenderer> _trails = new();
 
+    internal RenderRegistry(Runtime runtime) => _runtime = runtime;
+
     /// <summary>Every mesh renderer; draw those for which <see cref="IsDrawn(MeshRenderer, int)"/> holds.</summary>
     public IReadOnlyList<MeshRenderer> Renderers => _renderers;
+
+    /// <summary>
+    /// The mesh renderers on live objects active in the hierarchy, in registration order: the ones
+    /// <see cref="IsDrawn(MeshRenderer, int)"/> can hold for. Found again only after the hierarchy changed.
+    /// </summary>
+    public IReadOnlyList<MeshRenderer> LiveRenderers
+    {
+        get
+        {
+            if (_liveStale || _liveVersion != _runtime.HierarchyVersion)
+            {
+                _liveRenderers.Clear();
+                for (var i = 0; i < _renderers.Count; i++)
+                {
+                    var go = _renderers[i].GameObject;
+                    if (!go.IsDestroyed && go.ActiveInHierarchy) _liveRenderers.Add(_renderers[i]);
+                }
+                _liveVersion = _runtime.HierarchyVersion;
+                _liveStale = false;
+            }
+            return _liveRenderers;
+        }
+    }
     /// <summary>Every camera.</summary>
     public IReadOnlyList<Camera> Cameras => _cameras;
     /// <summary>Every light.</summary>
@@ -59,7 +90,12 @@ public sealed class RenderRegistry
     public static bool IsDrawn(TrailRenderer t, int layer) =>
         t.Layer == layer && t.Enabled && t.PointCount >= 2 && !t.GameObject.IsDestroyed && t.GameObject.ActiveInHierarchy;
 
-    internal void Register(MeshRenderer r) => _renderers.Add(r);
+    internal void Register(MeshRenderer r)
+    {
+        _renderers.Add(r);
+        _liveStale = true;
+    }
+
     internal void Register(Camera c) => _cameras.Add(c);
     internal void Register(Light l) => _lights.Add(l);
 
@@ -69,7 +105,7 @@ public sealed class RenderRegistry
     /// <summary>Forgets what destroyed objects drew, once their step is over.</summary>
     internal void ForgetDestroyed()
     {
-        Destroyed.RemoveFrom(_renderers);
+        if (Destroyed.RemoveFrom(_renderers) > 0) _liveStale = true;
         Destroyed.RemoveFrom(_cameras);
         Destroyed.RemoveFrom(_lights);
         Destroyed.RemoveFrom(_particles);
