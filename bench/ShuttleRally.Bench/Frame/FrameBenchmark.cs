@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
+using System.Runtime;
 using ShuttleRally.Engine.Core;
 using ShuttleRally.Engine.Hosting;
 using ShuttleRally.Engine.Physics;
@@ -23,6 +24,8 @@ public static class FrameBenchmark
     private const int ObjectCount = 500;
     private const int WarmUpSteps = 600;
     private const double WarmUpMs = 400;
+    private const double WarmUpQuietMs = 300;
+    private const double WarmUpLimitMs = 5000;
 
     // The match scene's first 20 s are the walk-on, the toss and the serve announcement, which make
     // their objects and pools once; steady state starts after them.
@@ -98,9 +101,22 @@ public static class FrameBenchmark
     private static void WarmUp(HeadlessHost host)
     {
         // Until the step's code has reached its final compilation tier: the runtime recompiles hot code
-        // a while after its first calls, and a few hundred quick steps are over before that.
+        // on a background thread a while after its first calls (near a second on a busy machine), so
+        // until no method has been compiled for a while.
         var started = Stopwatch.GetTimestamp();
-        while (Stopwatch.GetElapsedTime(started).TotalMilliseconds < WarmUpMs) host.Step();
+        var compiled = JitInfo.GetCompiledMethodCount();
+        var quietSince = started;
+        while (Stopwatch.GetElapsedTime(started).TotalMilliseconds < WarmUpLimitMs)
+        {
+            host.Step();
+            var now = JitInfo.GetCompiledMethodCount();
+            if (now != compiled)
+            {
+                compiled = now;
+                quietSince = Stopwatch.GetTimestamp();
+            }
+            else if (Stopwatch.GetElapsedTime(quietSince).TotalMilliseconds >= WarmUpQuietMs && Stopwatch.GetElapsedTime(started).TotalMilliseconds >= WarmUpMs) return;
+        }
     }
 
     // Steps for at least the given time, ten at least.
