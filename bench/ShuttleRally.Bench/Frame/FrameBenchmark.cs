@@ -94,6 +94,41 @@ public static class FrameBenchmark
         var shown = counts.Where(c => c != ControlCount).ToArray();
         Console.WriteLine($"engine scaling: {string.Join(" / ", shown.Select((_, k) => $"{Median(perObject[k]):F0}"))} ns per object per step at " +
                           $"{string.Join(" / ", shown.Select(Size))} objects (target: no faster than linear, each ratio to 1k ≤ {ScalingTolerance:F2})");
+        Unload(hosts, counts);
+    }
+
+    // Every object destroyed in one step, as a scene load does to the scene before.
+    private static void Unload(HeadlessHost[] hosts, int[] counts)
+    {
+        // Once beforehand, so that the code destroying objects is compiled at its final tier.
+        for (var i = 0; i < 3; i++) DestroyAll(new HeadlessHost(BuildSynthetic(counts[0])));
+        var waited = Stopwatch.GetTimestamp();
+        long compiled;
+        do
+        {
+            compiled = JitInfo.GetCompiledMethodCount();
+            Thread.Sleep((int)WarmUpQuietMs);
+        }
+        while (JitInfo.GetCompiledMethodCount() != compiled && Stopwatch.GetElapsedTime(waited).TotalMilliseconds < WarmUpLimitMs);
+
+        var perObject = new double[counts.Length];
+        for (var k = 0; k < counts.Length; k++)
+        {
+            perObject[k] = DestroyAll(hosts[k]) * 1e6 / counts[k];
+        }
+        Console.WriteLine($"every object destroyed in one step: {string.Join(" / ", perObject.Select(p => $"{p:F0}"))} ns per object at " +
+                          $"{string.Join(" / ", counts.Select(Size))} objects; per object " +
+                          $"{string.Join(", ", counts.Skip(1).Select((c, k) => $"{Size(c)} / 1k {perObject[k + 1] / perObject[0]:F2}"))} (target ≤ {ScalingTolerance:F2}; one try each)");
+    }
+
+    // Milliseconds for the step that destroys every object.
+    private static double DestroyAll(HeadlessHost host)
+    {
+        var objects = host.Runtime.Objects.ToList();
+        var started = Stopwatch.GetTimestamp();
+        foreach (var go in objects) host.Runtime.Destroy(go);
+        host.Step();
+        return Stopwatch.GetElapsedTime(started).TotalMilliseconds;
     }
 
     private static string Size(int count) => count >= 1_000_000 ? $"{count / 1_000_000}M" : $"{count / 1000}k";
