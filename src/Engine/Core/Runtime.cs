@@ -33,6 +33,11 @@ public sealed class Runtime
 {
     private readonly List<GameObject> _objects = new();
     private readonly List<Behaviour> _behaviours = new();
+    // The behaviours whose type has a frame call, or a late one, of its own: calling the empty ones
+    // would only walk memory. Both keep the order of _behaviours.
+    private readonly List<Behaviour> _updating = new();
+    private readonly List<Behaviour> _lateUpdating = new();
+    private readonly FrameCallKinds _frameCallKinds = new();
     private readonly List<Behaviour> _startQueue = new();
     private readonly List<GameObject> _destroyQueue = new();
     private readonly List<Behaviour> _scratchBehaviours = new();
@@ -45,7 +50,11 @@ public sealed class Runtime
     /// </summary>
     internal int HierarchyVersion { get; private set; }
 
-    internal void HierarchyChanged() => HierarchyVersion++;
+    internal void HierarchyChanged()
+    {
+        HierarchyVersion++;
+        Physics.OnHierarchyChanged();
+    }
 
     /// <summary>An empty runtime over the store <paramref name="prefs"/>, with the game's random source seeded by <paramref name="seed"/>; a log in memory and a headless platform unless given.</summary>
     public Runtime(IPrefs prefs, int seed = 0, DebugLog? log = null, IPlatform? platform = null)
@@ -176,10 +185,10 @@ public sealed class Runtime
 
         RunStarts();
 
-        var count = _behaviours.Count;
+        var count = _updating.Count;
         for (var i = 0; i < count; i++)
         {
-            var b = _behaviours[i];
+            var b = _updating[i];
             if (b.Started && b.IsActiveAndEnabled) b.Update();
         }
 
@@ -187,10 +196,10 @@ public sealed class Runtime
 
         Physics.Step(Time.DeltaTime);
 
-        count = _behaviours.Count;
+        count = _lateUpdating.Count;
         for (var i = 0; i < count; i++)
         {
-            var b = _behaviours[i];
+            var b = _lateUpdating[i];
             if (b.Started && b.IsActiveAndEnabled) b.LateUpdate();
         }
 
@@ -238,6 +247,9 @@ public sealed class Runtime
         c.OnAttached();
         if (c is not Behaviour b) return;
         _behaviours.Add(b);
+        var kinds = _frameCallKinds.Of(b.GetType());
+        if (kinds.Update) _updating.Add(b);
+        if (kinds.LateUpdate) _lateUpdating.Add(b);
         if (_buildDepth > 0)
         {
             _awaitingAwake.Add(b);
@@ -343,6 +355,8 @@ public sealed class Runtime
         _startQueue.RemoveRange(0, count);
     }
 
+    private static readonly Predicate<GameObject> IsDestroyedObject = go => go.IsDestroyed;
+
     private void MarkDestroyed(GameObject go)
     {
         go.IsDestroyed = true;
@@ -378,19 +392,21 @@ public sealed class Runtime
         {
             var go = _objects[i];
             if (!go.IsDestroyed) continue;
-            DelayedCalls.CancelAllOf(go);
             var components = go.Components;
             for (var j = 0; j < components.Count; j++) components[j].OnDetached();
-            _objects.RemoveAt(i);
         }
-        for (var i = _behaviours.Count - 1; i >= 0; i--)
-        {
-            if (_behaviours[i].GameObject.IsDestroyed) _behaviours.RemoveAt(i);
-        }
-        for (var i = _startQueue.Count - 1; i >= 0; i--)
-        {
-            if (_startQueue[i].GameObject.IsDestroyed) _startQueue.RemoveAt(i);
-        }
+        // Every list at once, each in one pass: a scene unloaded costs in step with its objects.
+        DelayedCalls.CancelAllOfDestroyed();
+        _objects.RemoveAll(IsDestroyedObject);
+        Destroyed.RemoveFrom(_behaviours);
+        Destroyed.RemoveFrom(_updating);
+        Destroyed.RemoveFrom(_lateUpdating);
+        Destroyed.RemoveFrom(_startQueue);
+        Physics.ForgetDestroyed();
+        Rendering.ForgetDestroyed();
+        Animation.ForgetDestroyed();
+        Ui.ForgetDestroyed();
+        Audio.ForgetDestroyed();
         _destroyQueue.Clear();
     }
 }

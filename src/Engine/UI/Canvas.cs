@@ -71,7 +71,4 @@ public sealed class Canvas : Component
 
     /// <inheritdoc />
     protected internal override void OnAttached() => Runtime.Ui.Register(this);
-
-    /// <inheritdoc />
-    protected internal override void OnDetached() => Runtime.Ui.Unregister(this);
 }
