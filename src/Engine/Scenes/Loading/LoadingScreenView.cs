@@ -29,6 +29,8 @@ internal sealed class LoadingScreenView
         _canvas = Root.AddComponent<Canvas>();
         _canvas.SortOrder = LoadingScreenLoader.OverlaySortOrder;
         _canvas.BlocksInputBelow = true;
+        // Its ground is opaque over the whole screen: at full alpha nothing below needs drawing.
+        _canvas.HidesBelow = true;
         Root.AddComponent<LoadingScreenDriver>().Loader = loader;
         runtime.KeepAcrossScenes(Root);
 
