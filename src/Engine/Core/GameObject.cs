@@ -34,18 +34,24 @@ public sealed class GameObject
     /// <summary>The object's own active flag.</summary>
     public bool ActiveSelf => _activeSelf;
 
-    /// <summary>True when this object and every parent is active.</summary>
+    /// <summary>True when this object and every parent is active (and none is hidden as part of a scene still being built).</summary>
     public bool ActiveInHierarchy
     {
         get
         {
             for (var t = Transform; t != null; t = t.Parent)
             {
-                if (!t.GameObject._activeSelf) return false;
+                var go = t.GameObject;
+                if (!go._activeSelf || go.HiddenInBuild) return false;
             }
             return true;
         }
     }
+
+    /// <summary>Made by a scene build that has not finished: outside its own stages, it is as if inactive and not there.</summary>
+    internal bool UnderConstruction { get; set; }
+
+    internal bool HiddenInBuild => UnderConstruction && !Runtime.InBuildStage;
 
     /// <summary>True once destroyed; a destroyed object takes no further part in frames.</summary>
     public bool IsDestroyed { get; internal set; }

@@ -37,7 +37,10 @@ public sealed class Runtime
     private readonly List<GameObject> _destroyQueue = new();
     private readonly List<Behaviour> _scratchBehaviours = new();
     private readonly List<Behaviour> _awaitingAwake = new();
+    private readonly List<GameObject> _underConstruction = new();
     private int _buildDepth;
+    private SceneInfo? _building;
+    private IEnumerator<string>? _stages;
 
     /// <summary>An empty runtime over the store <paramref name="prefs"/>, with the game's random source seeded by <paramref name="seed"/>; a log in memory and a headless platform unless given.</summary>
     public Runtime(IPrefs prefs, int seed = 0, DebugLog? log = null, IPlatform? platform = null)
@@ -92,14 +95,22 @@ public sealed class Runtime
     /// <summary>Work other threads hand to the game's thread; run at the start of every step.</summary>
     public MainThreadQueue MainThread { get; } = new();
 
-    /// <summary>Every live object, roots and children, in creation order.</summary>
+    /// <summary>Every live object, roots and children, in creation order (a scene still being built among them).</summary>
     public IReadOnlyList<GameObject> Objects => _objects;
+
+    /// <summary>True while a stage of a scene's build runs: its objects are seen only then, until the build ends.</summary>
+    internal bool InBuildStage { get; private set; }
 
     /// <summary>Creates an object, optionally under <paramref name="parent"/> (local pose zero).</summary>
     public GameObject CreateObject(string name, Transform? parent = null)
     {
         var go = new GameObject(this, name);
         _objects.Add(go);
+        if (_building != null)
+        {
+            go.UnderConstruction = true;
+            _underConstruction.Add(go);
+        }
         if (parent != null) go.Transform.SetParent(parent, false);
         return go;
     }
@@ -139,7 +150,7 @@ public sealed class Runtime
         for (var i = 0; i < _objects.Count; i++)
         {
             var go = _objects[i];
-            if (go.IsDestroyed || (!includeInactive && !go.ActiveInHierarchy)) continue;
+            if (go.IsDestroyed || go.HiddenInBuild || (!includeInactive && !go.ActiveInHierarchy)) continue;
             var components = go.Components;
             for (var j = 0; j < components.Count; j++)
             {
@@ -153,7 +164,7 @@ public sealed class Runtime
     {
         for (var i = 0; i < _objects.Count; i++)
         {
-            if (!_objects[i].IsDestroyed && _objects[i].Name == name) return _objects[i];
+            if (!_objects[i].IsDestroyed && !_objects[i].HiddenInBuild && _objects[i].Name == name) return _objects[i];
         }
         return null;
     }
@@ -277,17 +288,40 @@ public sealed class Runtime
         FlushDestroyed();
     }
 
-    internal void BuildScene(SceneInfo scene)
+    /// <summary>Starts building <paramref name="scene"/>; <see cref="BuildStage"/> builds it stage by stage.</summary>
+    internal void BeginBuild(SceneInfo scene)
     {
+        _building = scene;
+        _stages = null;
+    }
+
+    /// <summary>
+    /// Builds the next stage of the scene begun; after the last, shows its objects and wakes them. True
+    /// while stages remain; false once the scene is whole (and when none is being built).
+    /// </summary>
+    internal bool BuildStage()
+    {
+        if (_building == null) return false;
+        bool more;
         _buildDepth++;
+        InBuildStage = true;
         try
         {
-            scene.Build(this);
+            _stages ??= _building.Build(this).GetEnumerator();
+            more = _stages.MoveNext();
         }
         finally
         {
+            InBuildStage = false;
             _buildDepth--;
         }
+        if (more) return true;
+
+        _stages.Dispose();
+        _stages = null;
+        _building = null;
+        for (var i = 0; i < _underConstruction.Count; i++) _underConstruction[i].UnderConstruction = false;
+        _underConstruction.Clear();
         // Awake for the whole scene once every object and wire is in place.
         for (var i = 0; i < _awaitingAwake.Count; i++)
         {
@@ -295,6 +329,7 @@ public sealed class Runtime
             if (!b.GameObject.IsDestroyed && b.GameObject.ActiveInHierarchy) Wake(b);
         }
         _awaitingAwake.Clear();
+        return false;
     }
 
     private void Wake(Behaviour b)
