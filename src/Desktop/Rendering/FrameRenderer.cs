@@ -193,8 +193,9 @@ public sealed class FrameRenderer : IDisposable
         if (_registry == null || camera == null || !RenderRegistry.IsLive(camera) || command.Size.X < 1f || command.Size.Y < 1f) return;
         var screenWidth = Raylib.GetScreenWidth();
         var screenHeight = Raylib.GetScreenHeight();
-        var framebufferWidth = Rlgl.GetFramebufferWidth();
-        var framebufferHeight = Rlgl.GetFramebufferHeight();
+        // The window's own framebuffer: rlgl's framebuffer size still holds the last texture drawn into.
+        var framebufferWidth = Raylib.GetRenderWidth();
+        var framebufferHeight = Raylib.GetRenderHeight();
         var scaleX = framebufferWidth / (float)screenWidth;
         var scaleY = framebufferHeight / (float)screenHeight;
         var left = (int)MathF.Round((command.Center.X - command.Size.X * 0.5f) * scaleX);
