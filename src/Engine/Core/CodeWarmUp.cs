@@ -6,7 +6,8 @@ namespace ShuttleRally.Engine.Core;
 /// <summary>
 /// Compiles the code of whole assemblies ahead of its first call, on the calling thread: a scene built
 /// for the first time would otherwise pay for compiling every method it runs, in the frame that builds it.
-/// Nothing is called; generic methods are left to their first use.
+/// None of the code is called (static field initialisers may run early, as the runtime is free to run
+/// them at any time before first use); generic methods are left to their first use.
 /// </summary>
 public static class CodeWarmUp
 {
