@@ -26,7 +26,12 @@ public sealed class LoadingScreenLoader
     private float _elapsed;
     private bool _loadAsked;
 
-    internal LoadingScreenLoader(Runtime runtime) => _runtime = runtime;
+    internal LoadingScreenLoader(Runtime runtime)
+    {
+        _runtime = runtime;
+        // Any window of the reference shape lays the screen out at this size.
+        LoadingScreenGround.PaintAhead(new System.Numerics.Vector2(Canvas.ReferenceWidth, Canvas.ReferenceHeight));
+    }
 
     /// <summary>Large text at the top of the screen.</summary>
     public string Title { get; set; } = "Loading";

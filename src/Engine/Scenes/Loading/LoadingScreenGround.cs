@@ -11,6 +11,23 @@ namespace ShuttleRally.Engine.Scenes.Loading;
 /// </summary>
 internal static class LoadingScreenGround
 {
+    private static readonly object Gate = new();
+    private static (Vector2 Size, Task<Texture> Painting)? _ahead;
+
+    /// <summary>Starts painting the ground for <paramref name="rootSize"/> on a worker, once, so the first screen need not wait for it.</summary>
+    public static void PaintAhead(Vector2 rootSize)
+    {
+        lock (Gate) _ahead ??= (rootSize, Task.Run(() => Paint(rootSize)));
+    }
+
+    /// <summary>The ground for <paramref name="rootSize"/>: the one painted ahead when it is of that size, else one painted now.</summary>
+    public static Texture For(Vector2 rootSize)
+    {
+        Task<Texture>? painting;
+        lock (Gate) painting = _ahead is { } ahead && ahead.Size == rootSize ? ahead.Painting : null;
+        return painting != null ? painting.Result : Paint(rootSize);
+    }
+
     /// <summary>The ground for a screen of <paramref name="rootSize"/> reference pixels, one texel every <see cref="LoadingScreenLook.GroundTexel"/> of them.</summary>
     public static Texture Paint(Vector2 rootSize)
     {
@@ -20,6 +37,8 @@ internal static class LoadingScreenGround
         var shades = Shades();
         var glowRadii = GlowRadii();
         var pixels = new Color32[width * height];
+        var discs = new int[width];
+        var centreX = rootSize.X * 0.5f + LoadingScreenLook.GlowOffset.X;
         for (var y = 0; y < height; y++)
         {
             // Reference pixels from the screen centre (y down) and up from the bottom edge.
@@ -30,19 +49,19 @@ internal static class LoadingScreenGround
             {
                 if (fromBottom <= LoadingScreenLook.LowerShadeHeight * (i + 1) / LoadingScreenLook.LowerShadeBands) bands++;
             }
-            var dy = fromCentre - LoadingScreenLook.GlowOffset.Y;
-            for (var x = 0; x < width; x++)
+            // Each disc covers one run of this row: the texels whose centres lie inside it.
+            Array.Clear(discs);
+            for (var i = 0; i < glowRadii.Length; i++)
             {
-                var dx = (x + 0.5f) * texel.X - rootSize.X * 0.5f - LoadingScreenLook.GlowOffset.X;
-                var discs = 0;
-                for (var i = 0; i < glowRadii.Length; i++)
-                {
-                    var u = dx / glowRadii[i].X;
-                    var v = dy / glowRadii[i].Y;
-                    if (u * u + v * v <= 1f) discs++;
-                }
-                pixels[y * width + x] = shades[discs, bands];
+                var v = (fromCentre - LoadingScreenLook.GlowOffset.Y) / glowRadii[i].Y;
+                if (v * v > 1f) continue;
+                var halfRun = glowRadii[i].X * MathF.Sqrt(1f - v * v);
+                var first = Math.Max(0, (int)MathF.Ceiling((centreX - halfRun) / texel.X - 0.5f));
+                var last = Math.Min(width - 1, (int)MathF.Floor((centreX + halfRun) / texel.X - 0.5f));
+                for (var x = first; x <= last; x++) discs[x]++;
             }
+            var row = y * width;
+            for (var x = 0; x < width; x++) pixels[row + x] = shades[discs[x], bands];
         }
         return new Texture("LoadingScreen.Ground", width, height, pixels);
     }

@@ -123,7 +123,7 @@ internal sealed class LoadingScreenView
     private void PaintGround()
     {
         _groundSize = _runtime.Ui.RootSize;
-        _ground.Texture = LoadingScreenGround.Paint(_groundSize);
+        _ground.Texture = LoadingScreenGround.For(_groundSize);
     }
 
     private GameObject Child(string name, Transform parent) => _runtime.CreateObject(name, parent);
