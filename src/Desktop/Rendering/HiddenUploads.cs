@@ -27,7 +27,7 @@ public sealed class HiddenUploads
     public void Run(RenderRegistry registry, ReadOnlySpan<UiDrawCommand> hidden)
     {
         var started = Stopwatch.GetTimestamp();
-        var renderers = registry.Renderers;
+        var renderers = registry.LiveRenderers;
         for (var i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];

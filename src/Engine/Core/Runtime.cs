@@ -330,6 +330,8 @@ public sealed class Runtime
         _building = null;
         for (var i = 0; i < _underConstruction.Count; i++) _underConstruction[i].UnderConstruction = false;
         _underConstruction.Clear();
+        // What was hidden is active now.
+        HierarchyChanged();
         // Awake for the whole scene once every object and wire is in place.
         for (var i = 0; i < _awaitingAwake.Count; i++)
         {

@@ -2,6 +2,7 @@ using System.Numerics;
 using ShuttleRally.Engine.Animation;
 using ShuttleRally.Engine.Core;
 using ShuttleRally.Engine.Physics;
+using ShuttleRally.Engine.Rendering;
 using ShuttleRally.Engine.UI;
 
 namespace ShuttleRally.Engine.Tests.Core;
@@ -20,6 +21,8 @@ public class StagedBuildTests
             ball.AddComponent<Rigidbody>();
             ball.AddComponent<SphereCollider>();
             ball.AddComponent<Animator>();
+            ball.AddComponent<MeshRenderer>().Mesh = new Mesh("dot", new[] { Vector3.Zero, Vector3.UnitX, Vector3.UnitY },
+                new[] { Vector3.UnitZ, Vector3.UnitZ, Vector3.UnitZ }, new[] { Color32.White, Color32.White, Color32.White }, new ushort[] { 0, 1, 2 });
             var a = ball.AddComponent<RecordingBehaviour>();
             a.Log = Log;
             a.Label = "a";
@@ -90,6 +93,7 @@ public class StagedBuildTests
         f.Host.Step(); // the hud; gravity would have moved a ball that took part
         Assert.Equal(new[] { "ball", "hud" }, scene.StagesBuilt);
         Assert.False(ball.ActiveInHierarchy);
+        Assert.Empty(f.Runtime.Rendering.LiveRenderers);
         Assert.Equal(Vector3.Zero, ball.Transform.Position);
         Assert.Empty(loaded);
         Assert.DoesNotContain(scene.Log.Calls, c => c.StartsWith("a.", StringComparison.Ordinal));
@@ -101,6 +105,7 @@ public class StagedBuildTests
         Assert.False(f.Runtime.Scenes.IsBuilding);
         Assert.Equal(new[] { "S" }, loaded);
         Assert.True(ball.ActiveInHierarchy);
+        Assert.Single(f.Runtime.Rendering.LiveRenderers);
         Assert.Equal(new[] { "built with the earlier stages in sight", "a.Awake", "a.OnEnable", "b.Awake", "b.OnEnable" }, scene.Log.Calls);
         Assert.Equal(Vector3.Zero, ball.Transform.Position);
 
