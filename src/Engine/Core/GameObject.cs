@@ -36,8 +36,23 @@ public sealed class GameObject
     /// <summary>The object's own active flag.</summary>
     public bool ActiveSelf => _activeSelf;
 
-    /// <summary>True when this object and every parent is active.</summary>
-    public bool ActiveInHierarchy => _activeInHierarchy;
+    /// <summary>True when this object and every parent is active (and none is hidden as part of a scene still being built).</summary>
+    public bool ActiveInHierarchy => _activeInHierarchy && !(Runtime.HidingBuild && InHiddenBuild());
+
+    /// <summary>Made by a scene build that has not finished: outside its own stages, it is as if inactive and not there.</summary>
+    internal bool UnderConstruction { get; set; }
+
+    internal bool HiddenInBuild => UnderConstruction && !Runtime.InBuildStage;
+
+    // Between a staged build's stages: this object or a parent belongs to the build.
+    private bool InHiddenBuild()
+    {
+        for (var t = Transform; t != null; t = t.Parent)
+        {
+            if (t.GameObject.UnderConstruction) return true;
+        }
+        return false;
+    }
 
     /// <summary>True once destroyed; a destroyed object takes no further part in frames.</summary>
     public bool IsDestroyed { get; internal set; }

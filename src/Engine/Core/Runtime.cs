@@ -42,7 +42,10 @@ public sealed class Runtime
     private readonly List<GameObject> _destroyQueue = new();
     private readonly List<Behaviour> _scratchBehaviours = new();
     private readonly List<Behaviour> _awaitingAwake = new();
+    private readonly List<GameObject> _underConstruction = new();
     private int _buildDepth;
+    private SceneInfo? _building;
+    private IEnumerator<string>? _stages;
 
     /// <summary>
     /// Changes whenever an object's active flag, parent or destruction changes, so what is cached
@@ -109,14 +112,25 @@ public sealed class Runtime
     /// <summary>Work other threads hand to the game's thread; run at the start of every step.</summary>
     public MainThreadQueue MainThread { get; } = new();
 
-    /// <summary>Every live object, roots and children, in creation order.</summary>
+    /// <summary>Every live object, roots and children, in creation order (a scene still being built among them).</summary>
     public IReadOnlyList<GameObject> Objects => _objects;
+
+    /// <summary>True while a stage of a scene's build runs: its objects are seen only then, until the build ends.</summary>
+    internal bool InBuildStage { get; private set; }
+
+    /// <summary>True between the stages of a scene's build, while its objects are hidden.</summary>
+    internal bool HidingBuild => _building != null && !InBuildStage;
 
     /// <summary>Creates an object, optionally under <paramref name="parent"/> (local pose zero).</summary>
     public GameObject CreateObject(string name, Transform? parent = null)
     {
         var go = new GameObject(this, name);
         _objects.Add(go);
+        if (_building != null)
+        {
+            go.UnderConstruction = true;
+            _underConstruction.Add(go);
+        }
         if (parent != null) go.Transform.SetParent(parent, false);
         return go;
     }
@@ -156,7 +170,7 @@ public sealed class Runtime
         for (var i = 0; i < _objects.Count; i++)
         {
             var go = _objects[i];
-            if (go.IsDestroyed || (!includeInactive && !go.ActiveInHierarchy)) continue;
+            if (go.IsDestroyed || go.HiddenInBuild || (!includeInactive && !go.ActiveInHierarchy)) continue;
             var components = go.Components;
             for (var j = 0; j < components.Count; j++)
             {
@@ -170,7 +184,7 @@ public sealed class Runtime
     {
         for (var i = 0; i < _objects.Count; i++)
         {
-            if (!_objects[i].IsDestroyed && _objects[i].Name == name) return _objects[i];
+            if (!_objects[i].IsDestroyed && !_objects[i].HiddenInBuild && _objects[i].Name == name) return _objects[i];
         }
         return null;
     }
@@ -297,17 +311,44 @@ public sealed class Runtime
         FlushDestroyed();
     }
 
-    internal void BuildScene(SceneInfo scene)
+    /// <summary>Starts building <paramref name="scene"/>; <see cref="BuildStage"/> builds it stage by stage.</summary>
+    internal void BeginBuild(SceneInfo scene)
     {
+        _building = scene;
+        _stages = null;
+    }
+
+    /// <summary>
+    /// Builds the next stage of the scene begun; after the last, shows its objects and wakes them. True
+    /// while stages remain; false once the scene is whole (and when none is being built).
+    /// </summary>
+    internal bool BuildStage()
+    {
+        if (_building == null) return false;
+        bool more;
         _buildDepth++;
+        InBuildStage = true;
         try
         {
-            scene.Build(this);
+            _stages ??= _building.Build(this).GetEnumerator();
+            more = _stages.MoveNext();
         }
         finally
         {
+            InBuildStage = false;
             _buildDepth--;
+            // What the stage made is hidden again: anything kept of the hierarchy looks again.
+            HierarchyChanged();
         }
+        if (more) return true;
+
+        _stages.Dispose();
+        _stages = null;
+        _building = null;
+        for (var i = 0; i < _underConstruction.Count; i++) _underConstruction[i].UnderConstruction = false;
+        _underConstruction.Clear();
+        // What was hidden is active now.
+        HierarchyChanged();
         // Awake for the whole scene once every object and wire is in place.
         for (var i = 0; i < _awaitingAwake.Count; i++)
         {
@@ -315,6 +356,7 @@ public sealed class Runtime
             if (!b.GameObject.IsDestroyed && b.GameObject.ActiveInHierarchy) Wake(b);
         }
         _awaitingAwake.Clear();
+        return false;
     }
 
     private void Wake(Behaviour b)
