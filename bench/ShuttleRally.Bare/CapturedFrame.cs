@@ -3,7 +3,7 @@ using System.Text;
 
 namespace ShuttleRally.Bare;
 
-/// <summary>A frame captured by the benchmark: shader, camera, light, meshes, draws, UI pictures and shapes, and the viewports' stages.</summary>
+/// <summary>A frame captured by the benchmark: shader, camera, light, a backdrop veil, meshes, draws (with the faces each drops), UI pictures and shapes, and the viewports' stages.</summary>
 public sealed class CapturedFrame
 {
     public string VertexShader = "", FragmentShader = "", FontFile = "", BoldFontFile = "";
@@ -11,6 +11,8 @@ public sealed class CapturedFrame
     public Vector3 Eye, SunDirection, SunColor, Ambient;
     public byte[] Background = new byte[4];
     public Vector2 Fog;
+    public Vector4 Veil;
+    public float VeilDepth;
     public readonly List<MeshData> Meshes = new();
     public readonly List<DrawData> Draws = new();
     public readonly List<PictureData> Pictures = new();
@@ -19,10 +21,11 @@ public sealed class CapturedFrame
 
     public sealed record MeshData(Vector3[] Positions, Vector3[] Normals, byte[] Colors, ushort[] Indices);
 
-    public readonly record struct DrawData(int Mesh, Matrix4x4 World, byte R, byte G, byte B, byte A, bool Lit);
+    /// <summary>One draw; <see cref="Cull"/> is the side of the faces the game drops: 0 none, 1 GL's front, 2 GL's back.</summary>
+    public readonly record struct DrawData(int Mesh, Matrix4x4 World, byte R, byte G, byte B, byte A, bool Lit, byte Cull);
 
     public sealed record StageData(Vector2 Center, Vector2 Size, Matrix4x4 View, Matrix4x4 Projection, Vector3 Eye, Vector3 SunDirection,
-        Vector3 SunColor, Vector3 Ambient, byte[] Background, Vector2 Fog, List<DrawData> Draws);
+        Vector3 SunColor, Vector3 Ambient, byte[] Background, Vector2 Fog, Vector4 Veil, float VeilDepth, List<DrawData> Draws);
 
     public sealed record PictureData(int Width, int Height, byte[] Pixels);
 
@@ -33,7 +36,7 @@ public sealed class CapturedFrame
     public static CapturedFrame Read(string path)
     {
         using var r = new BinaryReader(File.OpenRead(path), Encoding.UTF8);
-        if (r.ReadString() != "SRFRAME3") throw new InvalidDataException($"{path} is not a captured frame.");
+        if (r.ReadString() != "SRFRAME4") throw new InvalidDataException($"{path} is not a captured frame.");
         var f = new CapturedFrame
         {
             VertexShader = r.ReadString(),
@@ -49,6 +52,7 @@ public sealed class CapturedFrame
             Background = r.ReadBytes(4),
         };
         f.Fog = new Vector2(r.ReadSingle(), r.ReadSingle());
+        (f.Veil, f.VeilDepth) = ReadVeil(r);
         var meshes = r.ReadInt32();
         for (var m = 0; m < meshes; m++)
         {
@@ -101,10 +105,15 @@ public sealed class CapturedFrame
             var ambient = Vector(r);
             var background = r.ReadBytes(4);
             var fog = new Vector2(r.ReadSingle(), r.ReadSingle());
-            f.Stages.Add(new StageData(center, size, view, projection, eye, sunDirection, sunColor, ambient, background, fog, ReadDraws(r)));
+            var (veil, veilDepth) = ReadVeil(r);
+            f.Stages.Add(new StageData(center, size, view, projection, eye, sunDirection, sunColor, ambient, background, fog, veil, veilDepth, ReadDraws(r)));
         }
         return f;
     }
+
+    // A colour (premultiplied, with its alpha) mixed into what lies at or beyond a window depth.
+    private static (Vector4, float) ReadVeil(BinaryReader r) =>
+        (new Vector4(r.ReadSingle(), r.ReadSingle(), r.ReadSingle(), r.ReadSingle()), r.ReadSingle());
 
     private static List<DrawData> ReadDraws(BinaryReader r)
     {
@@ -115,7 +124,7 @@ public sealed class CapturedFrame
             var mesh = r.ReadInt32();
             var world = Matrix(r);
             var c = r.ReadBytes(4);
-            draws.Add(new DrawData(mesh, world, c[0], c[1], c[2], c[3], r.ReadBoolean()));
+            draws.Add(new DrawData(mesh, world, c[0], c[1], c[2], c[3], r.ReadBoolean(), r.ReadByte()));
         }
         return draws;
     }

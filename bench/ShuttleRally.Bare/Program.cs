@@ -47,8 +47,9 @@ for (var f = 0; f < frames && !Raylib.WindowShouldClose(); f++)
 {
     var start = Stopwatch.GetTimestamp();
     Raylib.BeginDrawing();
-    Raylib.ClearBackground(new Color(bg[0], bg[1], bg[2], bg[3]));
-    DrawScene(frame.View, frame.Projection, frame.Eye, frame.SunDirection, frame.SunColor, frame.Ambient, frame.Background, frame.Fog, frame.Draws);
+    Raylib.ClearBackground(Veiled(bg, frame.Veil));
+    DrawScene(frame.View, frame.Projection, frame.Eye, frame.SunDirection, frame.SunColor, frame.Ambient, frame.Background, frame.Fog,
+        frame.Veil, frame.VeilDepth, frame.Draws);
     var drawn3D = Stopwatch.GetTimestamp();
     foreach (var s in frame.Shapes) DrawShape(s);
     // Each stage straight onto the screen in its rectangle, on depth of its own, as the game draws it.
@@ -66,7 +67,8 @@ for (var f = 0; f < frames && !Raylib.WindowShouldClose(); f++)
         Rlgl.ClearScreenBuffers();
         Rlgl.ColorMask(true, true, true, true);
         Rlgl.Viewport(left, bottom, width, height);
-        DrawScene(stage.View, stage.Projection, stage.Eye, stage.SunDirection, stage.SunColor, stage.Ambient, stage.Background, stage.Fog, stage.Draws);
+        DrawScene(stage.View, stage.Projection, stage.Eye, stage.SunDirection, stage.SunColor, stage.Ambient, stage.Background, stage.Fog,
+            stage.Veil, stage.VeilDepth, stage.Draws);
         Rlgl.Viewport(0, 0, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         Rlgl.DisableScissorTest();
     }
@@ -109,9 +111,16 @@ using (var output = new StreamWriter(args[2]))
 Raylib.CloseWindow();
 return 0;
 
-// One 3D view: its light and fog, then one DrawMesh per draw.
+// The background seen through the veil, as the game clears behind a dialog's backdrop.
+static Color Veiled(byte[] background, Vector4 veil) => new(
+    (byte)MathF.Round(background[0] * (1f - veil.W) + veil.X * 255f),
+    (byte)MathF.Round(background[1] * (1f - veil.W) + veil.Y * 255f),
+    (byte)MathF.Round(background[2] * (1f - veil.W) + veil.Z * 255f),
+    (byte)255);
+
+// One 3D view: its light, fog and veil, then one DrawMesh per draw, dropping the faces the game drops.
 void DrawScene(Matrix4x4 view, Matrix4x4 projection, Vector3 eye, Vector3 sunDirection, Vector3 sunColor, Vector3 ambient, byte[] background,
-    Vector2 fog, List<CapturedFrame.DrawData> draws)
+    Vector2 fog, Vector4 veil, float veilDepth, List<CapturedFrame.DrawData> draws)
 {
     Raylib.SetShaderValue(shader, Raylib.GetShaderLocation(shader, "sunDirection"), sunDirection, ShaderUniformDataType.Vec3);
     Raylib.SetShaderValue(shader, Raylib.GetShaderLocation(shader, "sunColor"), sunColor, ShaderUniformDataType.Vec3);
@@ -120,6 +129,8 @@ void DrawScene(Matrix4x4 view, Matrix4x4 projection, Vector3 eye, Vector3 sunDir
     Raylib.SetShaderValue(shader, Raylib.GetShaderLocation(shader, "fogColor"),
         new Vector3(background[0] / 255f, background[1] / 255f, background[2] / 255f), ShaderUniformDataType.Vec3);
     Raylib.SetShaderValue(shader, Raylib.GetShaderLocation(shader, "fogRange"), fog, ShaderUniformDataType.Vec2);
+    Raylib.SetShaderValue(shader, Raylib.GetShaderLocation(shader, "veilColor"), veil, ShaderUniformDataType.Vec4);
+    Raylib.SetShaderValue(shader, Raylib.GetShaderLocation(shader, "veilDepth"), veilDepth, ShaderUniformDataType.Float);
     Rlgl.DrawRenderBatchActive();
     Rlgl.MatrixMode(MatrixMode.Projection);
     Rlgl.PushMatrix();
@@ -129,7 +140,6 @@ void DrawScene(Matrix4x4 view, Matrix4x4 projection, Vector3 eye, Vector3 sunDir
     Rlgl.LoadIdentity();
     Rlgl.MultMatrixf(view);
     Rlgl.EnableDepthTest();
-    Rlgl.DisableBackfaceCulling();
     var seeThrough = false;
     foreach (var d in draws)
     {
@@ -140,11 +150,19 @@ void DrawScene(Matrix4x4 view, Matrix4x4 projection, Vector3 eye, Vector3 sunDir
             Rlgl.DrawRenderBatchActive();
             Rlgl.DisableDepthMask();
         }
+        // The faces the game drops: GL's front side (0) or back side (1), or none.
+        if (d.Cull == 0) Rlgl.DisableBackfaceCulling();
+        else
+        {
+            Rlgl.EnableBackfaceCulling();
+            Rlgl.SetCullFace(d.Cull == 1 ? 0 : 1);
+        }
         Raylib.SetShaderValue(shader, litLocation, d.Lit ? 1f : 0f, ShaderUniformDataType.Float);
         unsafe { material.Maps[(int)MaterialMapIndex.Albedo].Color = new Color(d.R, d.G, d.B, d.A); }
         Raylib.DrawMesh(meshes[d.Mesh], material, d.World);
     }
     if (seeThrough) Rlgl.EnableDepthMask();
+    Rlgl.SetCullFace(1);
     Rlgl.EnableBackfaceCulling();
     Raylib.EndMode3D();
 }

@@ -8,13 +8,14 @@ namespace ShuttleRally.Bench.Window;
 
 /// <summary>
 /// Writes a captured frame for the bare program: the game's shader, the camera and light, each mesh
-/// once, one draw per mesh renderer, each UI picture once, the UI's shapes, texts and pictures with
-/// their outlines and shadows, and the viewports' stages. The layout is read back by
+/// once, one draw per mesh renderer with the side of its faces the game drops, a dialog's backdrop
+/// veil, each UI picture once, the UI's shapes, texts and pictures with their outlines and shadows,
+/// and the viewports' stages. The layout is read back by
 /// ShuttleRally.Bare's CapturedFrame; both sides keep to the same order.
 /// </summary>
 public static class CaptureFile
 {
-    public const string Magic = "SRFRAME3";
+    public const string Magic = "SRFRAME4";
 
     public static void Write(string path, MatchFrame frame)
     {
@@ -33,6 +34,7 @@ public static class CaptureFile
         Color(w, frame.Background);
         w.Write(frame.FarClip * FrameRenderer.FogStartShare);
         w.Write(frame.FarClip);
+        Veil(w, frame.Veil, frame.View);
 
         var meshes = frame.AllDraws.Select(d => d.Mesh).Distinct().ToList();
         w.Write(meshes.Count);
@@ -45,7 +47,7 @@ public static class CaptureFile
             w.Write(mesh.Indices.Length);
             foreach (var i in mesh.Indices) w.Write(i);
         }
-        Draws(w, frame.Draws, meshes);
+        Draws(w, frame.Draws, meshes, frame.View);
         var pictures = frame.Ui.Where(c => c.Texture != null).Select(c => c.Texture!).Distinct().ToList();
         w.Write(pictures.Count);
         foreach (var p in pictures)
@@ -92,11 +94,12 @@ public static class CaptureFile
             Color(w, stage.Background);
             w.Write(stage.FarClip * FrameRenderer.FogStartShare);
             w.Write(stage.FarClip);
-            Draws(w, stage.Draws, meshes);
+            Veil(w, CanvasVeil.None, stage.View);
+            Draws(w, stage.Draws, meshes, stage.View);
         }
     }
 
-    private static void Draws(BinaryWriter w, List<MatchFrame.Draw> draws, List<Mesh> meshes)
+    private static void Draws(BinaryWriter w, List<MatchFrame.Draw> draws, List<Mesh> meshes, in FrameView view)
     {
         w.Write(draws.Count);
         foreach (var d in draws)
@@ -105,8 +108,29 @@ public static class CaptureFile
             Matrix(w, ViewMatrices.FromEngine(d.World));
             Color(w, d.Tint);
             w.Write(d.Lit);
+            // As the mesh pass draws it: see-through meshes keep every face.
+            w.Write(CullCode(d.Tint.A < 255 ? CulledSide.None : FaceCulling.SideFor(d.Mesh.DoubleSided, view, d.World)));
         }
     }
+
+    // The colour mixed in (premultiplied, with its alpha) at and beyond a window depth.
+    private static void Veil(BinaryWriter w, in CanvasVeil veil, in FrameView view)
+    {
+        var p = veil.Premultiplied;
+        w.Write(p.X);
+        w.Write(p.Y);
+        w.Write(p.Z);
+        w.Write(p.W);
+        w.Write(veil.WindowDepth(view));
+    }
+
+    // 0 every face kept, 1 GL's front side dropped, 2 its back side.
+    private static byte CullCode(CulledSide side) => side switch
+    {
+        CulledSide.GlFront => 1,
+        CulledSide.GlBack => 2,
+        _ => 0,
+    };
 
     // 0 box, 1 rounded box, 2 ellipse, 3 text, 4 picture.
     private static byte ShapeCode(UiDrawKind kind) => kind switch

@@ -13,9 +13,9 @@ namespace ShuttleRally.Bench.Window;
 /// <summary>
 /// One frame of a scene, played headless to the same moment the windowed run is measured at: the
 /// meshes the renderer would draw through the main camera (after its culling), in its order (the
-/// see-through ones last, farthest first), their matrices and tints, the camera, the light and the
-/// UI's texts, shapes and pictures; and the 3D stages the UI shows in viewports (the menu's
-/// characters), each through its own camera in its rectangle.
+/// see-through ones last, farthest first), their matrices and tints, the camera, the light, a
+/// dialog's backdrop veil and the UI's texts, shapes and pictures; and the 3D stages the UI shows in
+/// viewports (the menu's characters), each through its own camera in its rectangle.
 /// </summary>
 public sealed class MatchFrame
 {
@@ -27,6 +27,9 @@ public sealed class MatchFrame
     public required float FarClip { get; init; }
     public required List<Draw> Draws { get; init; }
     public required List<UiDrawCommand> Ui { get; init; }
+
+    /// <summary>A dialog's backdrop the game mixes into the world instead of laying it over the frame; not among <see cref="Ui"/>.</summary>
+    public CanvasVeil Veil { get; init; } = CanvasVeil.None;
     public List<Stage> Stages { get; init; } = new();
 
     /// <summary>Nothing to draw: for timing a program's first frame.</summary>
@@ -75,6 +78,8 @@ public sealed class MatchFrame
         var list = new UiDrawList();
         runtime.Ui.BuildDrawList(list);
         var commands = list.Commands.ToArray();
+        var veil = camera == null ? CanvasVeil.None : CanvasVeil.Find(list.Batches, list.Commands, Width, Height);
+        var backdrop = veil.Active ? list.Batches[veil.Batch].Start : -1;
         var stages = new List<Stage>();
         foreach (var c in commands)
         {
@@ -93,8 +98,10 @@ public sealed class MatchFrame
             Background = camera?.Background ?? Empty.Background,
             FarClip = camera?.FarClip ?? Empty.FarClip,
             Draws = draws,
-            Ui = commands.Where(c => c.Kind is UiDrawKind.Text or UiDrawKind.Rectangle or UiDrawKind.RoundedRectangle or UiDrawKind.Circle
-                || (c.Kind == UiDrawKind.Texture && c.Texture != null)).ToList(),
+            Ui = commands.Where((c, i) => i != backdrop
+                && (c.Kind is UiDrawKind.Text or UiDrawKind.Rectangle or UiDrawKind.RoundedRectangle or UiDrawKind.Circle
+                    || (c.Kind == UiDrawKind.Texture && c.Texture != null))).ToList(),
+            Veil = veil,
             Stages = stages,
         };
     }

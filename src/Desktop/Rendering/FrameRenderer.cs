@@ -9,7 +9,8 @@ namespace ShuttleRally.Desktop.Rendering;
 /// <summary>
 /// Draws one frame of a runtime: first the UI's viewports into textures of their own, then the 3D
 /// view of the world layer through the main camera (meshes, effects, and the canvases drawn through
-/// the camera at their planes), then the overlay canvases on top, viewports among their widgets.
+/// the camera at their planes, a full-screen backdrop among them mixed in as a <see cref="CanvasVeil"/>),
+/// then the overlay canvases on top, viewports among their widgets.
 /// Where viewports are not supersampled, a plain one on an overlay canvas is drawn straight onto the
 /// screen in its place instead: a software renderer then pays for no texture laid over the screen.
 /// What an opaque screen hides (see <see cref="Canvas.HidesBelow"/>) is not drawn; its meshes and
@@ -86,6 +87,8 @@ public sealed class FrameRenderer : IDisposable
             _hiddenUploads.Run(registry, commands[..(batches[hidden - 1].Start + batches[hidden - 1].Count)]);
             Stats.Stop(RenderPass.Meshes);
         }
+        // A dialog's full-screen backdrop is mixed into the world by the mesh shader instead of laid over it.
+        var veil = camera == null ? CanvasVeil.None : CanvasVeil.Find(batches, commands, width, height);
 
         // Viewports first: each switches the render target, and canvases painted below may show them.
         Stats.Start();
@@ -112,17 +115,21 @@ public sealed class FrameRenderer : IDisposable
         {
             for (var i = 0; i < batches.Length; i++)
             {
-                if (ThroughCamera(batches[i].Canvas)) _cameraCanvases.Paint(batches[i], commands, _ui);
+                var batch = batches[i];
+                if (!ThroughCamera(batch.Canvas)) continue;
+                if (i == veil.Batch) batch = new UiCanvasBatch(batch.Canvas, batch.Start + 1, batch.Count - 1);
+                if (batch.Count > 0) _cameraCanvases.Paint(batch, commands, _ui);
             }
         }
 
         Stats.Stop(RenderPass.Canvases);
 
-        Raylib.ClearBackground(camera == null ? Color.Black : ToRaylib(camera.Background));
+        Raylib.ClearBackground(camera == null ? Color.Black : ToRaylib(veil.Over(ToVector(camera.Background))));
         if (camera != null)
         {
             var view = ViewOf(camera, width / (float)height);
             SetLight(registry.Sun, view, camera);
+            _shader.SetVeil(veil, veil.WindowDepth(view));
             Begin3D(view);
             Rlgl.DisableBackfaceCulling();
             Stats.Start();
@@ -142,6 +149,7 @@ public sealed class FrameRenderer : IDisposable
             Stats.Stop(RenderPass.Effects);
             Rlgl.EnableBackfaceCulling();
             Raylib.EndMode3D();
+            _shader.SetVeil(CanvasVeil.None, 2f);
         }
 
         Stats.Start();
@@ -170,6 +178,9 @@ public sealed class FrameRenderer : IDisposable
 
     /// <summary>The engine colour as a raylib colour.</summary>
     public static Color ToRaylib(Color32 c) => new(c.R, c.G, c.B, c.A);
+
+    private static Color ToRaylib(Vector3 c) =>
+        new((byte)MathF.Round(c.X * 255f), (byte)MathF.Round(c.Y * 255f), (byte)MathF.Round(c.Z * 255f), (byte)255);
 
     // The viewport's layer through its camera, lit by that layer's light, into a texture of the rect's size.
     private void DrawViewport(RenderRegistry registry, in UiDrawCommand command)
@@ -239,8 +250,7 @@ public sealed class FrameRenderer : IDisposable
     }
 
     // A camera-space canvas without a camera is drawn over the screen, as an overlay would be.
-    private static bool ThroughCamera(Canvas canvas) =>
-        canvas.RenderMode == CanvasRenderMode.ScreenSpaceCamera && canvas.WorldCamera != null;
+    private static bool ThroughCamera(Canvas canvas) => CanvasVeil.ThroughCamera(canvas);
 
     private void SetLight(Light? sun, in FrameView view, Camera camera)
     {

@@ -34,6 +34,9 @@ public readonly struct FrameView
     public Matrix4x4 View { get; }
     public Matrix4x4 Projection { get; }
 
+    /// <summary>True when the view is seen in a mirror: its right, up and forward make a left-handed set of axes.</summary>
+    public bool Mirrored => Vector3.Dot(Vector3.Cross(Right, Up), Forward) < 0f;
+
     /// <summary>The same view seen in a mirror held sideways: left and right swapped.</summary>
     public FrameView MirroredSideways() => new(Eye, -Right, Up, Forward, FieldOfView, Aspect, Near, Far);
 

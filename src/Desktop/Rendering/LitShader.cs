@@ -9,6 +9,7 @@ namespace ShuttleRally.Desktop.Rendering;
 /// The light is worked out per vertex: it is diffuse only, so on the flat faces the art is made of
 /// it comes out the same as per pixel, and a software renderer pays for every pixel's shading.
 /// The fog is kept per pixel from the interpolated distance, since walls and floor are large faces.
+/// A veil (see <see cref="CanvasVeil"/>) mixes a colour into every pixel at or beyond a window depth.
 /// </summary>
 public sealed class LitShader : IDisposable
 {
@@ -54,11 +55,15 @@ public sealed class LitShader : IDisposable
         in float fragDistance;
         uniform vec3 fogColor;
         uniform vec2 fogRange;
+        uniform vec4 veilColor;
+        uniform float veilDepth;
         out vec4 finalColor;
         void main()
         {
             float fog = clamp((fragDistance - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
-            finalColor = vec4(mix(fragColor.rgb, fogColor, fog * fog), fragColor.a);
+            vec3 rgb = mix(fragColor.rgb, fogColor, fog * fog);
+            if (gl_FragCoord.z >= veilDepth) rgb = rgb * (1.0 - veilColor.a) + veilColor.rgb;
+            finalColor = vec4(rgb, fragColor.a);
         }
         """;
 
@@ -69,6 +74,8 @@ public sealed class LitShader : IDisposable
     private readonly int _viewPosition;
     private readonly int _fogColor;
     private readonly int _fogRange;
+    private readonly int _veilColor;
+    private readonly int _veilDepth;
     private float _litValue = -1f;
 
     public LitShader()
@@ -82,19 +89,29 @@ public sealed class LitShader : IDisposable
         _viewPosition = Raylib.GetShaderLocation(Shader, "viewPosition");
         _fogColor = Raylib.GetShaderLocation(Shader, "fogColor");
         _fogRange = Raylib.GetShaderLocation(Shader, "fogRange");
+        _veilColor = Raylib.GetShaderLocation(Shader, "veilColor");
+        _veilDepth = Raylib.GetShaderLocation(Shader, "veilDepth");
     }
 
     public Shader Shader { get; }
 
-    /// <summary>Sets the light, the eye and the fog for this frame.</summary>
+    /// <summary>Sets the light, the eye and the fog for this frame, without a veil.</summary>
     public void SetFrame(Vector3 sunDirection, Vector3 sunColor, Vector3 ambient, Vector3 eye, Vector3 fogColor, Vector2 fogRange)
     {
+        SetVeil(CanvasVeil.None, 2f);
         Raylib.SetShaderValue(Shader, _sunDirection, sunDirection, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, _sunColor, sunColor, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, _ambientColor, ambient, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, _viewPosition, eye, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, _fogColor, fogColor, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, _fogRange, fogRange, ShaderUniformDataType.Vec2);
+    }
+
+    /// <summary>Sees the following draws through <paramref name="veil"/> where they lie at or beyond <paramref name="windowDepth"/>.</summary>
+    public void SetVeil(in CanvasVeil veil, float windowDepth)
+    {
+        Raylib.SetShaderValue(Shader, _veilColor, veil.Premultiplied, ShaderUniformDataType.Vec4);
+        Raylib.SetShaderValue(Shader, _veilDepth, windowDepth, ShaderUniformDataType.Float);
     }
 
     /// <summary>Turns the light on or off for the following draws.</summary>

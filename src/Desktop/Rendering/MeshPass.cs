@@ -5,8 +5,10 @@ using ShuttleRally.Engine.Rendering;
 namespace ShuttleRally.Desktop.Rendering;
 
 /// <summary>
-/// Draws the scene's mesh renderers: opaque ones first, then see-through ones back to front with
-/// blending on and depth writes off. Every mesh is an uploaded GPU mesh drawn with one call.
+/// Draws the scene's mesh renderers: opaque ones first, the faces turned away from the eye dropped
+/// (<see cref="FaceCulling"/>) unless the mesh is double-sided, then see-through ones back to front
+/// with blending on and depth writes off, every face kept (the far side shows through the near one).
+/// Every mesh is an uploaded GPU mesh drawn with one call.
 /// </summary>
 public sealed unsafe class MeshPass : IDisposable
 {
@@ -15,6 +17,7 @@ public sealed unsafe class MeshPass : IDisposable
     private readonly GpuMeshCache _meshes = new();
     private readonly List<SortedDraw> _transparent = new();
     private readonly DistanceComparer _byDistance = new();
+    private readonly FaceCulling _culling = new();
     private Material _material;
 
     public MeshPass(LitShader shader, RenderStats stats)
@@ -24,7 +27,10 @@ public sealed unsafe class MeshPass : IDisposable
         _material = shader.LoadMaterial();
     }
 
-    /// <summary>Draws every visible renderer of <paramref name="registry"/> on <paramref name="layer"/>; 3D mode must be on.</summary>
+    /// <summary>
+    /// Draws every visible renderer of <paramref name="registry"/> on <paramref name="layer"/>; 3D mode must be
+    /// on and face culling off, as it is left.
+    /// </summary>
     public void Draw(RenderRegistry registry, in FrameView view, int layer)
     {
         var renderers = registry.LiveRenderers;
@@ -38,8 +44,11 @@ public sealed unsafe class MeshPass : IDisposable
                 _transparent.Add(new SortedDraw(r, world, Vector3.DistanceSquared(center, view.Eye)));
                 continue;
             }
-            DrawOne(r, r.Mesh!, world);
+            var mesh = r.Mesh!;
+            _culling.Use(FaceCulling.SideFor(mesh.DoubleSided, view, world));
+            DrawOne(r, mesh, world);
         }
+        _culling.Use(CulledSide.None);
 
         if (_transparent.Count > 0)
         {

@@ -5,7 +5,8 @@ namespace ShuttleRally.Desktop.Rendering;
 /// <summary>
 /// Camera matrices in raylib's layout (column vectors: M14, M24, M34 hold the translation). The
 /// engine looks along +Z with +X to its right, so the view maps the camera's right axis to screen
-/// right; that mirrors raylib's usual right-handed look-at, and meshes are drawn without face culling.
+/// right; that mirrors raylib's usual right-handed look-at, so the faces turned to the eye reach the screen
+/// clockwise (see <see cref="FaceCulling"/>).
 /// </summary>
 public static class ViewMatrices
 {

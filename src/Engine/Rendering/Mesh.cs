@@ -10,8 +10,12 @@ public sealed class Mesh
 {
     private static int _nextId;
 
-    /// <summary>A mesh of one position, normal and colour per vertex, and three indices per triangle.</summary>
-    public Mesh(string name, Vector3[] positions, Vector3[] normals, Color32[] colors, ushort[] indices)
+    /// <summary>
+    /// A mesh of one position, normal and colour per vertex, and three indices per triangle, each wound
+    /// counter-clockwise about the face's outward normal (right-hand rule); <paramref name="doubleSided"/>
+    /// when both sides of its faces can be seen (an open shell), so none may be dropped as facing away.
+    /// </summary>
+    public Mesh(string name, Vector3[] positions, Vector3[] normals, Color32[] colors, ushort[] indices, bool doubleSided = false)
     {
         if (normals.Length != positions.Length || colors.Length != positions.Length)
             throw new ArgumentException("Every vertex needs a position, a normal and a colour.");
@@ -21,6 +25,7 @@ public sealed class Mesh
         Normals = normals;
         Colors = colors;
         Indices = indices;
+        DoubleSided = doubleSided;
         Id = Interlocked.Increment(ref _nextId);
         Bounds = ComputeBounds(positions);
     }
@@ -37,6 +42,9 @@ public sealed class Mesh
     public Color32[] Colors { get; }
     /// <summary>Three vertex indices per triangle.</summary>
     public ushort[] Indices { get; }
+
+    /// <summary>Both sides of the faces can be seen: drawn without dropping the faces turned away.</summary>
+    public bool DoubleSided { get; }
 
     /// <summary>Smallest and largest corner of the vertices.</summary>
     public (Vector3 Min, Vector3 Max) Bounds { get; }

@@ -92,7 +92,8 @@ public static class CannonArt
         b.Cylinder(new Vector3(0f, BarrelLength - 0.05f, 0f), BarrelRadius * 0.92f, MuzzleRadius, 0.05f, Sides, Palette.GoldDark, caps: false);
         b.Ring(new Vector3(0f, BarrelLength, 0f), BarrelRadius * 0.7f, MuzzleRadius, Sides, Palette.Gold);
         b.Disc(new Vector3(0f, BarrelLength - 0.04f, 0f), BarrelRadius * 0.75f, Sides, Iron);
-        return b.Build("Cannon.Barrel");
+        // An open tube: the bore shows inside the mouth.
+        return b.Build("Cannon.Barrel", doubleSided: true);
     }
 
     private static AnimatorController BuildController()

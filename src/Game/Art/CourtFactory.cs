@@ -20,6 +20,13 @@ public static class CourtFactory
     public const float PostBaseRadius = 0.2f;
     public const int PostSides = 10;
 
+    /// <summary>
+    /// Each layer laid on the floor (the slab, the surround, the court) is cut away under the next one up,
+    /// but for this overlap, which leaves no crack along the joins: a software renderer pays for every
+    /// layer it fills, seen or not.
+    /// </summary>
+    public const float LayerOverlap = 0.1f;
+
     private static readonly ConcurrentDictionary<CourtKind, CourtMeshes> Cache = new();
 
     /// <summary>Builds the court of <paramref name="kind"/> under <paramref name="parent"/>, named after its court number.</summary>
@@ -67,21 +74,29 @@ public static class CourtFactory
         var b = new MeshBuilder();
         var halfW = FloorWidth / 2f;
         var halfL = FloorLength / 2f;
-        b.Box(new Vector3(0, FloorHeight - FloorThickness / 2f - 0.001f, 0), new Vector3(FloorWidth, FloorThickness, FloorLength),
-            BoxColors.TopAndSides(theme.FloorA, theme.FloorA.Scale(0.7f)));
-        if (theme.PlankWidth > 0f)
+        const float top = -0.001f;
+        b.TaperedBox(new Vector3(0, FloorHeight + top - FloorThickness, 0), new Vector2(FloorWidth, FloorLength), new Vector2(FloorWidth, FloorLength),
+            FloorThickness, BoxColors.TopAndSides(theme.FloorA, theme.FloorA.Scale(0.7f)), BoxFaces.All & ~BoxFaces.Top);
+        // The top, strip by strip along x (every other one a plank in the second colour), shows only round
+        // the surround, which covers the rest.
+        var hole = new Hole(HalfWidth + SurroundMargin - LayerOverlap, HalfLength + SurroundMargin - LayerOverlap);
+        var count = theme.PlankWidth > 0f ? (int)(FloorWidth / theme.PlankWidth) : 0;
+        for (var i = 0; i < count; i++)
         {
-            var count = (int)(FloorWidth / theme.PlankWidth);
-            for (var i = 0; i < count; i++)
+            var x0 = -halfW + i * theme.PlankWidth;
+            var x1 = -halfW + (i + 1) * theme.PlankWidth;
+            if (i % 2 == 0)
             {
-                if (i % 2 == 0) continue;
-                var x0 = -halfW + i * theme.PlankWidth;
-                // Staggered joints between plank lengths.
-                var joint = (i * 7 % 5) * 0.9f;
-                Strip(b, x0, x0 + theme.PlankWidth, -halfL, -halfL + joint, theme.FloorB);
-                Strip(b, x0, x0 + theme.PlankWidth, -halfL + joint + 0.02f, halfL, theme.FloorB);
+                StripAround(b, x0, x1, -halfL, halfL, hole, theme.FloorA, top);
+                continue;
             }
+            // Staggered joints between plank lengths.
+            var joint = (i * 7 % 5) * 0.9f;
+            StripAround(b, x0, x1, -halfL, -halfL + joint, hole, theme.FloorB, top);
+            StripAround(b, x0, x1, -halfL + joint, -halfL + joint + 0.02f, hole, theme.FloorA, top);
+            StripAround(b, x0, x1, -halfL + joint + 0.02f, halfL, hole, theme.FloorB, top);
         }
+        StripAround(b, -halfW + count * theme.PlankWidth, halfW, -halfL, halfL, hole, theme.FloorA, top);
         return b.Build("Floor." + theme.ObjectName);
     }
 
@@ -91,7 +106,8 @@ public static class CourtFactory
         var b = new MeshBuilder();
         var sw = HalfWidth + SurroundMargin;
         var sl = HalfLength + SurroundMargin;
-        Strip(b, -sw, sw, -sl, sl, theme.Surround, SurfaceLift * 0.5f);
+        // The surround is a frame: the court covers its middle.
+        StripAround(b, -sw, sw, -sl, sl, new Hole(HalfWidth - LayerOverlap, HalfLength - LayerOverlap), theme.Surround, SurfaceLift * 0.5f);
         Strip(b, -HalfWidth, HalfWidth, -HalfLength, HalfLength, theme.Court, SurfaceLift);
         var lines = CourtMarkings.Lines;
         for (var i = 0; i < lines.Count; i++)
@@ -148,6 +164,22 @@ public static class CourtFactory
                 b.Box(new Vector3(dir.Length() / 2f, 0, 0), new Vector3(dir.Length(), height, depth), color);
             }
         }
+    }
+
+    /// <summary>A rectangle round the centre of the floor, half <see cref="HalfX"/> wide and half <see cref="HalfZ"/> long.</summary>
+    private readonly record struct Hole(float HalfX, float HalfZ);
+
+    /// <summary>The parts of a flat rectangle on the floor that lie outside <paramref name="hole"/>, facing up.</summary>
+    private static void StripAround(MeshBuilder b, float x0, float x1, float z0, float z1, Hole hole, Color32 color, float lift)
+    {
+        if (x0 >= x1 || z0 >= z1) return;
+        if (z0 < -hole.HalfZ) Strip(b, x0, x1, z0, MathF.Min(z1, -hole.HalfZ), color, lift);
+        if (z1 > hole.HalfZ) Strip(b, x0, x1, MathF.Max(z0, hole.HalfZ), z1, color, lift);
+        var from = MathF.Max(z0, -hole.HalfZ);
+        var to = MathF.Min(z1, hole.HalfZ);
+        if (from >= to) return;
+        if (x0 < -hole.HalfX) Strip(b, x0, MathF.Min(x1, -hole.HalfX), from, to, color, lift);
+        if (x1 > hole.HalfX) Strip(b, MathF.Max(x0, hole.HalfX), x1, from, to, color, lift);
     }
 
     /// <summary>A flat rectangle on the floor, facing up.</summary>

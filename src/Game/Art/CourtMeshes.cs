@@ -17,6 +17,10 @@ internal sealed class CourtMeshes
 
     // Rows of spectators are split into meshes of at most this many vertices.
     private const int RowVertexBudget = 60000;
+
+    // A row's mesh holds at most this many seats of one stand, so the parts of the crowd out of a camera's
+    // view (the stand behind it, the far end of a side) are left undrawn, and a row stays a few draws.
+    public const int SeatsPerPart = 19;
     private const ulong CrowdSeed = 0xC0FFEEUL;
 
     private CourtMeshes(Mesh floor, Mesh court, Mesh net, Mesh surroundings, Mesh glow, IReadOnlyList<IReadOnlyList<Mesh>> crowdRows)
@@ -99,9 +103,12 @@ internal sealed class CourtMeshes
             {
                 var (front, yaw, length) = Stands[s];
                 var seats = (int)(length / Spectators.Spacing);
+                // Parts of about equal length along the stand.
+                var partCount = (seats + SeatsPerPart - 1) / SeatsPerPart;
+                var perPart = (seats + partCount - 1) / partCount;
                 for (var i = 0; i < seats; i++)
                 {
-                    if (b.VertexCount > RowVertexBudget)
+                    if (b.VertexCount > RowVertexBudget || (b.VertexCount > 0 && i % perPart == 0))
                     {
                         parts.Add(b.Build($"Crowd.{theme.ObjectName}.Row{t + 1}.{parts.Count + 1}"));
                         b = new MeshBuilder();

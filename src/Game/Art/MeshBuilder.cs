@@ -7,7 +7,9 @@ namespace ShuttleRally.Game.Art;
 /// Collects flat-shaded low-poly geometry and yields an engine <see cref="Mesh"/>. Every face gets its
 /// own vertices and one normal, so the lighting shows each facet. Shapes are added in a local frame
 /// that <see cref="Place"/> moves, turns and scales; closed shapes get outward normals whatever the
-/// placement's handedness.
+/// placement's handedness. Every triangle winds counter-clockwise about its normal (the right-hand
+/// rule: the normal is the cross product of its first two edges), so a renderer can drop the faces
+/// turned away from the eye.
 /// </summary>
 public sealed class MeshBuilder
 {
@@ -229,9 +231,12 @@ public sealed class MeshBuilder
         Lathe(center, profile, sides, color, capBottom: true, capTop: false);
     }
 
-    /// <summary>The geometry so far as an immutable mesh.</summary>
-    public Mesh Build(string name) =>
-        new(name, _positions.ToArray(), _normals.ToArray(), _colors.ToArray(), _indices.ToArray());
+    /// <summary>
+    /// The geometry so far as an immutable mesh. <paramref name="doubleSided"/>: an open shape whose
+    /// inside shows (a skirt, a bore), so its faces are drawn whichever way they turn.
+    /// </summary>
+    public Mesh Build(string name, bool doubleSided = false) =>
+        new(name, _positions.ToArray(), _normals.ToArray(), _colors.ToArray(), _indices.ToArray(), doubleSided);
 
     private void Face(Vector3 a, Vector3 b, Vector3 c, Color32 color, Vector3? inside)
     {
@@ -244,7 +249,12 @@ public sealed class MeshBuilder
         if (inside is { } local)
         {
             var mid = (pa + pb + pc) / 3f;
-            if (Vector3.Dot(n, mid - Vector3.Transform(local, _placement)) < 0f) n = -n;
+            if (Vector3.Dot(n, mid - Vector3.Transform(local, _placement)) < 0f)
+            {
+                // Turned outward, the corners go the other way round: the winding always agrees with the normal.
+                n = -n;
+                (pb, pc) = (pc, pb);
+            }
         }
         Reserve(3);
         var start = (ushort)_positions.Count;
@@ -269,7 +279,11 @@ public sealed class MeshBuilder
         if (inside is { } local)
         {
             var mid = (pa + pb + pc + pd) * 0.25f;
-            if (Vector3.Dot(n, mid - Vector3.Transform(local, _placement)) < 0f) n = -n;
+            if (Vector3.Dot(n, mid - Vector3.Transform(local, _placement)) < 0f)
+            {
+                n = -n;
+                (pb, pd) = (pd, pb);
+            }
         }
         Reserve(4);
         var start = (ushort)_positions.Count;

@@ -97,7 +97,8 @@ public static class PropFactory
             b.Cylinder(new Vector3(0, skirtStart + (skirtEnd - skirtStart) * 0.3f, 0), SkirtRadius * 0.53f, SkirtRadius * 0.56f, 0.003f, ShuttleSides, thread, caps: false);
             b.Cylinder(new Vector3(0, skirtStart + (skirtEnd - skirtStart) * 0.55f, 0), SkirtRadius * 0.66f, SkirtRadius * 0.69f, 0.003f, ShuttleSides, thread, caps: false);
         }
-        return b.Build("Shuttlecock");
+        // The skirt is open: its inside shows as the shuttlecock flies away.
+        return b.Build("Shuttlecock", doubleSided: true);
     }
 
     private static Mesh BuildShadow()

@@ -1,3 +1,4 @@
+using System.Numerics;
 using ShuttleRally.Engine.Rendering;
 using ShuttleRally.Game.Art;
 
@@ -50,19 +51,70 @@ public class CourtTests
         Assert.Equal(CourtThemes.For(kind).ObjectName, court.Name);
         var renderers = new List<MeshRenderer>();
         court.GetComponentsInChildren(renderers);
-        Assert.True(renderers.Count < 40, $"{renderers.Count} renderers");
+        // A few parts, and each row of the crowd in a few pieces along its stands, so what is out of view goes undrawn.
+        Assert.True(renderers.Count <= 45, $"{renderers.Count} renderers");
         foreach (var r in renderers)
             Assert.True(ArtFixture.Faults(r.Mesh!).Count == 0, $"{r.Mesh!.Name}: {string.Join(", ", ArtFixture.Faults(r.Mesh!))}");
 
         var crowd = CourtFactory.CrowdOf(court);
         Assert.Equal(CourtThemes.For(kind).StandTiers, crowd.Rows.Count);
-        var spectatorTriangles = crowd.Rows.Sum(row => row.GameObject.GetComponentInChildren<MeshRenderer>()!.Mesh!.TriangleCount);
+        var spectatorTriangles = crowd.Rows.Sum(row =>
+        {
+            var parts = new List<MeshRenderer>();
+            row.GameObject.GetComponentsInChildren(parts);
+            return parts.Sum(p => p.Mesh!.TriangleCount);
+        });
         Assert.True(spectatorTriangles > 5000, "a crowd worth the name");
 
         // The lines are painted on the court, above the floor.
         var lines = court.FindChild("Court")!.GetComponent<MeshRenderer>()!.Mesh!;
         Assert.Equal(CourtDimensions.LineLift, lines.Bounds.Max.Y, 4);
         Assert.Equal(CourtDimensions.FloorHeight, court.FindChild("Floor")!.GetComponent<MeshRenderer>()!.Mesh!.Bounds.Max.Y, 2);
+    }
+
+    // Seen from above, every spot of the floor is painted, and no spot by more than two of the slab, its
+    // planks, the surround and the court (where one overlaps the next at its edge): the layers are cut away
+    // under one another rather than stacked.
+    [Theory]
+    [MemberData(nameof(Kinds))]
+    public void The_floors_layers_cover_every_spot_once_but_at_their_joins(CourtKind kind)
+    {
+        var rt = ArtFixture.NewRuntime();
+        var court = CourtFactory.Build(rt, kind, null);
+        var theme = CourtThemes.For(kind);
+        var layers = new List<(Vector3 A, Vector3 B, Vector3 C)>();
+        foreach (var part in new[] { "Floor", "Court" })
+        {
+            var mesh = court.FindChild(part)!.GetComponent<MeshRenderer>()!.Mesh!;
+            for (var t = 0; t < mesh.Indices.Length; t += 3)
+            {
+                var color = mesh.Colors[mesh.Indices[t]];
+                // The lines are paint on the court, not a layer of it.
+                if (color == theme.Line || mesh.Normals[mesh.Indices[t]].Y < 0.99f) continue;
+                layers.Add((mesh.Positions[mesh.Indices[t]], mesh.Positions[mesh.Indices[t + 1]], mesh.Positions[mesh.Indices[t + 2]]));
+            }
+        }
+        var most = 0;
+        for (var x = -CourtDimensions.FloorWidth / 2f + 0.07f; x < CourtDimensions.FloorWidth / 2f; x += 0.29f)
+        {
+            for (var z = -CourtDimensions.FloorLength / 2f + 0.05f; z < CourtDimensions.FloorLength / 2f; z += 0.31f)
+            {
+                var p = new Vector2(x, z);
+                var count = layers.Count(l => Inside(p, l.A, l.B, l.C));
+                Assert.True(count >= 1, $"({x:F2}, {z:F2}) is not painted");
+                most = Math.Max(most, count);
+            }
+        }
+        Assert.True(most <= 2, $"a spot is painted {most} times");
+    }
+
+    private static bool Inside(Vector2 p, Vector3 a, Vector3 b, Vector3 c)
+    {
+        static float Side(Vector2 p, Vector3 u, Vector3 v) => (v.X - u.X) * (p.Y - u.Z) - (v.Z - u.Z) * (p.X - u.X);
+        var d1 = Side(p, a, b);
+        var d2 = Side(p, b, c);
+        var d3 = Side(p, c, a);
+        return (d1 >= 0 && d2 >= 0 && d3 >= 0) || (d1 <= 0 && d2 <= 0 && d3 <= 0);
     }
 
     [Fact]
