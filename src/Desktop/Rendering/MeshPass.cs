@@ -14,7 +14,6 @@ public sealed unsafe class MeshPass : IDisposable
     private readonly RenderStats _stats;
     private readonly GpuMeshCache _meshes = new();
     private readonly List<SortedDraw> _transparent = new();
-    private readonly DistanceComparer _byDistance = new();
     private Material _material;
 
     public MeshPass(LitShader shader, RenderStats stats)
@@ -45,7 +44,8 @@ public sealed unsafe class MeshPass : IDisposable
 
         if (_transparent.Count > 0)
         {
-            _transparent.Sort(_byDistance);
+            // Farthest first. A comparison, not a comparer: sorting with a comparer wraps it in a new delegate each time.
+            _transparent.Sort(static (a, b) => b.DistanceSquared.CompareTo(a.DistanceSquared));
             Rlgl.DrawRenderBatchActive();
             Blending.BeginCoverage();
             Rlgl.DisableDepthMask();
@@ -59,6 +59,21 @@ public sealed unsafe class MeshPass : IDisposable
             _transparent.Clear();
         }
         _meshes.EndFrame();
+    }
+
+    /// <summary>
+    /// Uploads the mesh of every renderer of <paramref name="registry"/>, shown or hidden, that is not
+    /// up yet, and makes room for all of them to be see-through at once.
+    /// </summary>
+    public void UploadAll(RenderRegistry registry)
+    {
+        var renderers = registry.Renderers;
+        _transparent.EnsureCapacity(renderers.Count);
+        for (var i = 0; i < renderers.Count; i++)
+        {
+            var mesh = renderers[i].Mesh;
+            if (mesh != null && mesh.TriangleCount > 0) _meshes.Get(mesh);
+        }
     }
 
     /// <summary>
@@ -100,10 +115,4 @@ public sealed unsafe class MeshPass : IDisposable
     }
 
     private readonly record struct SortedDraw(MeshRenderer Renderer, float DistanceSquared);
-
-    private sealed class DistanceComparer : IComparer<SortedDraw>
-    {
-        // Farthest first.
-        public int Compare(SortedDraw a, SortedDraw b) => b.DistanceSquared.CompareTo(a.DistanceSquared);
-    }
 }

@@ -229,6 +229,7 @@ public sealed class Runtime
     {
         c.OnAttached();
         if (c is not Behaviour b) return;
+        DelayedCallQueue.Prepare(b.GetType());
         _behaviours.Add(b);
         if (_buildDepth > 0)
         {

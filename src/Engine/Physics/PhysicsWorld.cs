@@ -69,6 +69,8 @@ public sealed class PhysicsWorld
         c.Id = ++_nextId;
         c.HasPreviousShape = false;
         _colliders.Add(c);
+        // Room for every collider to take part, made now rather than when one first does in play.
+        _active.EnsureCapacity(_colliders.Count);
     }
 
     internal void Unregister(Collider c)
