@@ -231,14 +231,12 @@ public sealed class DesktopHost
         _audio = audio;
         _runtime.Audio.Output = audio;
         _runtime.Audio.Muted = _options.Mute;
-        _runtime.Scenes.SceneLoaded += renderer.OnSceneLoaded;
         try
         {
             return RunFrames(renderer, startScene);
         }
         finally
         {
-            _runtime.Scenes.SceneLoaded -= renderer.OnSceneLoaded;
             _runtime.Audio.Output = null;
             _runtime.Ui.TextMeasurer = null;
             _audio = null;

@@ -2,7 +2,6 @@ using System.Numerics;
 using Raylib_cs;
 using ShuttleRally.Engine.Core;
 using ShuttleRally.Engine.Rendering;
-using ShuttleRally.Engine.Scenes;
 using ShuttleRally.Engine.UI;
 
 namespace ShuttleRally.Desktop.Rendering;
@@ -33,7 +32,6 @@ public sealed class FrameRenderer : IDisposable
     private readonly ViewportTargets _viewports = new();
     private readonly int _viewportSupersampling;
     private RenderRegistry? _registry;
-    private bool _sceneLoaded;
 
     /// <summary>
     /// Loads the GPU resources; the <paramref name="fonts"/> are uploaded when text first needs them or at
@@ -61,12 +59,6 @@ public sealed class FrameRenderer : IDisposable
     /// </summary>
     public void UploadFonts() => _ui.UploadFonts();
 
-    /// <summary>
-    /// A scene has been built: the next frame uploads all its meshes, the hidden ones too, so that
-    /// one first shown in play uploads and allocates nothing then.
-    /// </summary>
-    public void OnSceneLoaded(SceneInfo scene) => _sceneLoaded = true;
-
     /// <summary>The font's metrics, for the UI's caret placement.</summary>
     public ITextMeasurer TextMeasurer => _ui;
 
@@ -77,11 +69,6 @@ public sealed class FrameRenderer : IDisposable
         if (width <= 0 || height <= 0) return;
         var registry = runtime.Rendering;
         _registry = registry;
-        if (_sceneLoaded)
-        {
-            _sceneLoaded = false;
-            _meshes.UploadAll(registry);
-        }
         var camera = registry.MainCamera;
         runtime.Ui.BuildDrawList(_uiList);
         var commands = _uiList.Commands;

@@ -28,6 +28,8 @@ public sealed unsafe class MeshPass : IDisposable
     {
         var renderers = registry.Renderers;
         _transparent.Clear();
+        // Room for every renderer to be see-through, made when a scene's renderers first draw.
+        _transparent.EnsureCapacity(renderers.Count);
         for (var i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
@@ -59,21 +61,6 @@ public sealed unsafe class MeshPass : IDisposable
             _transparent.Clear();
         }
         _meshes.EndFrame();
-    }
-
-    /// <summary>
-    /// Uploads the mesh of every renderer of <paramref name="registry"/>, shown or hidden, that is not
-    /// up yet, and makes room for all of them to be see-through at once.
-    /// </summary>
-    public void UploadAll(RenderRegistry registry)
-    {
-        var renderers = registry.Renderers;
-        _transparent.EnsureCapacity(renderers.Count);
-        for (var i = 0; i < renderers.Count; i++)
-        {
-            var mesh = renderers[i].Mesh;
-            if (mesh != null && mesh.TriangleCount > 0) _meshes.Get(mesh);
-        }
     }
 
     /// <summary>
