@@ -42,6 +42,7 @@ public static class WindowBenchmark
         {
             File.Delete(capture);
         }
+        Rally(shortMode);
         MainMenu(shortMode);
         Loading();
         Results(shortMode);
@@ -84,6 +85,20 @@ public static class WindowBenchmark
         Console.WriteLine($"match, game / bare: median {g.Median / b.Median:F2} (target ≤ {MedianRatioTarget}), p99 {g.P99 / b.P99:F2} (target ≤ {P99RatioTarget})");
         Console.WriteLine($"match, collections over {game.Count} frames: {collections} (target 0); {AllocatedPerFrame(allocated, game.Count)}");
         Console.WriteLine($"match, resident memory: game {gameResident:F0} MB, bare {bareResident:F0} MB, ratio {gameResident / bareResident:F2} (target ≤ {MemoryRatioTarget})");
+    }
+
+    // With this seed the opponent wins the toss and, nobody returning, serves and wins every point:
+    // the match's frames hold serves, flights, landings and the resets between points. The match
+    // above waits for the player's serve.
+    private const int RallySeed = 7;
+
+    private static void Rally(bool shortMode)
+    {
+        var frames = shortMode ? 120 : 600;
+        var run = Programs.Game(Programs.GameDll, SceneNames.GamePlay, RallySeed, MatchSteps / 60.0 + frames / 20.0, null);
+        var measured = AfterSteps(run, SceneNames.GamePlay, MatchSteps).Take(frames).ToList();
+        Console.WriteLine($"match, rallies the opponent serves: collections over {measured.Count} frames: {measured.Sum(r => (int)FrameFile.Number(r, "gen0"))} (target 0); " +
+                          AllocatedPerFrame(measured.Sum(r => FrameFile.Number(r, "allocated_bytes")), measured.Count));
     }
 
     // The menu in the game's window beside the bare program drawing the menu's frame captured
