@@ -182,7 +182,7 @@ public static class WindowBenchmark
         var others = shown.Where(r => r != rows[built].Row).Select(r => FrameFile.Number(r, "allocated_bytes")).ToList();
         var allocating = others.Where(b => b > 0).OrderDescending().ToList();
         Console.WriteLine($"loading screen in the window, frames but the build's: {AllocatedPerFrame(others.Sum(), others.Count)}; " +
-                          $"{allocating.Count} of them allocate ({string.Join(", ", allocating.Select(b => $"{b:F0} B"))}; target: only the press that opens it and the match's first step)");
+                          $"{allocating.Count} of them allocate (largest {string.Join(", ", allocating.Take(4).Select(b => $"{b:F0} B"))}; target: only the press that opens it and the match's first step)");
     }
 
     private const int LoadingPresses = 5;

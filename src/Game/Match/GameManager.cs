@@ -26,6 +26,7 @@ public sealed class GameManager : Behaviour
     private const float JumpColliderOffDelay = 0.65f;
     // A delayed call runs within this much of its due time; window edges are compared the same way.
     private const double WindowEdgeSlack = 1e-6;
+
     private const int RacketWindowsAtOnce = 4;
 
     // Level and mode.
