@@ -3,16 +3,17 @@ using System.Text;
 
 namespace ShuttleRally.Bare;
 
-/// <summary>A frame captured by the benchmark: shader, camera, light, meshes, draws, UI shapes and the viewports' stages.</summary>
+/// <summary>A frame captured by the benchmark: shader, camera, light, meshes, draws, UI pictures and shapes, and the viewports' stages.</summary>
 public sealed class CapturedFrame
 {
-    public string VertexShader = "", FragmentShader = "", FontFile = "";
+    public string VertexShader = "", FragmentShader = "", FontFile = "", BoldFontFile = "";
     public Matrix4x4 View, Projection;
     public Vector3 Eye, SunDirection, SunColor, Ambient;
     public byte[] Background = new byte[4];
     public Vector2 Fog;
     public readonly List<MeshData> Meshes = new();
     public readonly List<DrawData> Draws = new();
+    public readonly List<PictureData> Pictures = new();
     public readonly List<ShapeData> Shapes = new();
     public readonly List<StageData> Stages = new();
 
@@ -23,17 +24,22 @@ public sealed class CapturedFrame
     public sealed record StageData(Vector2 Center, Vector2 Size, Matrix4x4 View, Matrix4x4 Projection, Vector3 Eye, Vector3 SunDirection,
         Vector3 SunColor, Vector3 Ambient, byte[] Background, Vector2 Fog, List<DrawData> Draws);
 
-    public readonly record struct ShapeData(byte Shape, Vector2 Center, Vector2 Size, byte R, byte G, byte B, byte A, float Corner, float FontSize, string Text);
+    public sealed record PictureData(int Width, int Height, byte[] Pixels);
+
+    /// <summary>A UI command: shape 0 box, 1 rounded box, 2 ellipse, 3 text, 4 picture (<see cref="Picture"/> into <see cref="Pictures"/>).</summary>
+    public readonly record struct ShapeData(byte Shape, Vector2 Center, Vector2 Size, byte[] Color, float Corner, float FontSize, string Text,
+        byte[] Outline, float OutlineWidth, bool Shadow, bool Bold, int Picture, Vector4 Uv);
 
     public static CapturedFrame Read(string path)
     {
         using var r = new BinaryReader(File.OpenRead(path), Encoding.UTF8);
-        if (r.ReadString() != "SRFRAME2") throw new InvalidDataException($"{path} is not a captured frame.");
+        if (r.ReadString() != "SRFRAME3") throw new InvalidDataException($"{path} is not a captured frame.");
         var f = new CapturedFrame
         {
             VertexShader = r.ReadString(),
             FragmentShader = r.ReadString(),
             FontFile = r.ReadString(),
+            BoldFontFile = r.ReadString(),
             View = Matrix(r),
             Projection = Matrix(r),
             Eye = Vector(r),
@@ -57,14 +63,30 @@ public sealed class CapturedFrame
             f.Meshes.Add(new MeshData(positions, normals, colors, indices));
         }
         f.Draws.AddRange(ReadDraws(r));
+        var pictures = r.ReadInt32();
+        for (var p = 0; p < pictures; p++)
+        {
+            var width = r.ReadInt32();
+            var height = r.ReadInt32();
+            f.Pictures.Add(new PictureData(width, height, r.ReadBytes(width * height * 4)));
+        }
         var shapes = r.ReadInt32();
         for (var s = 0; s < shapes; s++)
         {
             var shape = r.ReadByte();
             var center = new Vector2(r.ReadSingle(), r.ReadSingle());
             var size = new Vector2(r.ReadSingle(), r.ReadSingle());
-            var c = r.ReadBytes(4);
-            f.Shapes.Add(new ShapeData(shape, center, size, c[0], c[1], c[2], c[3], r.ReadSingle(), r.ReadSingle(), r.ReadString()));
+            var color = r.ReadBytes(4);
+            var corner = r.ReadSingle();
+            var fontSize = r.ReadSingle();
+            var text = r.ReadString();
+            var outline = r.ReadBytes(4);
+            var outlineWidth = r.ReadSingle();
+            var shadow = r.ReadBoolean();
+            var bold = r.ReadBoolean();
+            var picture = r.ReadInt32();
+            var uv = new Vector4(r.ReadSingle(), r.ReadSingle(), r.ReadSingle(), r.ReadSingle());
+            f.Shapes.Add(new ShapeData(shape, center, size, color, corner, fontSize, text, outline, outlineWidth, shadow, bold, picture, uv));
         }
         var stages = r.ReadInt32();
         for (var s = 0; s < stages; s++)

@@ -6,13 +6,17 @@ using ShuttleRally.Bare;
 
 // The bare library: draws one captured frame again and again with raylib alone, one DrawMesh per
 // mesh, paced to 60 frames a second like the game, and writes each frame's cost as the game's
-// --frame-stats does. Usage: ShuttleRally.Bare CAPTURE FRAMES OUT.csv [--msaa]
+// --frame-stats does (the whole frame, the 3D view, the UI, the present). With --screenshot the
+// last frame is also written as a PNG, to compare with the game's picture of the same moment.
+// Usage: ShuttleRally.Bare CAPTURE FRAMES OUT.csv [--msaa] [--screenshot FILE.png]
 if (args.Length < 3 || !int.TryParse(args[1], out var frames) || frames < 1)
 {
-    Console.Error.WriteLine("usage: ShuttleRally.Bare CAPTURE FRAMES OUT.csv [--msaa]");
+    Console.Error.WriteLine("usage: ShuttleRally.Bare CAPTURE FRAMES OUT.csv [--msaa] [--screenshot FILE.png]");
     return 2;
 }
 var frame = CapturedFrame.Read(args[0]);
+var screenshotAt = Array.IndexOf(args, "--screenshot");
+var screenshot = screenshotAt >= 0 && screenshotAt + 1 < args.Length ? args[screenshotAt + 1] : null;
 var c = CultureInfo.InvariantCulture;
 
 Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -26,11 +30,16 @@ material.Shader = shader;
 var litLocation = Raylib.GetShaderLocation(shader, "lit");
 var bg = frame.Background;
 var meshes = frame.Meshes.Select(Upload.Mesh).ToArray();
-var font = Raylib.LoadFontEx(frame.FontFile, 96, null, 0);
-Raylib.GenTextureMipmaps(ref font.Texture);
-Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+// Printable ASCII and whatever else the frame's texts hold (arrows, dots).
+var codepoints = Enumerable.Range(32, 95).Union(frame.Shapes.SelectMany(s => s.Text.EnumerateRunes()).Select(r => r.Value)).ToArray();
+var font = LoadFont(frame.FontFile, codepoints);
+var boldFont = LoadFont(frame.BoldFontFile, codepoints);
+var pictures = frame.Pictures.Select(Upload.Picture).ToArray();
 
 var work = new double[frames];
+var view3D = new double[frames];
+var ui = new double[frames];
+var present = new double[frames];
 var period = Stopwatch.Frequency / 60;
 var due = Stopwatch.GetTimestamp() + period;
 var firstFrame = 0.0;
@@ -40,24 +49,8 @@ for (var f = 0; f < frames && !Raylib.WindowShouldClose(); f++)
     Raylib.BeginDrawing();
     Raylib.ClearBackground(new Color(bg[0], bg[1], bg[2], bg[3]));
     DrawScene(frame.View, frame.Projection, frame.Eye, frame.SunDirection, frame.SunColor, frame.Ambient, frame.Background, frame.Fog, frame.Draws);
-    foreach (var s in frame.Shapes)
-    {
-        var color = new Color(s.R, s.G, s.B, s.A);
-        var rect = new Rectangle(s.Center.X - s.Size.X / 2, s.Center.Y - s.Size.Y / 2, s.Size.X, s.Size.Y);
-        switch (s.Shape)
-        {
-            case 0: Raylib.DrawRectangleRec(rect, color); break;
-            case 1: Raylib.DrawRectangleRounded(rect, MathF.Min(1f, 2f * s.Corner / MathF.Max(1f, MathF.Min(rect.Width, rect.Height))), 10, color); break;
-            case 2: Raylib.DrawEllipse((int)s.Center.X, (int)s.Center.Y, s.Size.X / 2, s.Size.Y / 2, color); break;
-            default:
-                if (s.Text.Length > 0)
-                {
-                    var size = Raylib.MeasureTextEx(font, s.Text, s.FontSize, 0f);
-                    Raylib.DrawTextEx(font, s.Text, s.Center - size / 2, s.FontSize, 0f, color);
-                }
-                break;
-        }
-    }
+    var drawn3D = Stopwatch.GetTimestamp();
+    foreach (var s in frame.Shapes) DrawShape(s);
     // Each stage straight onto the screen in its rectangle, on depth of its own, as the game draws it.
     foreach (var stage in frame.Stages)
     {
@@ -77,9 +70,21 @@ for (var f = 0; f < frames && !Raylib.WindowShouldClose(); f++)
         Rlgl.Viewport(0, 0, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         Rlgl.DisableScissorTest();
     }
+    if (screenshot != null && f == frames - 1)
+    {
+        // What is still batched reaches the screen first.
+        Rlgl.DrawRenderBatchActive();
+        var picture = Raylib.LoadImageFromScreen();
+        Raylib.ExportImage(picture, screenshot);
+        Raylib.UnloadImage(picture);
+    }
+    var presenting = Stopwatch.GetTimestamp();
     Raylib.EndDrawing();
     var shown = Stopwatch.GetTimestamp();
     work[f] = Stopwatch.GetElapsedTime(start, shown).TotalMilliseconds;
+    view3D[f] = Stopwatch.GetElapsedTime(start, drawn3D).TotalMilliseconds;
+    ui[f] = Stopwatch.GetElapsedTime(drawn3D, presenting).TotalMilliseconds;
+    present[f] = Stopwatch.GetElapsedTime(presenting, shown).TotalMilliseconds;
     if (f == 0)
     {
         using var self = Process.GetCurrentProcess();
@@ -98,8 +103,8 @@ using (var output = new StreamWriter(args[2]))
 {
     output.WriteLine($"# first_frame_s: {firstFrame.ToString("F3", c)}");
     output.WriteLine($"# resident_mb: {(self.WorkingSet64 / 1048576.0).ToString("F1", c)}");
-    output.WriteLine("frame,work_ms");
-    for (var f = 0; f < frames; f++) output.WriteLine(string.Create(c, $"{f},{work[f]:F3}"));
+    output.WriteLine("frame,work_ms,meshes_ms,ui_ms,present_ms");
+    for (var f = 0; f < frames; f++) output.WriteLine(string.Create(c, $"{f},{work[f]:F3},{view3D[f]:F3},{ui[f]:F3},{present[f]:F3}"));
 }
 Raylib.CloseWindow();
 return 0;
@@ -125,12 +130,85 @@ void DrawScene(Matrix4x4 view, Matrix4x4 projection, Vector3 eye, Vector3 sunDir
     Rlgl.MultMatrixf(view);
     Rlgl.EnableDepthTest();
     Rlgl.DisableBackfaceCulling();
+    var seeThrough = false;
     foreach (var d in draws)
     {
+        // The see-through draws come last, farthest first; they leave the depth as it is.
+        if (d.A < 255 && !seeThrough)
+        {
+            seeThrough = true;
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableDepthMask();
+        }
         Raylib.SetShaderValue(shader, litLocation, d.Lit ? 1f : 0f, ShaderUniformDataType.Float);
         unsafe { material.Maps[(int)MaterialMapIndex.Albedo].Color = new Color(d.R, d.G, d.B, d.A); }
         Raylib.DrawMesh(meshes[d.Mesh], material, d.World);
     }
+    if (seeThrough) Rlgl.EnableDepthMask();
     Rlgl.EnableBackfaceCulling();
     Raylib.EndMode3D();
+}
+
+// A UI command as the game's painter lays it down: boxes with their outline inside the edge, text
+// with its shadow, pictures by their corner coordinates.
+void DrawShape(CapturedFrame.ShapeData s)
+{
+    var color = ToColor(s.Color);
+    var outline = ToColor(s.Outline);
+    var rect = new Rectangle(s.Center.X - s.Size.X / 2, s.Center.Y - s.Size.Y / 2, s.Size.X, s.Size.Y);
+    switch (s.Shape)
+    {
+        case 0:
+        case 1:
+            var radius = s.Shape == 0 ? 0f : Math.Clamp(s.Corner, 0f, MathF.Min(rect.Width, rect.Height) / 2);
+            var width = MathF.Min(s.OutlineWidth, MathF.Min(rect.Width, rect.Height) / 2);
+            if (color.A > 0) Box(width > 0 ? Inset(rect, width / 2) : rect, MathF.Max(0f, radius - width / 2), color);
+            if (width > 0)
+            {
+                if (radius <= 0) Raylib.DrawRectangleLinesEx(rect, width, outline);
+                else Raylib.DrawRectangleRoundedLinesEx(Inset(rect, width), Roundness(Inset(rect, width), radius - width), 10, width, outline);
+            }
+            break;
+        case 2:
+            var ring = MathF.Min(s.OutlineWidth, MathF.Min(s.Size.X, s.Size.Y) / 2);
+            if (color.A > 0) Raylib.DrawEllipse((int)s.Center.X, (int)s.Center.Y, s.Size.X / 2 - ring / 2, s.Size.Y / 2 - ring / 2, color);
+            if (ring > 0) Raylib.DrawRing(s.Center, MathF.Min(s.Size.X, s.Size.Y) / 2 - ring, MathF.Min(s.Size.X, s.Size.Y) / 2, 0f, 360f, 48, outline);
+            break;
+        case 3:
+            if (s.Text.Length == 0 || color.A == 0) break;
+            var face = s.Bold ? boldFont : font;
+            var size = Raylib.MeasureTextEx(face, s.Text, s.FontSize, 0f);
+            if (s.Shadow)
+            {
+                var offset = MathF.Max(1f, s.FontSize * 0.06f);
+                Raylib.DrawTextEx(face, s.Text, s.Center - size / 2 + new Vector2(offset), s.FontSize, 0f, new Color(0, 0, 0, (int)(color.A * 0.45f)));
+            }
+            Raylib.DrawTextEx(face, s.Text, s.Center - size / 2, s.FontSize, 0f, color);
+            break;
+        default:
+            var picture = pictures[s.Picture];
+            var source = new Rectangle(s.Uv.X * picture.Width, s.Uv.Y * picture.Height, (s.Uv.Z - s.Uv.X) * picture.Width, (s.Uv.W - s.Uv.Y) * picture.Height);
+            Raylib.DrawTexturePro(picture, source, rect, Vector2.Zero, 0f, color);
+            break;
+    }
+}
+
+static void Box(Rectangle rect, float radius, Color color)
+{
+    if (radius > 0) Raylib.DrawRectangleRounded(rect, Roundness(rect, radius), 10, color);
+    else Raylib.DrawRectangleRec(rect, color);
+}
+
+static float Roundness(Rectangle rect, float radius) => Math.Clamp(2f * MathF.Max(0f, radius) / MathF.Max(1f, MathF.Min(rect.Width, rect.Height)), 0f, 1f);
+
+static Rectangle Inset(Rectangle r, float by) => new(r.X + by, r.Y + by, r.Width - 2 * by, r.Height - 2 * by);
+
+static Color ToColor(byte[] c) => new(c[0], c[1], c[2], c[3]);
+
+static Font LoadFont(string file, int[] codepoints)
+{
+    var loaded = Raylib.LoadFontEx(file, 96, codepoints, codepoints.Length);
+    Raylib.GenTextureMipmaps(ref loaded.Texture);
+    Raylib.SetTextureFilter(loaded.Texture, TextureFilter.Trilinear);
+    return loaded;
 }

@@ -1,6 +1,6 @@
 namespace ShuttleRally.Bare;
 
-/// <summary>A captured mesh as a raylib GPU mesh, laid out as the game uploads its meshes.</summary>
+/// <summary>Captured meshes and pictures as raylib GPU meshes and textures, laid out as the game uploads them.</summary>
 internal static unsafe class Upload
 {
     public static Raylib_cs.Mesh Mesh(CapturedFrame.MeshData data)
@@ -26,5 +26,26 @@ internal static unsafe class Upload
         for (var i = 0; i < data.Indices.Length; i++) mesh.Indices[i] = data.Indices[i];
         Raylib_cs.Raylib.UploadMesh(ref mesh, false);
         return mesh;
+    }
+
+    public static Raylib_cs.Texture2D Picture(CapturedFrame.PictureData data)
+    {
+        Raylib_cs.Texture2D texture;
+        fixed (byte* pixels = data.Pixels)
+        {
+            var image = new Raylib_cs.Image
+            {
+                Data = pixels,
+                Width = data.Width,
+                Height = data.Height,
+                Mipmaps = 1,
+                Format = Raylib_cs.PixelFormat.UncompressedR8G8B8A8,
+            };
+            texture = Raylib_cs.Raylib.LoadTextureFromImage(image);
+        }
+        Raylib_cs.Raylib.GenTextureMipmaps(ref texture);
+        Raylib_cs.Raylib.SetTextureFilter(texture, Raylib_cs.TextureFilter.Trilinear);
+        Raylib_cs.Raylib.SetTextureWrap(texture, Raylib_cs.TextureWrap.Clamp);
+        return texture;
     }
 }

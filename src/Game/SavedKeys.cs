@@ -96,6 +96,13 @@ public static class SavedKeys
     /// <summary>Button sounds: 1 = off, 2 = on, 0 = as the scene sets it; written by the settings panel.</summary>
     public const string Sound = "Sound";
 
+    /// <summary>
+    /// Smooth edges (multisampling): 0 = auto (on with a graphics card, off on a software renderer),
+    /// 1 = off, 2 = on; any other value reads as auto. Written by the settings panel; read by the host
+    /// when it makes the window, so a change takes effect at the next start.
+    /// </summary>
+    public const string Multisampling = "Multisampling";
+
     /// <summary>2 = vibrate on the character selection buttons; written by nothing in the game.</summary>
     public const string Vibration = "Vibration";
 

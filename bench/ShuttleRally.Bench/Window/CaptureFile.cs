@@ -8,20 +8,22 @@ namespace ShuttleRally.Bench.Window;
 
 /// <summary>
 /// Writes a captured frame for the bare program: the game's shader, the camera and light, each mesh
-/// once, one draw per mesh renderer, the UI's shapes and texts, and the viewports' stages. The layout is read back by
+/// once, one draw per mesh renderer, each UI picture once, the UI's shapes, texts and pictures with
+/// their outlines and shadows, and the viewports' stages. The layout is read back by
 /// ShuttleRally.Bare's CapturedFrame; both sides keep to the same order.
 /// </summary>
 public static class CaptureFile
 {
-    public const string Magic = "SRFRAME2";
+    public const string Magic = "SRFRAME3";
 
-    public static void Write(string path, MatchFrame frame, string fontFile)
+    public static void Write(string path, MatchFrame frame)
     {
         using var w = new BinaryWriter(File.Create(path), Encoding.UTF8);
         w.Write(Magic);
         w.Write(LitShader.VertexSource);
         w.Write(LitShader.FragmentSource);
-        w.Write(fontFile);
+        w.Write(Programs.FontFile);
+        w.Write(Programs.BoldFontFile);
         Matrix(w, frame.View.View);
         Matrix(w, frame.View.Projection);
         Vector(w, frame.View.Eye);
@@ -44,6 +46,14 @@ public static class CaptureFile
             foreach (var i in mesh.Indices) w.Write(i);
         }
         Draws(w, frame.Draws, meshes);
+        var pictures = frame.Ui.Where(c => c.Texture != null).Select(c => c.Texture!).Distinct().ToList();
+        w.Write(pictures.Count);
+        foreach (var p in pictures)
+        {
+            w.Write(p.Width);
+            w.Write(p.Height);
+            foreach (var c in p.Pixels) Color(w, c);
+        }
         w.Write(frame.Ui.Count);
         foreach (var c in frame.Ui)
         {
@@ -56,6 +66,15 @@ public static class CaptureFile
             w.Write(c.CornerRadius);
             w.Write(c.FontSize);
             w.Write(c.Text ?? string.Empty);
+            Color(w, c.OutlineColor);
+            w.Write(c.OutlineColor.A > 0 ? c.OutlineWidth : 0f);
+            w.Write(c.Shadow);
+            w.Write(c.Bold);
+            w.Write(c.Texture == null ? -1 : pictures.IndexOf(c.Texture));
+            w.Write(c.Uv.X);
+            w.Write(c.Uv.Y);
+            w.Write(c.Uv.Z);
+            w.Write(c.Uv.W);
         }
         w.Write(frame.Stages.Count);
         foreach (var stage in frame.Stages)
@@ -89,12 +108,13 @@ public static class CaptureFile
         }
     }
 
-    // 0 box, 1 rounded box, 2 ellipse, 3 text.
+    // 0 box, 1 rounded box, 2 ellipse, 3 text, 4 picture.
     private static byte ShapeCode(UiDrawKind kind) => kind switch
     {
         UiDrawKind.Rectangle => 0,
         UiDrawKind.RoundedRectangle => 1,
         UiDrawKind.Circle => 2,
+        UiDrawKind.Texture => 4,
         _ => 3,
     };
 

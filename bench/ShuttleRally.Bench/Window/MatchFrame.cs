@@ -12,9 +12,10 @@ namespace ShuttleRally.Bench.Window;
 
 /// <summary>
 /// One frame of a scene, played headless to the same moment the windowed run is measured at: the
-/// meshes the renderer would draw through the main camera (after its culling), their matrices and
-/// tints, the camera, the light and the UI's texts and shapes; and the 3D stages the UI shows in
-/// viewports (the menu's characters), each through its own camera in its rectangle.
+/// meshes the renderer would draw through the main camera (after its culling), in its order (the
+/// see-through ones last, farthest first), their matrices and tints, the camera, the light and the
+/// UI's texts, shapes and pictures; and the 3D stages the UI shows in viewports (the menu's
+/// characters), each through its own camera in its rectangle.
 /// </summary>
 public sealed class MatchFrame
 {
@@ -92,7 +93,8 @@ public sealed class MatchFrame
             Background = camera?.Background ?? Empty.Background,
             FarClip = camera?.FarClip ?? Empty.FarClip,
             Draws = draws,
-            Ui = commands.Where(c => c.Kind is UiDrawKind.Text or UiDrawKind.Rectangle or UiDrawKind.RoundedRectangle or UiDrawKind.Circle).ToList(),
+            Ui = commands.Where(c => c.Kind is UiDrawKind.Text or UiDrawKind.Rectangle or UiDrawKind.RoundedRectangle or UiDrawKind.Circle
+                || (c.Kind == UiDrawKind.Texture && c.Texture != null)).ToList(),
             Stages = stages,
         };
     }
@@ -106,12 +108,17 @@ public sealed class MatchFrame
     private static List<Draw> DrawsOf(RenderRegistry registry, in FrameView view, int layer)
     {
         var draws = new List<Draw>();
-        var renderers = registry.Renderers;
+        var seeThrough = new List<(Draw Draw, float DistanceSquared)>();
+        var renderers = registry.LiveRenderers;
         for (var i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
-            if (MeshPass.IsVisible(r, view, layer, out _)) draws.Add(new Draw(r.Mesh!, r.Transform.LocalToWorld, r.Tint, r.Lit));
+            if (!MeshPass.IsVisible(r, view, layer, out var world, out var center)) continue;
+            var draw = new Draw(r.Mesh!, world, r.Tint, r.Lit);
+            if (r.Tint.A < 255) seeThrough.Add((draw, Vector3.DistanceSquared(center, view.Eye)));
+            else draws.Add(draw);
         }
+        draws.AddRange(seeThrough.OrderByDescending(d => d.DistanceSquared).Select(d => d.Draw));
         return draws;
     }
 

@@ -12,6 +12,7 @@ public static class Programs
     public static string GameDll => Path.Combine(Root, "src", "Desktop", "bin", "Release", "net10.0", "ShuttleRally.dll");
     public static string BareDll => Path.Combine(Root, "bench", "ShuttleRally.Bare", "bin", "Release", "net10.0", "ShuttleRally.Bare.dll");
     public static string FontFile => Path.Combine(Root, "assets", "fonts", "Fredoka_600SemiBold.ttf");
+    public static string BoldFontFile => Path.Combine(Root, "assets", "fonts", "Fredoka_700Bold.ttf");
 
     /// <summary>True where a window can open: always off Linux, on Linux with a display.</summary>
     public static bool HaveDisplay => !OperatingSystem.IsLinux() || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));

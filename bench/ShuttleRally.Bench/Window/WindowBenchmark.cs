@@ -33,7 +33,7 @@ public static class WindowBenchmark
             return;
         }
         var capture = Path.Combine(Path.GetTempPath(), $"shuttlerally-frame-{Environment.ProcessId}.bin");
-        CaptureFile.Write(capture, match, Programs.FontFile);
+        CaptureFile.Write(capture, match);
         try
         {
             SideBySide(capture, shortMode);
@@ -55,6 +55,8 @@ public static class WindowBenchmark
         var rounds = shortMode ? 1 : 2;
         var game = new List<double>();
         var bare = new List<double>();
+        var gameRows = new List<Dictionary<string, string>>();
+        var bareRows = new List<Dictionary<string, string>>();
         var collections = 0;
         var allocated = 0.0;
         var gameResident = double.NaN;
@@ -68,6 +70,7 @@ public static class WindowBenchmark
             var run = Programs.Game(Programs.GameDll, SceneNames.GamePlay, seconds);
             var measured = AfterSteps(run, SceneNames.GamePlay, MatchSteps).Take(frames).ToList();
             game.AddRange(measured.Select(r => FrameFile.Number(r, "work_ms")));
+            gameRows.AddRange(measured);
             collections += measured.Sum(r => (int)FrameFile.Number(r, "gen0"));
             allocated += measured.Sum(r => FrameFile.Number(r, "allocated_bytes"));
             drawCalls = measured.Average(r => FrameFile.Number(r, "draw_calls"));
@@ -76,6 +79,7 @@ public static class WindowBenchmark
 
             var bareRun = Bare(capture, BareWarmUp + frames);
             bare.AddRange(bareRun.Rows.Skip(BareWarmUp).Select(r => FrameFile.Number(r, "work_ms")));
+            bareRows.AddRange(bareRun.Rows.Skip(BareWarmUp));
             bareResident = bareRun.Note("resident_mb");
         }
         var g = Percentiles.Of(game);
@@ -83,6 +87,8 @@ public static class WindowBenchmark
         Console.WriteLine($"match, game: {g} (target median ≤ {MatchMedianTarget} ms, p99 ≤ {MatchP99Target} ms); {drawCalls:F0} draw calls, {triangles:F0} triangles a frame");
         Console.WriteLine($"match, bare raylib, same frame: {b}");
         Console.WriteLine($"match, game / bare: median {g.Median / b.Median:F2} (target ≤ {MedianRatioTarget}), p99 {g.P99 / b.P99:F2} (target ≤ {P99RatioTarget})");
+        Console.WriteLine($"match, where the time goes (medians): game {Passes(gameRows, "steps_ms", "meshes_ms", "ui_ms", "present_ms")}; " +
+                          $"bare {Passes(bareRows, "meshes_ms", "ui_ms", "present_ms")}");
         Console.WriteLine($"match, collections over {game.Count} frames: {collections} (target 0); {AllocatedPerFrame(allocated, game.Count)}");
         Console.WriteLine($"match, resident memory: game {gameResident:F0} MB, bare {bareResident:F0} MB, ratio {gameResident / bareResident:F2} (target ≤ {MemoryRatioTarget})");
     }
@@ -109,7 +115,7 @@ public static class WindowBenchmark
         var rounds = shortMode ? 1 : 2;
         var frame = MatchFrame.Capture(SceneNames.MainMenu, SavedMatch.InMemory(), SavedMatch.Seed, MenuSteps);
         var capture = Path.Combine(Path.GetTempPath(), $"shuttlerally-menu-{Environment.ProcessId}.bin");
-        CaptureFile.Write(capture, frame, Programs.FontFile);
+        CaptureFile.Write(capture, frame);
         var game = new List<double>();
         var bare = new List<double>();
         var collections = 0;
@@ -196,7 +202,7 @@ public static class WindowBenchmark
     {
         var frame = ResultsFrame.Capture();
         var capture = Path.Combine(Path.GetTempPath(), $"shuttlerally-results-{Environment.ProcessId}.bin");
-        CaptureFile.Write(capture, frame, Programs.FontFile);
+        CaptureFile.Write(capture, frame);
         try
         {
             var run = Bare(capture, BareWarmUp + (shortMode ? 120 : 600));
@@ -215,6 +221,10 @@ public static class WindowBenchmark
 
     private static string AllocatedPerFrame(double bytes, int frames) =>
         $"allocated on the main thread {bytes / Math.Max(1, frames):F1} B a frame ({bytes:F0} B over {frames} frames; target 0)";
+
+    // Each column's median, named without its unit: "steps 0.21, meshes 4.80 ms".
+    private static string Passes(List<Dictionary<string, string>> rows, params string[] columns) =>
+        string.Join(", ", columns.Select(c => $"{c[..c.IndexOf('_')]} {Percentiles.Of(rows.Select(r => FrameFile.Number(r, c))).Median:F2}")) + " ms";
 
     // The bare program drawing <paramref name="capture"/> <paramref name="frames"/> times.
     private static FrameFile Bare(string capture, int frames)
@@ -240,7 +250,7 @@ public static class WindowBenchmark
         var published = new List<double>();
         var bare = new List<double>();
         var capture = Path.Combine(Path.GetTempPath(), $"shuttlerally-empty-{Environment.ProcessId}.bin");
-        CaptureFile.Write(capture, MatchFrame.Empty, Programs.FontFile);
+        CaptureFile.Write(capture, MatchFrame.Empty);
         var publishFolder = Path.Combine(Path.GetTempPath(), $"shuttlerally-published-{Environment.ProcessId}");
         try
         {

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.CommandLine;
 using System.CommandLine.Invocation;
 using System.CommandLine.Parsing;
+using ShuttleRally.Engine.Rendering;
 using ShuttleRally.Sdk.Ads;
 using ShuttleRally.Sdk.RemoteConfig;
 
@@ -69,11 +70,11 @@ public static class GameCommandLine
         };
         var exitAfter = new Option<double?>("--exit-after") { Description = "Close by itself after this many seconds of game time.", HelpName = "SECONDS" };
 
-        var msaa = new Option<MsaaChoice>("--msaa")
+        // Not given, the settings' saved choice decides; given, it wins for this run.
+        var msaa = new Option<MultisamplingChoice?>("--msaa")
         {
-            Description = "Smooth edges by multisampling: auto (on a graphics card, off on a software renderer), on or off.",
+            Description = "Smooth edges by multisampling for this run, over the settings' choice: auto (on a graphics card, off on a software renderer), on or off.",
             HelpName = "auto|on|off",
-            DefaultValueFactory = _ => MsaaChoice.Auto,
         };
         var frameStats = new Option<string?>("--frame-stats")
         {

@@ -1,3 +1,5 @@
+using ShuttleRally.Engine.Rendering;
+
 namespace ShuttleRally.Desktop.CommandLine;
 
 /// <summary>What the command line asked for.</summary>
@@ -24,8 +26,8 @@ public sealed record LaunchOptions
     /// <summary>Seconds of game time after which the game closes by itself; null to run until closed.</summary>
     public double? ExitAfter { get; init; }
 
-    /// <summary>Multisampling: chosen from the graphics driver, or forced on or off.</summary>
-    public MsaaChoice Msaa { get; init; } = MsaaChoice.Auto;
+    /// <summary>Multisampling asked for on the command line, over the saved choice; null when not given.</summary>
+    public MultisamplingChoice? Msaa { get; init; }
 
     /// <summary>Where to write the per-frame record at exit; null records nothing.</summary>
     public string? FrameStatsPath { get; init; }

@@ -8,6 +8,7 @@ using ShuttleRally.Desktop.Platform;
 using ShuttleRally.Desktop.Rendering;
 using ShuttleRally.Engine.Core;
 using ShuttleRally.Engine.Platform;
+using ShuttleRally.Engine.Rendering;
 using ShuttleRally.Engine.Scenes;
 using ShuttleRally.Engine.Storage;
 using ShuttleRally.Sdk.Ads;
@@ -36,6 +37,7 @@ public sealed class DesktopHost
     private static string FontFolder => Path.Combine(AppContext.BaseDirectory, "assets", "fonts");
 
     private readonly LaunchOptions _options;
+    private readonly MultisamplingPlan _multisampling;
     private readonly Runtime _runtime;
     private readonly DesktopPlatform _platform;
     private readonly DebugLog _log;
@@ -53,17 +55,21 @@ public sealed class DesktopHost
 
     private readonly GameFonts? _fonts;
 
-    private DesktopHost(LaunchOptions options, Runtime runtime, DesktopPlatform platform, DebugLog log, GameFonts? fonts)
+    private DesktopHost(LaunchOptions options, MultisamplingPlan multisampling, Runtime runtime, DesktopPlatform platform, DebugLog log, GameFonts? fonts)
     {
         _fonts = fonts;
         _options = options;
+        _multisampling = multisampling;
         _runtime = runtime;
         _platform = platform;
         _log = log;
     }
 
-    /// <summary>Runs the game until the window closes; returns the process exit code.</summary>
-    public static int Run(LaunchOptions options, Action<Runtime> registerGame)
+    /// <summary>
+    /// Runs the game until the window closes; returns the process exit code. <paramref name="savedMultisampling"/>
+    /// reads the game's saved smooth-edges choice from its store, for the window unless <c>--msaa</c> is given.
+    /// </summary>
+    public static int Run(LaunchOptions options, Action<Runtime> registerGame, Func<IPrefs, MultisamplingChoice> savedMultisampling)
     {
         // The font is the slowest thing the first frame needs: its rasterising starts before anything else.
         var fonts = GameFonts.Start(FontFolder);
@@ -82,6 +88,8 @@ public sealed class DesktopHost
         log.Write($"{Title} {typeof(DesktopHost).Assembly.GetName().Version} starting; data in {dataDirectory}.");
 
         using var prefs = SqlitePrefs.Open(dataDirectory, log);
+        // The save is open before the window is made: the choice is read from memory, costing the first frame nothing.
+        var multisampling = MultisamplingPlan.For(options.Msaa, savedMultisampling(prefs));
         using var analytics = ShuttleRally.Sdk.Analytics.Analytics.UseDataDirectory(dataDirectory);
         var platform = new DesktopPlatform(log);
         var seed = options.Seed ?? Environment.TickCount;
@@ -102,7 +110,7 @@ public sealed class DesktopHost
             prefs.CheckpointInBackground();
         };
 
-        return new DesktopHost(options, runtime, platform, log, fonts).RunWindow(startScene);
+        return new DesktopHost(options, multisampling, runtime, platform, log, fonts).RunWindow(startScene);
     }
 
     // The stand-in networks and the remote switch are set before the game builds its first scene.
@@ -180,16 +188,16 @@ public sealed class DesktopHost
     // driver first: a software renderer keeps it and shows it, a graphics card gets a multisampled one.
     private bool OpenWindow()
     {
-        var probe = _options.Msaa == MsaaChoice.Auto;
+        var probe = _multisampling.ProbesDriver;
         var flags = ConfigFlags.ResizableWindow;
-        if (_options.Msaa == MsaaChoice.On) flags |= ConfigFlags.Msaa4xHint;
+        if (_multisampling.Choice == MultisamplingChoice.On) flags |= ConfigFlags.Msaa4xHint;
         if (probe) flags |= ConfigFlags.HiddenWindow;
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(_options.Size.Width, _options.Size.Height, Title);
         if (!Raylib.IsWindowReady()) return false;
         _renderer = GraphicsDriver.Renderer();
         _softwareRenderer = GraphicsDriver.IsSoftware(_renderer);
-        _multisampled = _options.Msaa == MsaaChoice.On || (probe && !_softwareRenderer);
+        _multisampled = _multisampling.Multisamples(_softwareRenderer);
         if (probe && _multisampled)
         {
             Raylib.CloseWindow();
@@ -201,7 +209,10 @@ public sealed class DesktopHost
         {
             Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         }
-        _log.Write($"Drawing with {(_renderer.Length == 0 ? "an unnamed renderer" : _renderer)}, multisampling {(_multisampled ? "on" : "off")}.");
+        // An unnamed renderer cannot be told from a graphics card, so the settings do not claim to know.
+        bool? autoOn = _renderer.Length == 0 ? null : !_softwareRenderer;
+        _platform.Multisampling = new WindowMultisampling(_multisampled, autoOn, _options.Msaa);
+        _log.Write($"Drawing with {(_renderer.Length == 0 ? "an unnamed renderer" : _renderer)}, multisampling {(_multisampled ? "on" : "off")}, chosen {_multisampling.Describe()}.");
         return true;
     }
 
@@ -313,6 +324,7 @@ public sealed class DesktopHost
         stats.Note("renderer", _renderer);
         stats.Note("software_renderer", _softwareRenderer ? "yes" : "no");
         stats.Note("multisampling", _multisampled ? "4x" : "off");
+        stats.Note("multisampling_choice", _multisampling.Describe());
         stats.Note("window", $"{Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}");
         using (var process = Process.GetCurrentProcess())
         {

@@ -3,7 +3,7 @@ using ShuttleRally.Engine.Platform;
 
 namespace ShuttleRally.Desktop.Platform;
 
-/// <summary>The machine as the game sees it on the desktop: links, gamepad rumble, closing.</summary>
+/// <summary>The machine as the game sees it on the desktop: links, gamepad rumble, closing, the window's multisampling.</summary>
 public sealed class DesktopPlatform : IPlatform
 {
     private const int Gamepad = 0;
@@ -16,6 +16,9 @@ public sealed class DesktopPlatform : IPlatform
 
     /// <summary>True once the game asked to close; the host closes after the frame.</summary>
     public bool QuitRequested { get; private set; }
+
+    /// <summary>Set by the host once the window is made.</summary>
+    public WindowMultisampling? Multisampling { get; set; }
 
     public bool OpenUrl(string url) => _links.Open(url);
 

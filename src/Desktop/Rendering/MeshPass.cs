@@ -26,22 +26,20 @@ public sealed unsafe class MeshPass : IDisposable
     /// <summary>Draws every visible renderer of <paramref name="registry"/> on <paramref name="layer"/>; 3D mode must be on.</summary>
     public void Draw(RenderRegistry registry, in FrameView view, int layer)
     {
-        var renderers = registry.Renderers;
+        var renderers = registry.LiveRenderers;
         _transparent.Clear();
         // Room for every renderer to be see-through, made when a scene's renderers first draw.
         _transparent.EnsureCapacity(renderers.Count);
         for (var i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
-            if (!IsVisible(r, view, layer, out var center)) continue;
-            var mesh = r.Mesh!;
-            var world = r.Transform.LocalToWorld;
+            if (!IsVisible(r, view, layer, out var world, out var center)) continue;
             if (r.Tint.A < 255)
             {
-                _transparent.Add(new SortedDraw(r, Vector3.DistanceSquared(center, view.Eye)));
+                _transparent.Add(new SortedDraw(r, world, Vector3.DistanceSquared(center, view.Eye)));
                 continue;
             }
-            DrawOne(r, mesh, world);
+            DrawOne(r, r.Mesh!, world);
         }
 
         if (_transparent.Count > 0)
@@ -53,8 +51,8 @@ public sealed unsafe class MeshPass : IDisposable
             Rlgl.DisableDepthMask();
             for (var i = 0; i < _transparent.Count; i++)
             {
-                var r = _transparent[i].Renderer;
-                DrawOne(r, r.Mesh!, r.Transform.LocalToWorld);
+                var draw = _transparent[i];
+                DrawOne(draw.Renderer, draw.Renderer.Mesh!, draw.World);
             }
             Rlgl.EnableDepthMask();
             Blending.End();
@@ -65,14 +63,16 @@ public sealed unsafe class MeshPass : IDisposable
 
     /// <summary>
     /// True when <paramref name="r"/> has something to draw on <paramref name="layer"/> that may be in
-    /// <paramref name="view"/>; <paramref name="center"/> is then its bounds' centre in the world.
+    /// <paramref name="view"/>; <paramref name="world"/> is then its world matrix and <paramref name="center"/>
+    /// its bounds' centre in the world.
     /// </summary>
-    public static bool IsVisible(MeshRenderer r, in FrameView view, int layer, out Vector3 center)
+    public static bool IsVisible(MeshRenderer r, in FrameView view, int layer, out Matrix4x4 world, out Vector3 center)
     {
+        world = default;
         center = default;
         var mesh = r.Mesh;
         if (!RenderRegistry.IsDrawn(r, layer) || mesh == null || mesh.TriangleCount == 0 || r.Tint.A == 0) return false;
-        var world = r.Transform.LocalToWorld;
+        world = r.Transform.LocalToWorld;
         center = Vector3.Transform((mesh.Bounds.Min + mesh.Bounds.Max) * 0.5f, world);
         var radius = (mesh.Bounds.Max - mesh.Bounds.Min).Length() * 0.5f * MaxScale(world);
         return view.SphereVisible(center, radius);
@@ -101,5 +101,5 @@ public sealed unsafe class MeshPass : IDisposable
         return MathF.Sqrt(MathF.Max(x, MathF.Max(y, z)));
     }
 
-    private readonly record struct SortedDraw(MeshRenderer Renderer, float DistanceSquared);
+    private readonly record struct SortedDraw(MeshRenderer Renderer, Matrix4x4 World, float DistanceSquared);
 }

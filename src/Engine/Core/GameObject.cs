@@ -116,6 +116,7 @@ public sealed class GameObject
         if (_activeSelf == value) return;
         var wasActive = ActiveInHierarchy;
         _activeSelf = value;
+        Runtime.HierarchyChanged();
         var isActive = ActiveInHierarchy;
         if (wasActive != isActive) Runtime.OnHierarchyActivationChanged(this, isActive);
     }

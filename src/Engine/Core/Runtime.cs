@@ -39,6 +39,14 @@ public sealed class Runtime
     private readonly List<Behaviour> _awaitingAwake = new();
     private int _buildDepth;
 
+    /// <summary>
+    /// Changes whenever an object's active flag, parent or destruction changes, so what is cached
+    /// of the hierarchy (such as the renderers on active objects) knows to look again.
+    /// </summary>
+    internal int HierarchyVersion { get; private set; }
+
+    internal void HierarchyChanged() => HierarchyVersion++;
+
     /// <summary>An empty runtime over the store <paramref name="prefs"/>, with the game's random source seeded by <paramref name="seed"/>; a log in memory and a headless platform unless given.</summary>
     public Runtime(IPrefs prefs, int seed = 0, DebugLog? log = null, IPlatform? platform = null)
     {
@@ -54,7 +62,7 @@ public sealed class Runtime
         Animation = new AnimationSystem();
         Audio = new AudioSystem();
         Ui = new UiSystem(this);
-        Rendering = new RenderRegistry();
+        Rendering = new RenderRegistry(this);
         Scenes = new SceneManager(this);
         Loader = new LoadingScreenLoader(this);
     }
@@ -339,6 +347,7 @@ public sealed class Runtime
     private void MarkDestroyed(GameObject go)
     {
         go.IsDestroyed = true;
+        HierarchyChanged();
         var children = go.Transform.Children;
         for (var i = 0; i < children.Count; i++) MarkDestroyed(children[i].GameObject);
     }

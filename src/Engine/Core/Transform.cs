@@ -96,6 +96,7 @@ public sealed class Transform
         var worldScale = LossyScale;
         Parent?._children.Remove(this);
         Parent = parent;
+        GameObject.Runtime.HierarchyChanged();
         parent?._children.Add(this);
         if (worldPositionStays)
         {

@@ -13,6 +13,9 @@ public sealed class HeadlessPlatform : IPlatform
     /// <summary>Whether asked links open; a test sets it false for a machine with no browser.</summary>
     public bool OpensLinks { get; set; } = true;
 
+    /// <summary>No window, so none unless a test sets what a host would have made.</summary>
+    public WindowMultisampling? Multisampling { get; set; }
+
     /// <inheritdoc />
     public bool OpenUrl(string url)
     {

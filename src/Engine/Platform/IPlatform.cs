@@ -11,4 +11,7 @@ public interface IPlatform
 
     /// <summary>Asks the application to close after the current frame.</summary>
     void Quit();
+
+    /// <summary>How this run's window smooths edges; null where there is no window (headless) or before it opens.</summary>
+    WindowMultisampling? Multisampling { get; }
 }

@@ -1,16 +1,49 @@
+using ShuttleRally.Engine.Core;
+
 namespace ShuttleRally.Engine.Rendering;
 
 /// <summary>Everything the host draws: renderers, the camera, the sun, particles and trails.</summary>
 public sealed class RenderRegistry
 {
+    private readonly Runtime _runtime;
     private readonly List<MeshRenderer> _renderers = new();
+    // Renderers on live active objects, kept until the hierarchy or the registrations change: a
+    // scene holds many objects switched off (the cast of every level) that no frame should walk.
+    private readonly List<MeshRenderer> _liveRenderers = new();
+    private int _liveVersion;
+    private bool _liveStale = true;
     private readonly List<Camera> _cameras = new();
     private readonly List<Light> _lights = new();
     private readonly List<ParticleSystem> _particles = new();
     private readonly List<TrailRenderer> _trails = new();
 
+    internal RenderRegistry(Runtime runtime) => _runtime = runtime;
+
     /// <summary>Every mesh renderer; draw those for which <see cref="IsDrawn(MeshRenderer, int)"/> holds.</summary>
     public IReadOnlyList<MeshRenderer> Renderers => _renderers;
+
+    /// <summary>
+    /// The mesh renderers on live objects active in the hierarchy, in registration order: the ones
+    /// <see cref="IsDrawn(MeshRenderer, int)"/> can hold for. Found again only after the hierarchy changed.
+    /// </summary>
+    public IReadOnlyList<MeshRenderer> LiveRenderers
+    {
+        get
+        {
+            if (_liveStale || _liveVersion != _runtime.HierarchyVersion)
+            {
+                _liveRenderers.Clear();
+                for (var i = 0; i < _renderers.Count; i++)
+                {
+                    var go = _renderers[i].GameObject;
+                    if (!go.IsDestroyed && go.ActiveInHierarchy) _liveRenderers.Add(_renderers[i]);
+                }
+                _liveVersion = _runtime.HierarchyVersion;
+                _liveStale = false;
+            }
+            return _liveRenderers;
+        }
+    }
     /// <summary>Every camera.</summary>
     public IReadOnlyList<Camera> Cameras => _cameras;
     /// <summary>Every light.</summary>
@@ -57,8 +90,17 @@ public sealed class RenderRegistry
     public static bool IsDrawn(TrailRenderer t, int layer) =>
         t.Layer == layer && t.Enabled && t.PointCount >= 2 && !t.GameObject.IsDestroyed && t.GameObject.ActiveInHierarchy;
 
-    internal void Register(MeshRenderer r) => _renderers.Add(r);
-    internal void Unregister(MeshRenderer r) => _renderers.Remove(r);
+    internal void Register(MeshRenderer r)
+    {
+        _renderers.Add(r);
+        _liveStale = true;
+    }
+
+    internal void Unregister(MeshRenderer r)
+    {
+        _renderers.Remove(r);
+        _liveStale = true;
+    }
     internal void Register(Camera c) => _cameras.Add(c);
     internal void Unregister(Camera c) => _cameras.Remove(c);
     internal void Register(Light l) => _lights.Add(l);

@@ -9,7 +9,7 @@ namespace ShuttleRally.Game.Widgets;
 /// <summary>
 /// Builds the game's widgets on the 1920x1080 reference, all in the look of <see cref="WidgetLook"/>:
 /// canvases and modal canvases, panels, labels, buttons (label, icon, key hint, locked and disabled
-/// looks, focus), text fields, on/off switches, grids of level buttons, number cards and padlocks;
+/// looks, focus), text fields, on/off switches, rows of choices, grids of level buttons, number cards and padlocks;
 /// and the layout helpers the screens place them with.
 /// </summary>
 public static class WidgetKit
@@ -191,6 +191,29 @@ public static class WidgetKit
         toggle.Init(track, knob, state, on);
         track.Button.OnClick.AddListener(toggle.Flip);
         return toggle;
+    }
+
+    /// <summary>
+    /// A row of <paramref name="labels"/> as pill buttons filling <paramref name="at"/> side by side,
+    /// option <paramref name="selected"/> lit; a press lights the one pressed.
+    /// </summary>
+    public static ChoiceRow Choice(Runtime rt, Transform parent, string name, Placement at, IReadOnlyList<string> labels, int selected)
+    {
+        var row = Place(rt, name, parent, at);
+        var count = labels.Count;
+        var width = (at.Size.X - WidgetLook.ChoiceGap * (count - 1)) / count;
+        var options = new WidgetButton[count];
+        var choice = row.GameObject.AddComponent<ChoiceRow>();
+        for (var i = 0; i < count; i++)
+        {
+            var x = -at.Size.X * 0.5f + width * (i + 0.5f) + WidgetLook.ChoiceGap * i;
+            options[i] = Button(rt, row.Transform, labels[i], Placement.Centre(new Vector2(x, 0f), new Vector2(width, at.Size.Y)), labels[i],
+                WidgetLook.ChoiceOff);
+            var index = i;
+            options[i].Button.OnClick.AddListener(() => choice.Pick(index));
+        }
+        choice.Init(options, selected);
+        return choice;
     }
 
     /// <summary>A text field on a card, its words centred, taking at most <paramref name="limit"/> characters.</summary>

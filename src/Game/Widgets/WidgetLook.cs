@@ -71,6 +71,9 @@ public static class WidgetLook
     public const float FieldTextSize = 52f;
     public const float NumberSize = 54f;
     public const float SwitchLabelSize = 26f;
+    public const float ChoiceLabelSize = 30f;
+    /// <summary>Explanations under a setting: smaller than its label, muted.</summary>
+    public const float NoteSize = 32f;
 
     // Spacing.
     public static readonly Vector2 HintChip = new(96f, 36f);
@@ -90,6 +93,8 @@ public static class WidgetLook
     public const float LockOverhang = 0.3f;
     /// <summary>The switch's knob as a share of the track's height.</summary>
     public const float KnobShare = 0.78f;
+    /// <summary>Between the pills of a row of choices.</summary>
+    public const float ChoiceGap = 12f;
 
     public static readonly PanelStyle HudPanel = new(PanelFill, PanelEdge, PanelOutline, PanelRadius);
     public static readonly PanelStyle Banner = new(PanelFill, Accent, CardOutline, PanelRadius);
@@ -157,4 +162,8 @@ public static class WidgetLook
     };
 
     public static readonly ButtonStyle SwitchOffStyle = SwitchOn with { Fill = SwitchOff };
+
+    /// <summary>The lit option of a row of choices, and the others: the switch's colours.</summary>
+    public static readonly ButtonStyle ChoiceOn = SwitchOn with { LabelSize = ChoiceLabelSize, LabelNudge = -2f };
+    public static readonly ButtonStyle ChoiceOff = ChoiceOn with { Fill = SwitchOff };
 }

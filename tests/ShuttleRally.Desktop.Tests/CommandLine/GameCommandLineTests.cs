@@ -1,4 +1,5 @@
 using ShuttleRally.Desktop.CommandLine;
+using ShuttleRally.Engine.Rendering;
 
 namespace ShuttleRally.Desktop.Tests.CommandLine;
 
@@ -43,7 +44,7 @@ public sealed class GameCommandLineTests
             ScreenshotPath = "a.png",
             ScreenshotAfter = 1.5,
             ExitAfter = 3,
-            Msaa = MsaaChoice.Off,
+            Msaa = MultisamplingChoice.Off,
             FrameStatsPath = "frames.csv",
             NoAds = true,
             AdsSwitch = "https://example.com/switch.json",
@@ -54,15 +55,24 @@ public sealed class GameCommandLineTests
     }
 
     [Theory]
-    [InlineData("auto", MsaaChoice.Auto)]
-    [InlineData("on", MsaaChoice.On)]
-    [InlineData("OFF", MsaaChoice.Off)]
-    public void Msaa_takes_auto_on_or_off(string value, MsaaChoice expected)
+    [InlineData("auto", MultisamplingChoice.Auto)]
+    [InlineData("on", MultisamplingChoice.On)]
+    [InlineData("OFF", MultisamplingChoice.Off)]
+    public void Msaa_takes_auto_on_or_off(string value, MultisamplingChoice expected)
     {
         var (code, options, error) = Parse("--msaa", value);
 
         Assert.True(code == 0, error);
         Assert.Equal(expected, options!.Msaa);
+    }
+
+    [Fact]
+    public void Without_msaa_the_choice_is_left_to_the_settings()
+    {
+        // "Not given" must differ from "auto", or an explicit --msaa auto could not win over a saved "on".
+        var (_, options, _) = Parse();
+
+        Assert.Null(options!.Msaa);
     }
 
     [Theory]

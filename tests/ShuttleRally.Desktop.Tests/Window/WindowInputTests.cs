@@ -11,7 +11,8 @@ namespace ShuttleRally.Desktop.Tests.Window;
 
 /// <summary>
 /// Real key presses and mouse clicks reach the game's widgets: a new player walks the menus from
-/// the name entry into the first career match, by keyboard and by mouse.
+/// the name entry into the first career match, by keyboard and by mouse, and picks smooth edges for
+/// the next start.
 /// </summary>
 [Trait("Category", "Window")]
 [Collection(WindowCollection.Name)]
@@ -152,6 +153,35 @@ public sealed class WindowInputTests : IDisposable
         Assert.Contains("Drew ", log);
         Assert.False(File.Exists(Path.Combine(_dataDir, "save.db-wal")), "the save was not closed");
         Assert.Equal(("Ana", 1, 1), (SavedString("PlayerName"), SavedInt("Mode1v1"), SavedInt("Level")));
+    }
+
+    [SkippableFact]
+    public void Smooth_edges_chosen_on_by_keys_in_the_settings_make_the_next_start_multisampled()
+    {
+        StartOnMenu();
+        XInput.Type("Ana");
+        XInput.PressKey("Return");
+        LetAFramePass();
+        XInput.PressKey("Return");
+        LetAFramePass();
+        // The main menu's focus starts on the career: down past tournament and warm-up to settings;
+        // there from the music switch past the sound switch and auto to on.
+        var keys = new[] { "Down", "Down", "Down", "Return", "Down", "Down", "Down", "Return" };
+        foreach (var key in keys)
+        {
+            XInput.PressKey(key);
+            LetAFramePass();
+        }
+        StopGame();
+        Assert.Equal(2, SavedInt(SavedKeys.Multisampling));
+
+        var stats = Path.Combine(_dataDir, "frames.csv");
+        var next = GameProcess.Run("--data-dir", _dataDir, "--mute", "--scene", SceneNames.Logo, "--frame-stats", stats, "--exit-after", "0.2");
+
+        Assert.True(next.ExitCode == 0, $"exit {next.ExitCode}: {next.Error}");
+        var notes = File.ReadAllLines(stats);
+        Assert.Contains("# multisampling: 4x", notes);
+        Assert.Contains("# multisampling_choice: on (settings)", notes);
     }
 
     // A click on the widget at this offset from the middle of the 1920x1080 reference, which a

@@ -122,19 +122,29 @@ public static class MainMenuSceneData
     public const string PrivacyPolicyUrl = "https://shuttlerally.example/privacy";
     public const string OtherGameUrl = "https://shuttlerally.example/more-games";
 
-    // Settings: a dialog with the two switches, the two links and back.
-    public static readonly Vector2 SettingsCardSize = new(900f, 800f);
-    public const float SettingsTitleY = -320f;
-    public const float MusicRowY = -190f;
-    public const float SoundRowY = -70f;
-    public const float RowLabelX = -170f;
-    public static readonly Vector2 RowLabelBox = new(360f, 80f);
+    // Settings: a dialog with the two switches, the smooth-edges choice and its note, the two links and
+    // back. The rows' controls share a right edge; the labels sit left of them.
+    public static readonly Vector2 SettingsCardSize = new(1000f, 1000f);
+    public const float SettingsTitleY = -410f;
+    public const float MusicRowY = -290f;
+    public const float SoundRowY = -180f;
+    public const float MultisamplingRowY = -70f;
+    public const float RowLabelX = -230f;
+    public static readonly Vector2 RowLabelBox = new(440f, 80f);
     public const float RowLabelSize = 48f;
-    public const float SwitchX = 190f;
+    public const float SwitchX = 290f;
     public static readonly Vector2 SwitchSize = new(220f, 90f);
-    public const float RateY = 70f;
-    public const float MoreGamesY = 190f;
-    public const float SettingsBackY = 320f;
+    public const string MultisamplingLabel = "SMOOTH EDGES";
+    /// <summary>The options' words, in the order of <see cref="FrontEnd.MultisamplingSetting.Order"/>.</summary>
+    public static readonly string[] MultisamplingWords = { "AUTO", "ON", "OFF" };
+    public const float MultisamplingChoicesX = 205f;
+    public static readonly Vector2 MultisamplingChoicesSize = new(390f, 90f);
+    // Two lines under the row: what auto picks here (or that the command line decides), and when a change applies.
+    public const float MultisamplingNoteY = 22f;
+    public static readonly Vector2 MultisamplingNoteBox = new(900f, 80f);
+    public const float RateY = 130f;
+    public const float MoreGamesY = 245f;
+    public const float SettingsBackY = 365f;
     public static readonly Vector2 DialogButtonSize = new(520f, 100f);
     public const float DialogTitleSize = 64f;
     public static readonly Vector2 DialogTitleBox = new(800f, 90f);
