@@ -28,8 +28,9 @@ public sealed unsafe class MeshPass : IDisposable
     {
         var renderers = registry.LiveRenderers;
         _transparent.Clear();
-        // Room for every renderer to be see-through, made when a scene's renderers first draw.
-        _transparent.EnsureCapacity(renderers.Count);
+        // Room for every renderer to be see-through at once, made when a scene's renderers first draw
+        // rather than when more than ever before first show in play.
+        _transparent.EnsureCapacity(registry.Renderers.Count);
         for (var i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
