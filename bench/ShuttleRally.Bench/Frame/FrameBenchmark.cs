@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
+using System.Runtime;
 using ShuttleRally.Engine.Core;
 using ShuttleRally.Engine.Hosting;
 using ShuttleRally.Engine.Physics;
@@ -22,6 +23,9 @@ public static class FrameBenchmark
 {
     private const int ObjectCount = 500;
     private const int WarmUpSteps = 600;
+    private const double WarmUpMs = 400;
+    private const double WarmUpQuietMs = 300;
+    private const double WarmUpLimitMs = 5000;
 
     // The match scene's first 20 s are the walk-on, the toss and the serve announcement, which make
     // their objects and pools once; steady state starts after them.
@@ -30,6 +34,15 @@ public static class FrameBenchmark
     private const int LongestLoadSteps = 60 * 30;
     private const double FrameBudgetMs = 1000.0 / 60;
 
+    private const int ScalingRounds = 9;
+    private const int ControlCount = 1_000_000;
+    private const int ScalingTurnSteps = 5;
+    private const double ScalingTurnTime = 150;
+    // Per object, a larger world may cost this much more and still count as linear: the medians swing by
+    // about 0.1 from run to run when other work shares the machine, while a part of the step that grows
+    // as n log n (a sort from scratch) would add more than this over a hundred times the objects.
+    private const double ScalingTolerance = 1.25;
+
     private const int RallySeed = 77;
     private const int RallyWarmUpPoints = 2;
 
@@ -37,17 +50,129 @@ public static class FrameBenchmark
     {
         var steps = shortMode ? 600 : 6000;
         Measure($"{ObjectCount} objects", BuildSynthetic(ObjectCount), WarmUpSteps, steps);
-        var perObject = new List<double>();
-        foreach (var count in shortMode ? new[] { 1_000, 10_000 } : new[] { 1_000, 10_000, 100_000 })
-        {
-            var scaled = Math.Max(20, steps * 100 / count);
-            perObject.Add(Measure($"{count} objects", BuildSynthetic(count), 10, scaled) / count);
-        }
-        Console.WriteLine($"engine scaling: {string.Join(", ", perObject.Select(p => $"{p * 1000:F1} ns"))} per object per step; " +
-                          $"largest / smallest {perObject.Max() / perObject.Min():F2} (target: linear, about 1; no faster growth)");
+        Scaling(shortMode);
         Measure("GamePlay scene, nobody playing", BuildGamePlay(), MatchWarmUpSteps, steps);
         SteadyRally();
         LoadingScreen();
+    }
+
+    // The same synthetic objects at three sizes, and in the full run a million beside them as a control.
+    // Sizes take turns, a round at a time, so that a change in the machine's load falls on all of them
+    // alike; each turn starts with a few steps that bring its objects back into the caches. The figure
+    // of a size is the median of its rounds, and its ratio the median of the ratios within each round.
+    private static void Scaling(bool shortMode)
+    {
+        var counts = shortMode ? new[] { 1_000, 10_000 } : new[] { 1_000, 10_000, 100_000, ControlCount };
+        var rounds = shortMode ? 3 : ScalingRounds;
+        var hosts = new HeadlessHost[counts.Length];
+        var heapPerObject = new double[counts.Length];
+        for (var k = 0; k < counts.Length; k++)
+        {
+            var heapBefore = GC.GetTotalMemory(true);
+            hosts[k] = new HeadlessHost(BuildSynthetic(counts[k]));
+            heapPerObject[k] = (GC.GetTotalMemory(true) - heapBefore) / (double)counts[k];
+            WarmUp(hosts[k]);
+        }
+        var perObject = counts.Select(_ => new List<double>()).ToArray();
+        for (var r = 0; r < rounds; r++)
+        {
+            for (var k = 0; k < counts.Length; k++)
+            {
+                hosts[k].Step(ScalingTurnSteps);
+                perObject[k].Add(NanosecondsPerStep(hosts[k], ScalingTurnTime) / counts[k]);
+            }
+        }
+        for (var k = 0; k < counts.Length; k++)
+        {
+            var against = counts[k] == ControlCount ? k - 1 : 0;
+            var ratios = perObject[k].Select((p, r) => p / perObject[against][r]).ToList();
+            var ratio = k == 0 ? "" : $"; per object {Size(counts[k])} / {Size(counts[against])} {Median(ratios):F2} (rounds {ratios.Min():F2} to {ratios.Max():F2}), target ≤ {ScalingTolerance:F2}";
+            Console.WriteLine($"{counts[k]:N0} objects{(counts[k] == ControlCount ? " (control, far past the caches)" : "")}: " +
+                              $"{Median(perObject[k]):F1} ns per object per step (rounds {perObject[k].Min():F1} to {perObject[k].Max():F1}), " +
+                              $"{heapPerObject[k]:F0} B of heap each, {heapPerObject[k] * counts[k] / 1048576:F1} MB{ratio}");
+        }
+        var shown = counts.Where(c => c != ControlCount).ToArray();
+        Console.WriteLine($"engine scaling: {string.Join(" / ", shown.Select((_, k) => $"{Median(perObject[k]):F0}"))} ns per object per step at " +
+                          $"{string.Join(" / ", shown.Select(Size))} objects (target: no faster than linear, each ratio to 1k ≤ {ScalingTolerance:F2})");
+        Unload(hosts, counts);
+    }
+
+    // Every object destroyed in one step, as a scene load does to the scene before.
+    private static void Unload(HeadlessHost[] hosts, int[] counts)
+    {
+        // Once beforehand, so that the code destroying objects is compiled at its final tier.
+        for (var i = 0; i < 3; i++) DestroyAll(new HeadlessHost(BuildSynthetic(counts[0])));
+        var waited = Stopwatch.GetTimestamp();
+        long compiled;
+        do
+        {
+            compiled = JitInfo.GetCompiledMethodCount();
+            Thread.Sleep((int)WarmUpQuietMs);
+        }
+        while (JitInfo.GetCompiledMethodCount() != compiled && Stopwatch.GetElapsedTime(waited).TotalMilliseconds < WarmUpLimitMs);
+
+        var perObject = new double[counts.Length];
+        for (var k = 0; k < counts.Length; k++)
+        {
+            perObject[k] = DestroyAll(hosts[k]) * 1e6 / counts[k];
+        }
+        Console.WriteLine($"every object destroyed in one step: {string.Join(" / ", perObject.Select(p => $"{p:F0}"))} ns per object at " +
+                          $"{string.Join(" / ", counts.Select(Size))} objects; per object " +
+                          $"{string.Join(", ", counts.Skip(1).Select((c, k) => $"{Size(c)} / 1k {perObject[k + 1] / perObject[0]:F2}"))} (target ≤ {ScalingTolerance:F2}; one try each)");
+    }
+
+    // Milliseconds for the step that destroys every object.
+    private static double DestroyAll(HeadlessHost host)
+    {
+        var objects = host.Runtime.Objects.ToList();
+        var started = Stopwatch.GetTimestamp();
+        foreach (var go in objects) host.Runtime.Destroy(go);
+        host.Step();
+        return Stopwatch.GetElapsedTime(started).TotalMilliseconds;
+    }
+
+    private static string Size(int count) => count >= 1_000_000 ? $"{count / 1_000_000}M" : $"{count / 1000}k";
+
+    private static void WarmUp(HeadlessHost host)
+    {
+        // Until the step's code has reached its final compilation tier: the runtime recompiles hot code
+        // on a background thread a while after its first calls (near a second on a busy machine), so
+        // until no method has been compiled for a while.
+        var started = Stopwatch.GetTimestamp();
+        var compiled = JitInfo.GetCompiledMethodCount();
+        var quietSince = started;
+        while (Stopwatch.GetElapsedTime(started).TotalMilliseconds < WarmUpLimitMs)
+        {
+            host.Step();
+            var now = JitInfo.GetCompiledMethodCount();
+            if (now != compiled)
+            {
+                compiled = now;
+                quietSince = Stopwatch.GetTimestamp();
+            }
+            else if (Stopwatch.GetElapsedTime(quietSince).TotalMilliseconds >= WarmUpQuietMs && Stopwatch.GetElapsedTime(started).TotalMilliseconds >= WarmUpMs) return;
+        }
+    }
+
+    // Steps for at least the given time, ten at least.
+    private static double NanosecondsPerStep(HeadlessHost host, double milliseconds)
+    {
+        var started = Stopwatch.GetTimestamp();
+        var steps = 0;
+        do
+        {
+            host.Step(10);
+            steps += 10;
+        }
+        while (Stopwatch.GetElapsedTime(started).TotalMilliseconds < milliseconds);
+        return Stopwatch.GetElapsedTime(started).TotalMilliseconds * 1e6 / steps;
+    }
+
+    private static double Median(List<double> values)
+    {
+        var sorted = values.OrderBy(v => v).ToList();
+        var mid = sorted.Count / 2;
+        return sorted.Count % 2 == 1 ? sorted[mid] : (sorted[mid - 1] + sorted[mid]) / 2;
     }
 
     // From the main menu to a match behind the loading screen: every step's time while the screen
@@ -174,6 +299,7 @@ public static class FrameBenchmark
     {
         var host = new HeadlessHost(rt);
         host.Step(warmUpSteps);
+        WarmUp(host);
         var started = Stopwatch.GetTimestamp();
         var before = GC.GetAllocatedBytesForCurrentThread();
         host.Step(steps);

@@ -53,11 +53,13 @@ public static class MatchBenchmark
             Console.WriteLine($"{level,5}  {total.OpponentReturns,6}/{total.PlayerShots,-6}    {measured,7:P1}  {table,6:P1}  ({(se == 0 ? 0 : (measured - table) / se):+0.0;-0.0} SE)" +
                 (total.Stuck > 0 ? $"  stuck {total.Stuck}" : ""));
         }
-        Console.WriteLine($"elapsed {watch.Elapsed.TotalSeconds:F1} s; headless real-time factor {_playedSeconds / _playingSeconds:F0}x (target > 1000x)");
+        Console.WriteLine($"elapsed {watch.Elapsed.TotalSeconds:F1} s; headless real-time factor {_playedSeconds / _playingSeconds:F0}x (target > 1000x), " +
+                          $"the game's steps alone {_playedSeconds / _steppingSeconds:F0}x (the rest is the bots' own thinking and the tally)");
         Memory(shortMode ? 3 : 10);
     }
 
-    private static double _playedSeconds, _playingSeconds;
+    // Game time played; real time spent playing, bots and tally included; real time in the game's own steps.
+    private static double _playedSeconds, _playingSeconds, _steppingSeconds;
 
     // The managed heap and resident memory after each of several whole matches: a leak grows them match by match.
     private static void Memory(int matches)
@@ -102,7 +104,9 @@ public static class MatchBenchmark
         while (!m.Over)
         {
             bot.Act();
+            var stepStarted = Stopwatch.GetTimestamp();
             m.Host.Step();
+            _steppingSeconds += Stopwatch.GetElapsedTime(stepStarted).TotalSeconds;
             clock += dt;
             if (stats.StagingSeconds == 0 && m.ShuttleVisible) stats.StagingSeconds = clock;
             if (stats.StagingSeconds == 0) continue;

@@ -12,6 +12,8 @@ namespace ShuttleRally.Desktop.Rendering;
 /// the camera at their planes), then the overlay canvases on top, viewports among their widgets.
 /// Where viewports are not supersampled, a plain one on an overlay canvas is drawn straight onto the
 /// screen in its place instead: a software renderer then pays for no texture laid over the screen.
+/// What an opaque screen hides (see <see cref="Canvas.HidesBelow"/>) is not drawn; its meshes and
+/// pictures are uploaded meanwhile, a few each frame (<see cref="HiddenUploads"/>).
 /// </summary>
 public sealed class FrameRenderer : IDisposable
 {
@@ -27,6 +29,7 @@ public sealed class FrameRenderer : IDisposable
     private readonly EffectsPass _effects;
     private readonly GpuTextureCache _textures = new();
     private readonly UiPass _ui;
+    private readonly HiddenUploads _hiddenUploads;
     private readonly CameraCanvasPass _cameraCanvases;
     private readonly UiDrawList _uiList = new();
     private readonly ViewportTargets _viewports = new();
@@ -48,6 +51,7 @@ public sealed class FrameRenderer : IDisposable
         _effects = new EffectsPass(_shader, stats);
         _cameraCanvases = new CameraCanvasPass(stats);
         _ui = new UiPass(fonts, _textures, _viewports, stats, DrawViewportInPlace);
+        _hiddenUploads = new HiddenUploads(_meshes, _textures);
     }
 
     /// <summary>The last frame's draw calls, triangles and pass times.</summary>
@@ -69,17 +73,28 @@ public sealed class FrameRenderer : IDisposable
         if (width <= 0 || height <= 0) return;
         var registry = runtime.Rendering;
         _registry = registry;
-        var camera = registry.MainCamera;
         runtime.Ui.BuildDrawList(_uiList);
         var commands = _uiList.Commands;
         var batches = _uiList.Batches;
+        var hidden = _uiList.HiddenBatches;
+        // Under an opaque screen the 3D view is not drawn: what it will show is uploaded instead.
+        var mainCamera = registry.MainCamera;
+        var camera = hidden > 0 ? null : mainCamera;
+        if (hidden > 0)
+        {
+            Stats.Start();
+            _hiddenUploads.Run(registry, commands[..(batches[hidden - 1].Start + batches[hidden - 1].Count)]);
+            Stats.Stop(RenderPass.Meshes);
+        }
 
         // Viewports first: each switches the render target, and canvases painted below may show them.
         Stats.Start();
         _viewports.BeginFrame();
-        for (var b = 0; b < batches.Length; b++)
+        for (var b = hidden; b < batches.Length; b++)
         {
-            var painted = camera != null && ThroughCamera(batches[b].Canvas);
+            var painted = mainCamera != null && ThroughCamera(batches[b].Canvas);
+            // A canvas seen through the camera is part of the 3D view, hidden with it.
+            if (painted && camera == null) continue;
             var end = batches[b].Start + batches[b].Count;
             for (var i = batches[b].Start; i < end; i++)
             {
@@ -130,10 +145,10 @@ public sealed class FrameRenderer : IDisposable
         }
 
         Stats.Start();
-        for (var i = 0; i < batches.Length; i++)
+        for (var i = hidden; i < batches.Length; i++)
         {
             var batch = batches[i];
-            if (camera != null && ThroughCamera(batch.Canvas)) continue;
+            if (mainCamera != null && ThroughCamera(batch.Canvas)) continue;
             _ui.Draw(commands.Slice(batch.Start, batch.Count));
         }
         Stats.Stop(RenderPass.Ui);
@@ -178,8 +193,9 @@ public sealed class FrameRenderer : IDisposable
         if (_registry == null || camera == null || !RenderRegistry.IsLive(camera) || command.Size.X < 1f || command.Size.Y < 1f) return;
         var screenWidth = Raylib.GetScreenWidth();
         var screenHeight = Raylib.GetScreenHeight();
-        var framebufferWidth = Rlgl.GetFramebufferWidth();
-        var framebufferHeight = Rlgl.GetFramebufferHeight();
+        // The window's own framebuffer: rlgl's framebuffer size still holds the last texture drawn into.
+        var framebufferWidth = Raylib.GetRenderWidth();
+        var framebufferHeight = Raylib.GetRenderHeight();
         var scaleX = framebufferWidth / (float)screenWidth;
         var scaleY = framebufferHeight / (float)screenHeight;
         var left = (int)MathF.Round((command.Center.X - command.Size.X * 0.5f) * scaleX);

@@ -25,6 +25,14 @@ public abstract class GpuCache<TSource, TGpu> : IDisposable where TSource : clas
         return gpu;
     }
 
+    /// <summary>Uploads <paramref name="source"/> now unless it is already; true when it was uploaded now.</summary>
+    public bool Prepare(TSource source)
+    {
+        if (_entries.ContainsKey(IdOf(source))) return false;
+        Get(source);
+        return true;
+    }
+
     /// <summary>Called once per frame; now and then releases copies of resources that no longer exist.</summary>
     public void EndFrame()
     {

@@ -79,6 +79,9 @@ public sealed unsafe class MeshPass : IDisposable
         return view.SphereVisible(center, radius);
     }
 
+    /// <summary>Uploads <paramref name="mesh"/> now unless it is already, for a frame that does not draw it yet; true when it was uploaded now.</summary>
+    public bool Prepare(Engine.Rendering.Mesh mesh) => _meshes.Prepare(mesh);
+
     public void Dispose()
     {
         _meshes.Dispose();

@@ -1,3 +1,5 @@
+using ShuttleRally.Engine.Core;
+
 namespace ShuttleRally.Engine.Animation;
 
 /// <summary>Advances every animator once a step, after the late calls.</summary>
@@ -9,7 +11,9 @@ public sealed class AnimationSystem
     public IReadOnlyList<Animator> Animators => _animators;
 
     internal void Register(Animator a) => _animators.Add(a);
-    internal void Unregister(Animator a) => _animators.Remove(a);
+
+    /// <summary>Forgets the animators of destroyed objects, once their step is over.</summary>
+    internal void ForgetDestroyed() => Destroyed.RemoveFrom(_animators);
 
     internal void Step(float dt)
     {

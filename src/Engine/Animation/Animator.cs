@@ -133,9 +133,6 @@ public sealed class Animator : Component
     /// <inheritdoc />
     protected internal override void OnAttached() => Runtime.Animation.Register(this);
 
-    /// <inheritdoc />
-    protected internal override void OnDetached() => Runtime.Animation.Unregister(this);
-
     internal void Step(float dt)
     {
         if (!Enabled || GameObject.IsDestroyed || !GameObject.ActiveInHierarchy) return;

@@ -84,11 +84,7 @@ public sealed class AudioSource : Component
     protected internal override void OnAttached() => Runtime.Audio.Register(this);
 
     /// <inheritdoc />
-    protected internal override void OnDetached()
-    {
-        Stop();
-        Runtime.Audio.Unregister(this);
-    }
+    protected internal override void OnDetached() => Stop();
 
     private bool CanPlay() => _enabled && !GameObject.IsDestroyed && GameObject.ActiveInHierarchy;
 }

@@ -1,3 +1,5 @@
+using ShuttleRally.Engine.Core;
+
 namespace ShuttleRally.Engine.Audio;
 
 /// <summary>
@@ -42,7 +44,8 @@ public sealed class AudioSystem
     public int VoiceCount => _voiceCount;
 
     internal void Register(AudioSource s) => _sources.Add(s);
-    internal void Unregister(AudioSource s) => _sources.Remove(s);
+    /// <summary>Forgets the sources of destroyed objects, once their step is over.</summary>
+    internal void ForgetDestroyed() => Destroyed.RemoveFrom(_sources);
 
     internal void StartMain(AudioSource s, AudioClip clip)
     {

@@ -4,12 +4,14 @@ namespace ShuttleRally.Engine.Core;
 public abstract class Component
 {
     private GameObject? _gameObject;
+    // Kept beside the object so that frame code reaches its transform in one step, not through the object.
+    private Transform? _transform;
 
     /// <summary>The object this component is attached to.</summary>
     public GameObject GameObject => _gameObject ?? throw new InvalidOperationException("Component is not attached.");
 
     /// <summary>The transform of the object this component is attached to.</summary>
-    public Transform Transform => GameObject.Transform;
+    public Transform Transform => _transform ?? throw new InvalidOperationException("Component is not attached.");
 
     /// <summary>The runtime that owns the object.</summary>
     public Runtime Runtime => GameObject.Runtime;
@@ -27,7 +29,11 @@ public abstract class Component
     public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class =>
         GameObject.GetComponentInChildren<T>(includeInactive);
 
-    internal void Attach(GameObject gameObject) => _gameObject = gameObject;
+    internal void Attach(GameObject gameObject)
+    {
+        _gameObject = gameObject;
+        _transform = gameObject.Transform;
+    }
 
     /// <summary>Called once when the component is added, so engine systems can register it.</summary>
     protected internal virtual void OnAttached() { }

@@ -8,6 +8,8 @@ public sealed class GameObject
 {
     private readonly List<Component> _components = new();
     private bool _activeSelf = true;
+    // Kept up to date on every change of an own flag or a parent, so frame loops read one field.
+    private bool _activeInHierarchy = true;
 
     internal GameObject(Runtime runtime, string name)
     {
@@ -34,17 +36,22 @@ public sealed class GameObject
     /// <summary>The object's own active flag.</summary>
     public bool ActiveSelf => _activeSelf;
 
-    /// <summary>True when this object and every parent is active.</summary>
-    public bool ActiveInHierarchy
+    /// <summary>True when this object and every parent is active (and none is hidden as part of a scene still being built).</summary>
+    public bool ActiveInHierarchy => _activeInHierarchy && !(Runtime.HidingBuild && InHiddenBuild());
+
+    /// <summary>Made by a scene build that has not finished: outside its own stages, it is as if inactive and not there.</summary>
+    internal bool UnderConstruction { get; set; }
+
+    internal bool HiddenInBuild => UnderConstruction && !Runtime.InBuildStage;
+
+    // Between a staged build's stages: this object or a parent belongs to the build.
+    private bool InHiddenBuild()
     {
-        get
+        for (var t = Transform; t != null; t = t.Parent)
         {
-            for (var t = Transform; t != null; t = t.Parent)
-            {
-                if (!t.GameObject._activeSelf) return false;
-            }
-            return true;
+            if (t.GameObject.UnderConstruction) return true;
         }
+        return false;
     }
 
     /// <summary>True once destroyed; a destroyed object takes no further part in frames.</summary>
@@ -116,9 +123,21 @@ public sealed class GameObject
         if (_activeSelf == value) return;
         var wasActive = ActiveInHierarchy;
         _activeSelf = value;
+        RefreshActiveInHierarchy();
         Runtime.HierarchyChanged();
         var isActive = ActiveInHierarchy;
         if (wasActive != isActive) Runtime.OnHierarchyActivationChanged(this, isActive);
+    }
+
+    /// <summary>Works out the hierarchy flag again after this object's own flag or parent changed, and below it where it changed.</summary>
+    internal void RefreshActiveInHierarchy()
+    {
+        var parent = Transform.Parent;
+        var now = _activeSelf && (parent == null || parent.GameObject._activeInHierarchy);
+        if (now == _activeInHierarchy) return;
+        _activeInHierarchy = now;
+        var children = Transform.Children;
+        for (var i = 0; i < children.Count; i++) children[i].GameObject.RefreshActiveInHierarchy();
     }
 
     /// <summary>Finds a descendant by name (depth first), or null.</summary>

@@ -33,11 +33,19 @@ public sealed class Runtime
 {
     private readonly List<GameObject> _objects = new();
     private readonly List<Behaviour> _behaviours = new();
+    // The behaviours whose type has a frame call, or a late one, of its own: calling the empty ones
+    // would only walk memory. Both keep the order of _behaviours.
+    private readonly List<Behaviour> _updating = new();
+    private readonly List<Behaviour> _lateUpdating = new();
+    private readonly FrameCallKinds _frameCallKinds = new();
     private readonly List<Behaviour> _startQueue = new();
     private readonly List<GameObject> _destroyQueue = new();
     private readonly List<Behaviour> _scratchBehaviours = new();
     private readonly List<Behaviour> _awaitingAwake = new();
+    private readonly List<GameObject> _underConstruction = new();
     private int _buildDepth;
+    private SceneInfo? _building;
+    private IEnumerator<string>? _stages;
 
     /// <summary>
     /// Changes whenever an object's active flag, parent or destruction changes, so what is cached
@@ -45,7 +53,11 @@ public sealed class Runtime
     /// </summary>
     internal int HierarchyVersion { get; private set; }
 
-    internal void HierarchyChanged() => HierarchyVersion++;
+    internal void HierarchyChanged()
+    {
+        HierarchyVersion++;
+        Physics.OnHierarchyChanged();
+    }
 
     /// <summary>An empty runtime over the store <paramref name="prefs"/>, with the game's random source seeded by <paramref name="seed"/>; a log in memory and a headless platform unless given.</summary>
     public Runtime(IPrefs prefs, int seed = 0, DebugLog? log = null, IPlatform? platform = null)
@@ -100,14 +112,25 @@ public sealed class Runtime
     /// <summary>Work other threads hand to the game's thread; run at the start of every step.</summary>
     public MainThreadQueue MainThread { get; } = new();
 
-    /// <summary>Every live object, roots and children, in creation order.</summary>
+    /// <summary>Every live object, roots and children, in creation order (a scene still being built among them).</summary>
     public IReadOnlyList<GameObject> Objects => _objects;
+
+    /// <summary>True while a stage of a scene's build runs: its objects are seen only then, until the build ends.</summary>
+    internal bool InBuildStage { get; private set; }
+
+    /// <summary>True between the stages of a scene's build, while its objects are hidden.</summary>
+    internal bool HidingBuild => _building != null && !InBuildStage;
 
     /// <summary>Creates an object, optionally under <paramref name="parent"/> (local pose zero).</summary>
     public GameObject CreateObject(string name, Transform? parent = null)
     {
         var go = new GameObject(this, name);
         _objects.Add(go);
+        if (_building != null)
+        {
+            go.UnderConstruction = true;
+            _underConstruction.Add(go);
+        }
         if (parent != null) go.Transform.SetParent(parent, false);
         return go;
     }
@@ -147,7 +170,7 @@ public sealed class Runtime
         for (var i = 0; i < _objects.Count; i++)
         {
             var go = _objects[i];
-            if (go.IsDestroyed || (!includeInactive && !go.ActiveInHierarchy)) continue;
+            if (go.IsDestroyed || go.HiddenInBuild || (!includeInactive && !go.ActiveInHierarchy)) continue;
             var components = go.Components;
             for (var j = 0; j < components.Count; j++)
             {
@@ -161,7 +184,7 @@ public sealed class Runtime
     {
         for (var i = 0; i < _objects.Count; i++)
         {
-            if (!_objects[i].IsDestroyed && _objects[i].Name == name) return _objects[i];
+            if (!_objects[i].IsDestroyed && !_objects[i].HiddenInBuild && _objects[i].Name == name) return _objects[i];
         }
         return null;
     }
@@ -176,10 +199,10 @@ public sealed class Runtime
 
         RunStarts();
 
-        var count = _behaviours.Count;
+        var count = _updating.Count;
         for (var i = 0; i < count; i++)
         {
-            var b = _behaviours[i];
+            var b = _updating[i];
             if (b.Started && b.IsActiveAndEnabled) b.Update();
         }
 
@@ -187,10 +210,10 @@ public sealed class Runtime
 
         Physics.Step(Time.DeltaTime);
 
-        count = _behaviours.Count;
+        count = _lateUpdating.Count;
         for (var i = 0; i < count; i++)
         {
-            var b = _behaviours[i];
+            var b = _lateUpdating[i];
             if (b.Started && b.IsActiveAndEnabled) b.LateUpdate();
         }
 
@@ -239,6 +262,9 @@ public sealed class Runtime
         if (c is not Behaviour b) return;
         DelayedCallQueue.Prepare(b.GetType());
         _behaviours.Add(b);
+        var kinds = _frameCallKinds.Of(b.GetType());
+        if (kinds.Update) _updating.Add(b);
+        if (kinds.LateUpdate) _lateUpdating.Add(b);
         if (_buildDepth > 0)
         {
             _awaitingAwake.Add(b);
@@ -286,17 +312,44 @@ public sealed class Runtime
         FlushDestroyed();
     }
 
-    internal void BuildScene(SceneInfo scene)
+    /// <summary>Starts building <paramref name="scene"/>; <see cref="BuildStage"/> builds it stage by stage.</summary>
+    internal void BeginBuild(SceneInfo scene)
     {
+        _building = scene;
+        _stages = null;
+    }
+
+    /// <summary>
+    /// Builds the next stage of the scene begun; after the last, shows its objects and wakes them. True
+    /// while stages remain; false once the scene is whole (and when none is being built).
+    /// </summary>
+    internal bool BuildStage()
+    {
+        if (_building == null) return false;
+        bool more;
         _buildDepth++;
+        InBuildStage = true;
         try
         {
-            scene.Build(this);
+            _stages ??= _building.Build(this).GetEnumerator();
+            more = _stages.MoveNext();
         }
         finally
         {
+            InBuildStage = false;
             _buildDepth--;
+            // What the stage made is hidden again: anything kept of the hierarchy looks again.
+            HierarchyChanged();
         }
+        if (more) return true;
+
+        _stages.Dispose();
+        _stages = null;
+        _building = null;
+        for (var i = 0; i < _underConstruction.Count; i++) _underConstruction[i].UnderConstruction = false;
+        _underConstruction.Clear();
+        // What was hidden is active now.
+        HierarchyChanged();
         // Awake for the whole scene once every object and wire is in place.
         for (var i = 0; i < _awaitingAwake.Count; i++)
         {
@@ -304,6 +357,7 @@ public sealed class Runtime
             if (!b.GameObject.IsDestroyed && b.GameObject.ActiveInHierarchy) Wake(b);
         }
         _awaitingAwake.Clear();
+        return false;
     }
 
     private void Wake(Behaviour b)
@@ -344,6 +398,8 @@ public sealed class Runtime
         _startQueue.RemoveRange(0, count);
     }
 
+    private static readonly Predicate<GameObject> IsDestroyedObject = go => go.IsDestroyed;
+
     private void MarkDestroyed(GameObject go)
     {
         go.IsDestroyed = true;
@@ -379,19 +435,21 @@ public sealed class Runtime
         {
             var go = _objects[i];
             if (!go.IsDestroyed) continue;
-            DelayedCalls.CancelAllOf(go);
             var components = go.Components;
             for (var j = 0; j < components.Count; j++) components[j].OnDetached();
-            _objects.RemoveAt(i);
         }
-        for (var i = _behaviours.Count - 1; i >= 0; i--)
-        {
-            if (_behaviours[i].GameObject.IsDestroyed) _behaviours.RemoveAt(i);
-        }
-        for (var i = _startQueue.Count - 1; i >= 0; i--)
-        {
-            if (_startQueue[i].GameObject.IsDestroyed) _startQueue.RemoveAt(i);
-        }
+        // Every list at once, each in one pass: a scene unloaded costs in step with its objects.
+        DelayedCalls.CancelAllOfDestroyed();
+        _objects.RemoveAll(IsDestroyedObject);
+        Destroyed.RemoveFrom(_behaviours);
+        Destroyed.RemoveFrom(_updating);
+        Destroyed.RemoveFrom(_lateUpdating);
+        Destroyed.RemoveFrom(_startQueue);
+        Physics.ForgetDestroyed();
+        Rendering.ForgetDestroyed();
+        Animation.ForgetDestroyed();
+        Ui.ForgetDestroyed();
+        Audio.ForgetDestroyed();
         _destroyQueue.Clear();
     }
 }

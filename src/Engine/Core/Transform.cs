@@ -8,7 +8,8 @@ namespace ShuttleRally.Engine.Core;
 /// </summary>
 public sealed class Transform
 {
-    private readonly List<Transform> _children = new();
+    // Made with the first child: most objects are leaves.
+    private List<Transform>? _children;
     private Vector3 _localPosition;
     private Quaternion _localRotation = Quaternion.Identity;
     private Vector3 _localScale = Vector3.One;
@@ -22,7 +23,7 @@ public sealed class Transform
     public Transform? Parent { get; private set; }
 
     /// <summary>The direct children, in the order they were parented.</summary>
-    public IReadOnlyList<Transform> Children => _children;
+    public IReadOnlyList<Transform> Children => (IReadOnlyList<Transform>?)_children ?? Array.Empty<Transform>();
 
     /// <summary>Position relative to the parent (the world for a root).</summary>
     public Vector3 LocalPosition { get => _localPosition; set => _localPosition = value; }
@@ -94,10 +95,11 @@ public sealed class Transform
         var worldPos = Position;
         var worldRot = Rotation;
         var worldScale = LossyScale;
-        Parent?._children.Remove(this);
+        Parent?._children!.Remove(this);
         Parent = parent;
+        if (parent != null) (parent._children ??= new List<Transform>()).Add(this);
+        GameObject.RefreshActiveInHierarchy();
         GameObject.Runtime.HierarchyChanged();
-        parent?._children.Add(this);
         if (worldPositionStays)
         {
             Position = worldPos;
@@ -110,8 +112,10 @@ public sealed class Transform
 
     internal void SetParentForDestroy()
     {
-        Parent?._children.Remove(this);
+        Parent?._children!.Remove(this);
         Parent = null;
+        GameObject.RefreshActiveInHierarchy();
+        GameObject.Runtime.HierarchyChanged();
     }
 
     /// <summary>Turns the transform so that its forward axis points at <paramref name="worldTarget"/>.</summary>

@@ -22,30 +22,29 @@ public abstract class Collider : Component
     {
         get
         {
-            for (var t = Transform; t != null; t = t.Parent)
-            {
-                var body = t.GameObject.GetComponent<Rigidbody>();
-                if (body != null) return body;
-            }
-            return null;
+            // Looked up again only after bodies or parents changed.
+            var version = Runtime.Physics.LayoutVersion;
+            if (_bodyVersion == version) return _body;
+            _body = null;
+            for (var t = Transform; t != null && _body == null; t = t.Parent) _body = t.GameObject.GetComponent<Rigidbody>();
+            _bodyVersion = version;
+            return _body;
         }
     }
+
+    private Rigidbody? _body;
+    private long _bodyVersion = -1;
 
     /// <summary>True when the collider takes part in contacts now.</summary>
     public bool Participates => Enabled && !GameObject.IsDestroyed && GameObject.ActiveInHierarchy;
 
-    // Per-step state kept by the physics world.
-    internal ColliderShape Shape;
-    internal ColliderShape PreviousShape;
-    internal bool HasPreviousShape;
-    internal Rigidbody? StepBody;
+    // Where the physics world kept this collider in the last step it took part in.
+    internal long ActiveStep = -1;
+    internal int Slot;
 
     /// <summary>The collider's shape in world space through its object's current transform.</summary>
     internal abstract ColliderShape ComputeShape();
 
     /// <inheritdoc />
     protected internal override void OnAttached() => Runtime.Physics.Register(this);
-
-    /// <inheritdoc />
-    protected internal override void OnDetached() => Runtime.Physics.Unregister(this);
 }

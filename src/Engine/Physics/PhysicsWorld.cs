@@ -41,16 +41,27 @@ public sealed class PhysicsWorld
 
     private readonly List<Collider> _colliders = new();
     private readonly List<Rigidbody> _bodies = new();
-    private readonly List<Collider> _active = new();
     private readonly List<PendingContact> _pending = new();
+    private readonly BroadPhase _broadPhase = new();
     private HashSet<long> _touching = new();
     private HashSet<long> _touchingNow = new();
-    private readonly List<long> _candidates = new();
-    private Vector3[] _boundsMin = Array.Empty<Vector3>();
-    private Vector3[] _boundsMax = Array.Empty<Vector3>();
-    private float[] _sortKeys = Array.Empty<float>();
-    private int[] _sorted = Array.Empty<int>();
     private int _nextId;
+
+    // This step's taking-part colliders by slot (in the order they were added) and what the step
+    // works on, in arrays so that the pair tests read no collider object. The last step's shapes stay
+    // by their slot for the next step's sweeps.
+    private int _count;
+    private Collider[] _active = Array.Empty<Collider>();
+    private ColliderShape[] _shapes = Array.Empty<ColliderShape>();
+    private ColliderShape[] _previous = Array.Empty<ColliderShape>();
+    private ColliderShape[] _lastShapes = Array.Empty<ColliderShape>();
+    private Rigidbody?[] _stepBodies = Array.Empty<Rigidbody?>();
+    private int[] _ids = Array.Empty<int>();
+    private bool[] _triggers = Array.Empty<bool>();
+    // The slots that ride one body, chained from the body's first (built on the first push of a step).
+    private int[] _nextOnBody = Array.Empty<int>();
+    private long _chainsStep;
+    private long _step;
 
     /// <summary>Acceleration of bodies that use gravity, in metres per second squared.</summary>
     public Vector3 Gravity { get; set; } = new(0f, -9.81f, 0f);
@@ -67,22 +78,29 @@ public sealed class PhysicsWorld
     internal void Register(Collider c)
     {
         c.Id = ++_nextId;
-        c.HasPreviousShape = false;
         _colliders.Add(c);
         // Room for every collider to take part, made now rather than when one first does in play.
         _active.EnsureCapacity(_colliders.Count);
     }
 
-    internal void Unregister(Collider c)
+
+    internal void Register(Rigidbody b)
     {
-        _colliders.Remove(c);
-        c.HasPreviousShape = false;
-        c.StepBody = null;
+        _bodies.Add(b);
+        LayoutVersion++;
     }
 
-    internal void Register(Rigidbody b) => _bodies.Add(b);
+    /// <summary>Forgets the colliders and bodies of destroyed objects, once their step is over.</summary>
+    internal void ForgetDestroyed()
+    {
+        Destroyed.RemoveFrom(_colliders);
+        if (Destroyed.RemoveFrom(_bodies) > 0) LayoutVersion++;
+    }
 
-    internal void Unregister(Rigidbody b) => _bodies.Remove(b);
+    /// <summary>Changes whenever a body comes or goes or an object changes parent: what a collider's attached body can depend on.</summary>
+    internal long LayoutVersion { get; private set; }
+
+    internal void OnHierarchyChanged() => LayoutVersion++;
 
     /// <summary>
     /// The nearest solid collider along a ray, within <paramref name="maxDistance"/> metres. Triggers and
@@ -119,139 +137,110 @@ public sealed class PhysicsWorld
     internal void Step(float dt)
     {
         if (!(dt > 0f)) return;
-        GatherActive();
-        // A newcomer's first move is swept from where it stood before its body moved.
-        for (var i = 0; i < _active.Count; i++)
+        _step++;
+        Gather();
+        // Only a body that moved can have changed a shape since, and only of a collider that has a body.
+        if (Integrate(dt))
         {
-            var c = _active[i];
-            if (c.HasPreviousShape) continue;
-            c.PreviousShape = c.ComputeShape();
-            c.HasPreviousShape = true;
+            for (var i = 0; i < _count; i++)
+            {
+                if (_stepBodies[i] != null) _shapes[i] = _active[i].ComputeShape();
+            }
         }
-        Integrate(dt);
-        for (var i = 0; i < _active.Count; i++) _active[i].Shape = _active[i].ComputeShape();
 
         _touchingNow.Clear();
-        var count = _active.Count;
+        var count = _count;
         if (count < SortedPairsFrom)
         {
             for (var i = 0; i < count; i++)
             {
-                for (var j = i + 1; j < count; j++) TestPair(_active[i], _active[j], dt);
+                for (var j = i + 1; j < count; j++) TestPair(i, j, dt);
             }
         }
         else
         {
-            FindCandidatePairs(count);
-            for (var k = 0; k < _candidates.Count; k++)
-            {
-                var key = _candidates[k];
-                TestPair(_active[(int)(key >> 32)], _active[(int)(key & 0xFFFFFFFF)], dt);
-            }
+            _broadPhase.Find(_shapes, count, ContactOffset, MaxSweepDistance);
+            var lows = _broadPhase.Lows;
+            var highs = _broadPhase.Highs;
+            for (var k = 0; k < _broadPhase.PairCount; k++) TestPair(lows[k], highs[k], dt);
         }
         (_touching, _touchingNow) = (_touchingNow, _touching);
 
-        for (var i = 0; i < _active.Count; i++) _active[i].PreviousShape = _active[i].Shape;
-        _active.Clear();
+        (_lastShapes, _shapes) = (_shapes, _lastShapes);
+        // Nothing of a step's colliders is kept past it but their shapes.
+        Array.Clear(_active, 0, _count);
+        Array.Clear(_stepBodies, 0, _count);
         Dispatch();
     }
 
-    // The pairs (lower active index first) whose bounds meet, in the order the full double loop takes
-    // them. The bounds are sorted along the axis the shapes spread furthest on.
-    private void FindCandidatePairs(int count)
+    // One pass over the colliders: who takes part, with which body, in which shape, and the pose each
+    // moves from: its last step's shape, or for a newcomer (or one back from a pause) where it stands
+    // before its body moves.
+    private void Gather()
     {
-        if (_sorted.Length < count)
-        {
-            var size = Math.Max(count, _sorted.Length * 2);
-            _boundsMin = new Vector3[size];
-            _boundsMax = new Vector3[size];
-            _sortKeys = new float[size];
-            _sorted = new int[size];
-        }
-        var lowest = new Vector3(float.PositiveInfinity);
-        var highest = new Vector3(float.NegativeInfinity);
-        for (var i = 0; i < count; i++)
-        {
-            var shape = _active[i].Shape;
-            var reach = new Vector3(ContactOffset);
-            if (shape.IsSphere) reach += new Vector3(shape.Radius + MaxSweepDistance);
-            else
-            {
-                var r = Matrix4x4.CreateFromQuaternion(shape.Rotation);
-                var h = shape.HalfExtents;
-                reach += new Vector3(
-                    MathF.Abs(r.M11) * h.X + MathF.Abs(r.M21) * h.Y + MathF.Abs(r.M31) * h.Z,
-                    MathF.Abs(r.M12) * h.X + MathF.Abs(r.M22) * h.Y + MathF.Abs(r.M32) * h.Z,
-                    MathF.Abs(r.M13) * h.X + MathF.Abs(r.M23) * h.Y + MathF.Abs(r.M33) * h.Z);
-            }
-            _boundsMin[i] = shape.Center - reach;
-            _boundsMax[i] = shape.Center + reach;
-            lowest = Vector3.Min(lowest, shape.Center);
-            highest = Vector3.Max(highest, shape.Center);
-            _sorted[i] = i;
-        }
-        var spread = highest - lowest;
-        var axis = spread.X >= spread.Y && spread.X >= spread.Z ? 0 : spread.Y >= spread.Z ? 1 : 2;
-        for (var i = 0; i < count; i++) _sortKeys[i] = _boundsMin[i][axis];
-        Array.Sort(_sortKeys, _sorted, 0, count);
-
-        _candidates.Clear();
-        for (var a = 0; a < count; a++)
-        {
-            var i = _sorted[a];
-            var reachesTo = _boundsMax[i][axis];
-            for (var b = a + 1; b < count && _sortKeys[b] <= reachesTo; b++)
-            {
-                var j = _sorted[b];
-                if (!Overlap(_boundsMin[i], _boundsMax[i], _boundsMin[j], _boundsMax[j])) continue;
-                _candidates.Add(i < j ? ((long)i << 32) | (uint)j : ((long)j << 32) | (uint)i);
-            }
-        }
-        _candidates.Sort();
-    }
-
-    private static bool Overlap(Vector3 minA, Vector3 maxA, Vector3 minB, Vector3 maxB) =>
-        minA.X <= maxB.X && minB.X <= maxA.X && minA.Y <= maxB.Y && minB.Y <= maxA.Y && minA.Z <= maxB.Z && minB.Z <= maxA.Z;
-
-    private void GatherActive()
-    {
-        _active.Clear();
+        Grow(_colliders.Count);
+        var count = 0;
         for (var i = 0; i < _colliders.Count; i++)
         {
             var c = _colliders[i];
-            if (!c.Participates)
-            {
-                // Coming back later is a fresh start, not a sweep from where it was left.
-                c.HasPreviousShape = false;
-                continue;
-            }
-            c.StepBody = c.AttachedRigidbody;
-            _active.Add(c);
+            if (!c.Participates) continue;
+            var shape = c.ComputeShape();
+            _shapes[count] = shape;
+            _previous[count] = c.ActiveStep == _step - 1 ? _lastShapes[c.Slot] : shape;
+            c.ActiveStep = _step;
+            c.Slot = count;
+            _active[count] = c;
+            _stepBodies[count] = c.AttachedRigidbody;
+            _ids[count] = c.Id;
+            _triggers[count] = c.IsTrigger;
+            count++;
         }
+        _count = count;
     }
 
-    private void Integrate(float dt)
+    private void Grow(int colliders)
     {
+        if (_active.Length >= colliders) return;
+        var size = Math.Max(colliders, _active.Length * 2);
+        Array.Resize(ref _active, size);
+        Array.Resize(ref _shapes, size);
+        Array.Resize(ref _previous, size);
+        Array.Resize(ref _lastShapes, size);
+        Array.Resize(ref _stepBodies, size);
+        Array.Resize(ref _ids, size);
+        Array.Resize(ref _triggers, size);
+        Array.Resize(ref _nextOnBody, size);
+    }
+
+    // True when some body moved.
+    private bool Integrate(float dt)
+    {
+        var moved = false;
         for (var i = 0; i < _bodies.Count; i++)
         {
             var b = _bodies[i];
             if (b.IsKinematic || b.GameObject.IsDestroyed || !b.GameObject.ActiveInHierarchy) continue;
             if (b.UseGravity) b.Velocity += Gravity * dt;
-            if (b.Velocity != Vector3.Zero) b.Transform.Position += b.Velocity * dt;
+            if (b.Velocity != Vector3.Zero)
+            {
+                b.Transform.Position += b.Velocity * dt;
+                moved = true;
+            }
         }
+        return moved;
     }
 
-    private void TestPair(Collider a, Collider b, float dt)
+    private void TestPair(int a, int b, float dt)
     {
-        var bodyA = a.StepBody;
-        var bodyB = b.StepBody;
+        var bodyA = _stepBodies[a];
+        var bodyB = _stepBodies[b];
         if (bodyA == bodyB) return; // both static, or two shapes of one body
         var dynamicA = bodyA != null && !bodyA.IsKinematic;
         var dynamicB = bodyB != null && !bodyB.IsKinematic;
-        var trigger = a.IsTrigger || b.IsTrigger;
+        var trigger = _triggers[a] || _triggers[b];
         if (!trigger && !dynamicA && !dynamicB) return;
 
-        var key = PairKey(a.Id, b.Id);
+        var key = PairKey(_ids[a], _ids[b]);
         var wasTouching = _touching.Contains(key);
         if (!Detect(a, b, wasTouching, out var contact)) return;
         _touchingNow.Add(key);
@@ -259,14 +248,14 @@ public sealed class PhysicsWorld
         var relative = (Displacement(a) - Displacement(b)) / dt;
         if (!trigger) Resolve(a, b, bodyA, bodyB, dynamicA, dynamicB, contact, dt);
         if (wasTouching) return;
-        _pending.Add(new PendingContact(a, b, bodyA, bodyB, trigger, contact.Point, contact.Normal, relative));
+        _pending.Add(new PendingContact(_active[a], _active[b], bodyA, bodyB, trigger, contact.Point, contact.Normal, relative));
     }
 
-    private bool Detect(Collider a, Collider b, bool wasTouching, out Contact contact)
+    private bool Detect(int a, int b, bool wasTouching, out Contact contact)
     {
         var margin = wasTouching ? ContactOffset : 0f;
-        if (a.Shape.IsSphere) return DetectSphere(a, b, wasTouching, margin, out contact);
-        if (b.Shape.IsSphere)
+        if (_shapes[a].IsSphere) return DetectSphere(a, b, wasTouching, margin, out contact);
+        if (_shapes[b].IsSphere)
         {
             var hit = DetectSphere(b, a, wasTouching, margin, out contact);
             contact.Normal = -contact.Normal;
@@ -274,17 +263,17 @@ public sealed class PhysicsWorld
             return hit;
         }
         contact = default;
-        if (!ContactGeometry.BoxBox(a.Shape, b.Shape, margin, out var normal, out var depth, out var point)) return false;
+        if (!ContactGeometry.BoxBox(_shapes[a], _shapes[b], margin, out var normal, out var depth, out var point)) return false;
         contact = Contact.AtRest(point, normal, depth);
         return true;
     }
 
     /// <summary>A sphere against another shape; the contact's normal and correction are the sphere's.</summary>
-    private bool DetectSphere(Collider sphere, Collider other, bool wasTouching, float margin, out Contact contact)
+    private bool DetectSphere(int sphere, int other, bool wasTouching, float margin, out Contact contact)
     {
         contact = default;
-        var s = sphere.Shape;
-        var o = other.Shape;
+        var s = _shapes[sphere];
+        var o = _shapes[other];
 
         bool hit;
         Vector3 normal, point;
@@ -294,7 +283,7 @@ public sealed class PhysicsWorld
 
         // Not in touch before: sweep from the previous pose, seen from the other shape as it moved. The
         // sweep decides first, so a sphere that went deep or came out on the far side is caught where it entered.
-        var from = o.Carry(other.PreviousShape, sphere.PreviousShape.Center);
+        var from = o.Carry(_previous[other], _previous[sphere].Center);
         var move = s.Center - from;
         var moved2 = move.LengthSquared();
         if (!wasTouching && moved2 > Tiny && moved2 <= MaxSweepDistance * MaxSweepDistance)
@@ -326,7 +315,7 @@ public sealed class PhysicsWorld
         return true;
     }
 
-    private void Resolve(Collider a, Collider b, Rigidbody? bodyA, Rigidbody? bodyB, bool dynamicA, bool dynamicB, in Contact contact, float dt)
+    private void Resolve(int a, int b, Rigidbody? bodyA, Rigidbody? bodyB, bool dynamicA, bool dynamicB, in Contact contact, float dt)
     {
         if (contact.Correction != Vector3.Zero)
         {
@@ -363,9 +352,25 @@ public sealed class PhysicsWorld
     private void MoveBody(Rigidbody body, Vector3 delta)
     {
         body.Transform.Position += delta;
-        for (var i = 0; i < _active.Count; i++)
+        if (_chainsStep != _step) ChainSlotsByBody();
+        for (var i = body.FirstSlot; i >= 0; i = _nextOnBody[i]) _shapes[i].Center += delta;
+    }
+
+    private void ChainSlotsByBody()
+    {
+        _chainsStep = _step;
+        for (var i = 0; i < _count; i++)
         {
-            if (_active[i].StepBody == body) _active[i].Shape.Center += delta;
+            var body = _stepBodies[i];
+            if (body == null) continue;
+            _nextOnBody[i] = -1;
+            if (body.ChainStep != _step)
+            {
+                body.ChainStep = _step;
+                body.FirstSlot = i;
+            }
+            else _nextOnBody[body.LastSlot] = i;
+            body.LastSlot = i;
         }
     }
 
@@ -402,7 +407,7 @@ public sealed class PhysicsWorld
         if (body != null && body.GameObject != go && !body.GameObject.IsDestroyed) go.Runtime.SendCollisionEnter(body.GameObject, collision);
     }
 
-    private static Vector3 Displacement(Collider c) => c.Shape.Center - c.PreviousShape.Center;
+    private Vector3 Displacement(int slot) => _shapes[slot].Center - _previous[slot].Center;
 
     private static long PairKey(int a, int b) => a < b ? ((long)a << 32) | (uint)b : ((long)b << 32) | (uint)a;
 

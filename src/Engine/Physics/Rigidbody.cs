@@ -24,9 +24,11 @@ public sealed class Rigidbody : Component
     /// <summary>Share of the tangential speed lost on each step of solid contact (0 to 1).</summary>
     public float Friction { get; set; } = 0.3f;
 
-    /// <inheritdoc />
-    protected internal override void OnAttached() => Runtime.Physics.Register(this);
+    // The physics world's chain of this step's slots that ride this body.
+    internal long ChainStep = -1;
+    internal int FirstSlot;
+    internal int LastSlot;
 
     /// <inheritdoc />
-    protected internal override void OnDetached() => Runtime.Physics.Unregister(this);
+    protected internal override void OnAttached() => Runtime.Physics.Register(this);
 }

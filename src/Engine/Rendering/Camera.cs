@@ -39,7 +39,4 @@ public sealed class Camera : Component
 
     /// <inheritdoc />
     protected internal override void OnAttached() => Runtime.Rendering.Register(this);
-
-    /// <inheritdoc />
-    protected internal override void OnDetached() => Runtime.Rendering.Unregister(this);
 }

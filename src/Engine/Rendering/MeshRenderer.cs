@@ -22,7 +22,4 @@ public sealed class MeshRenderer : Component
 
     /// <inheritdoc />
     protected internal override void OnAttached() => Runtime.Rendering.Register(this);
-
-    /// <inheritdoc />
-    protected internal override void OnDetached() => Runtime.Rendering.Unregister(this);
 }

@@ -148,9 +148,6 @@ public sealed class ParticleSystem : Component
     /// <inheritdoc />
     protected internal override void OnAttached() => Runtime.Rendering.Register(this);
 
-    /// <inheritdoc />
-    protected internal override void OnDetached() => Runtime.Rendering.Unregister(this);
-
     internal void Simulate(float dt)
     {
         if (!Enabled || GameObject.IsDestroyed || !GameObject.ActiveInHierarchy) return;

@@ -98,20 +98,21 @@ public sealed class RenderRegistry
         _liveStale = true;
     }
 
-    internal void Unregister(MeshRenderer r)
-    {
-        _renderers.Remove(r);
-        _liveStale = true;
-    }
     internal void Register(Camera c) => _cameras.Add(c);
-    internal void Unregister(Camera c) => _cameras.Remove(c);
     internal void Register(Light l) => _lights.Add(l);
-    internal void Unregister(Light l) => _lights.Remove(l);
 
     internal void Register(ParticleSystem p) => _particles.Add(p);
-    internal void Unregister(ParticleSystem p) => _particles.Remove(p);
     internal void Register(TrailRenderer t) => _trails.Add(t);
-    internal void Unregister(TrailRenderer t) => _trails.Remove(t);
+
+    /// <summary>Forgets what destroyed objects drew, once their step is over.</summary>
+    internal void ForgetDestroyed()
+    {
+        if (Destroyed.RemoveFrom(_renderers) > 0) _liveStale = true;
+        Destroyed.RemoveFrom(_cameras);
+        Destroyed.RemoveFrom(_lights);
+        Destroyed.RemoveFrom(_particles);
+        Destroyed.RemoveFrom(_trails);
+    }
 
     private Light? LayerSun(int layer)
     {

@@ -72,9 +72,6 @@ public sealed class TrailRenderer : Component
     /// <inheritdoc />
     protected internal override void OnAttached() => Runtime.Rendering.Register(this);
 
-    /// <inheritdoc />
-    protected internal override void OnDetached() => Runtime.Rendering.Unregister(this);
-
     internal void Simulate(float dt)
     {
         if (!Enabled || GameObject.IsDestroyed || !GameObject.ActiveInHierarchy) return;

@@ -7,8 +7,10 @@ namespace ShuttleRally.Engine.Scenes;
 /// <summary>
 /// Loads a scene behind an animated full-screen loading screen. <see cref="LoadScene"/> returns at once;
 /// the screen fades in over everything, its bar fills over <see cref="MinimumSeconds"/> of unscaled time
-/// (so it runs while the game is paused), the scene is loaded when the bar is half full, and the screen
-/// fades out once the bar is full. While the screen shows, no widget below it gets a pointer or a key.
+/// (so it runs while the game is paused), the scene is loaded when the bar is half full, one build stage
+/// a step behind the opaque screen (see <see cref="SceneManager.LoadSceneInStages"/>), and the screen
+/// fades out once the bar is full and the scene is whole. While the screen shows, no widget below it
+/// gets a pointer or a key.
 /// The screen is one object that survives scene loads; it is made on the first load.
 /// </summary>
 public sealed class LoadingScreenLoader
@@ -24,7 +26,12 @@ public sealed class LoadingScreenLoader
     private float _elapsed;
     private bool _loadAsked;
 
-    internal LoadingScreenLoader(Runtime runtime) => _runtime = runtime;
+    internal LoadingScreenLoader(Runtime runtime)
+    {
+        _runtime = runtime;
+        // Any window of the reference shape lays the screen out at this size.
+        LoadingScreenGround.PaintAhead(new System.Numerics.Vector2(Canvas.ReferenceWidth, Canvas.ReferenceHeight));
+    }
 
     /// <summary>Large text at the top of the screen.</summary>
     public string Title { get; set; } = "Loading";
@@ -85,12 +92,14 @@ public sealed class LoadingScreenLoader
         var fill = Math.Clamp(_elapsed / minimum, 0f, 1f);
         if (!_loadAsked && fill >= LoadAtProgress)
         {
-            // Applied at the end of this step; the screen survives it.
-            _runtime.Scenes.LoadScene(LoadingScene);
+            // Begun at the end of this step; the screen survives it.
+            _runtime.Scenes.LoadSceneInStages(LoadingScene);
             _loadAsked = true;
         }
         Progress = _loadAsked ? fill : MathF.Min(fill, LoadAtProgress);
 
+        // The bar waits full for a build that is not done yet.
+        if (_runtime.Scenes.IsBuilding && _elapsed > minimum) _elapsed = minimum;
         var fadingOut = _elapsed - minimum;
         if (fadingOut >= FadeOutSeconds)
         {

@@ -4,13 +4,17 @@ namespace ShuttleRally.Engine.Scenes;
 
 /// <summary>
 /// Scenes by name and by build index. A load asked for during a step happens at the end of that step:
-/// every object that does not survive scene loads is destroyed, then the new scene is built.
+/// every object that does not survive scene loads is destroyed, then the new scene is built. A load in
+/// stages (<see cref="LoadSceneInStages"/>, as behind the loading screen) builds one stage at the end
+/// of each step; until the last, the scene's objects are hidden from everything but its own build.
 /// </summary>
 public sealed class SceneManager
 {
     private readonly List<SceneInfo> _scenes = new();
     private readonly Runtime _runtime;
     private SceneInfo? _pending;
+    private bool _pendingInStages;
+    private SceneInfo? _building;
 
     internal SceneManager(Runtime runtime) => _runtime = runtime;
 
@@ -26,8 +30,19 @@ public sealed class SceneManager
     /// <summary>True while a load waits for the end of the step.</summary>
     public bool IsLoadPending => _pending != null;
 
-    /// <summary>Registers a scene under a unique name and build index.</summary>
-    public void Register(string name, int buildIndex, Action<Runtime> build)
+    /// <summary>True from the start of a load in stages until its last stage is built and its objects woken.</summary>
+    public bool IsBuilding => _building != null;
+
+    /// <summary>Registers a scene built in one go under a unique name and build index.</summary>
+    public void Register(string name, int buildIndex, Action<Runtime> build) => Register(name, buildIndex, rt => InOneStage(rt, build));
+
+    /// <summary>
+    /// Registers a scene built in stages under a unique name and build index: <paramref name="build"/>
+    /// yields after each stage (the stage's name). A load in stages builds one stage a step; any other
+    /// load builds them all at once. Nothing of the scene is woken, stepped, drawn or found by others
+    /// until its last stage is built.
+    /// </summary>
+    public void Register(string name, int buildIndex, Func<Runtime, IEnumerable<string>> build)
     {
         for (var i = 0; i < _scenes.Count; i++)
         {
@@ -38,10 +53,17 @@ public sealed class SceneManager
     }
 
     /// <summary>Loads the scene named <paramref name="name"/> at the end of the step.</summary>
-    public void LoadScene(string name) => _pending = Find(name) ?? throw new ArgumentException($"No scene named '{name}'.", nameof(name));
+    public void LoadScene(string name) => Ask(Find(name) ?? throw new ArgumentException($"No scene named '{name}'.", nameof(name)), false);
 
     /// <summary>Loads the scene with build index <paramref name="buildIndex"/> at the end of the step.</summary>
-    public void LoadScene(int buildIndex) => _pending = Find(buildIndex) ?? throw new ArgumentException($"No scene with build index {buildIndex}.", nameof(buildIndex));
+    public void LoadScene(int buildIndex) => Ask(Find(buildIndex) ?? throw new ArgumentException($"No scene with build index {buildIndex}.", nameof(buildIndex)), false);
+
+    /// <summary>
+    /// Loads the scene named <paramref name="name"/> from the end of the step on, one build stage at the
+    /// end of each step: for a host that covers the game meanwhile (the loading screen). <see cref="SceneLoaded"/>
+    /// is raised after the last.
+    /// </summary>
+    public void LoadSceneInStages(string name) => Ask(Find(name) ?? throw new ArgumentException($"No scene named '{name}'.", nameof(name)), true);
 
     /// <summary>Loads a scene now, outside a step: how a host or a test starts the game.</summary>
     public void LoadSceneNow(string name)
@@ -72,12 +94,41 @@ public sealed class SceneManager
 
     internal void ApplyPending()
     {
+        if (_building != null)
+        {
+            // Another load finishes this one first: a scene is always whole before it goes.
+            if (_pending == null && _runtime.BuildStage()) return;
+            while (_runtime.BuildStage()) { }
+            Loaded();
+        }
         var next = _pending;
         if (next == null) return;
         _pending = null;
         _runtime.UnloadSceneObjects();
         ActiveScene = next;
-        _runtime.BuildScene(next);
-        SceneLoaded?.Invoke(next);
+        _building = next;
+        _runtime.BeginBuild(next);
+        if (_pendingInStages && _runtime.BuildStage()) return;
+        while (_runtime.BuildStage()) { }
+        Loaded();
+    }
+
+    private void Ask(SceneInfo scene, bool inStages)
+    {
+        _pending = scene;
+        _pendingInStages = inStages;
+    }
+
+    private void Loaded()
+    {
+        var scene = _building!;
+        _building = null;
+        SceneLoaded?.Invoke(scene);
+    }
+
+    private static IEnumerable<string> InOneStage(Runtime runtime, Action<Runtime> build)
+    {
+        build(runtime);
+        yield break;
     }
 }

@@ -61,13 +61,10 @@ public sealed class DelayedCallQueue
         }
     }
 
-    internal void CancelAllOf(GameObject gameObject)
-    {
-        for (var i = _pending.Count - 1; i >= 0; i--)
-        {
-            if (ReferenceEquals(_pending[i].Owner.GameObject, gameObject)) _pending.RemoveAt(i);
-        }
-    }
+    /// <summary>Drops the calls of every destroyed object's behaviours, in one pass.</summary>
+    internal void CancelAllOfDestroyed() => _pending.RemoveAll(OwnerDestroyed);
+
+    private static readonly Predicate<Entry> OwnerDestroyed = e => e.Owner.GameObject.IsDestroyed;
 
     /// <summary>Runs every call that is due; calls scheduled while running wait for the next step.</summary>
     internal void RunDue()

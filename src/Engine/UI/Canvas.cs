@@ -40,6 +40,13 @@ public sealed class Canvas : Component
     public float Alpha { get; set; } = 1f;
 
     /// <summary>
+    /// The canvas fills the whole screen with an opaque picture (such as the loading screen's ground):
+    /// while it is shown at full <see cref="Alpha"/>, the canvases below it and the 3D view are hidden,
+    /// and a host need not draw them.
+    /// </summary>
+    public bool HidesBelow { get; set; }
+
+    /// <summary>
     /// While this canvas is shown, widgets of the canvases below it get no pointer, key binding or
     /// keyboard navigation, wherever the pointer is: for modal overlays such as the loading screen.
     /// </summary>
@@ -71,7 +78,4 @@ public sealed class Canvas : Component
 
     /// <inheritdoc />
     protected internal override void OnAttached() => Runtime.Ui.Register(this);
-
-    /// <inheritdoc />
-    protected internal override void OnDetached() => Runtime.Ui.Unregister(this);
 }

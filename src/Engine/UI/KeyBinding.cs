@@ -30,9 +30,6 @@ public sealed class KeyBinding : Component
     /// <inheritdoc />
     protected internal override void OnAttached() => Runtime.Ui.Register(this);
 
-    /// <inheritdoc />
-    protected internal override void OnDetached() => Runtime.Ui.Unregister(this);
-
     internal bool Binds(Key key)
     {
         for (var i = 0; i < Keys.Length; i++)

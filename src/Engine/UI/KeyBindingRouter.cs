@@ -1,3 +1,4 @@
+using ShuttleRally.Engine.Core;
 using ShuttleRally.Engine.Input;
 
 namespace ShuttleRally.Engine.UI;
@@ -9,7 +10,7 @@ internal sealed class KeyBindingRouter
 
     public void Register(KeyBinding b) => _bindings.Add(b);
 
-    public void Unregister(KeyBinding b) => _bindings.Remove(b);
+    public void ForgetDestroyed() => Destroyed.RemoveFrom(_bindings);
 
     /// <summary>Presses and releases this step's bindings; while <paramref name="keyboardTaken"/> (a text field is edited) keys type instead of pressing.</summary>
     public void Route(InputState input, int blockingIndex, bool keyboardTaken)

@@ -22,6 +22,12 @@ public sealed class UiDrawList
     /// <summary>The canvases, bottom first, each with its run of <see cref="Commands"/>.</summary>
     public ReadOnlySpan<UiCanvasBatch> Batches => _batches.AsSpan(0, _batchCount);
 
+    /// <summary>
+    /// How many of the bottom <see cref="Batches"/> a canvas above them hides (see <see cref="Canvas.HidesBelow"/>);
+    /// when above zero, the 3D view is hidden too. Their commands are still listed.
+    /// </summary>
+    public int HiddenBatches { get; internal set; }
+
     /// <summary>Empties the list, keeping its storage.</summary>
     public void Clear()
     {
@@ -31,6 +37,7 @@ public sealed class UiDrawList
         _count = 0;
         _batchCount = 0;
         _batchStart = 0;
+        HiddenBatches = 0;
     }
 
     internal void BeginCanvas() => _batchStart = _count;

@@ -45,6 +45,7 @@ internal sealed class UiDrawListBuilder
                 }
             }
             list.EndCanvas(canvas);
+            if (canvas.HidesBelow && alpha >= 1f) list.HiddenBatches = c;
         }
     }
 

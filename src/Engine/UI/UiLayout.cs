@@ -70,7 +70,19 @@ internal sealed class UiLayout
     {
         if (go.IsDestroyed || !go.ActiveSelf) return;
 
-        var rect = isRoot ? null : go.GetComponent<UiRect>();
+        // The first of each kind, as GetComponent would find them, in one pass over the components.
+        var components = go.Components;
+        UiRect? rect = null;
+        InputField? ownInput = null;
+        Button? button = null;
+        for (var i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
+            if (rect == null && c is UiRect r) rect = r;
+            else if (ownInput == null && c is InputField f) ownInput = f;
+            else if (button == null && c is Button b) button = b;
+        }
+        if (isRoot) rect = null;
         Vector2 size, pivot, pivotAt;
         if (rect != null)
         {
@@ -105,12 +117,10 @@ internal sealed class UiLayout
         var screen = ToScreen(toScreen, min, size, out var pixelsPerUnit);
         if (rect != null) rect.ScreenRect = screen;
 
-        var ownField = go.GetComponent<InputField>() ?? field;
-        var button = go.GetComponent<Button>();
+        var ownField = ownInput ?? field;
         if (button != null) canvas.Buttons.Add(button);
         var tint = button ?? inheritedTint;
         var firstGraphic = true;
-        var components = go.Components;
         for (var i = 0; i < components.Count; i++)
         {
             if (components[i] is not Graphic g) continue;

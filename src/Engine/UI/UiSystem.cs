@@ -88,11 +88,16 @@ public sealed class UiSystem
         _canvases.Add(c);
     }
 
-    internal void Unregister(Canvas c) => _canvases.Remove(c);
 
     internal void Register(KeyBinding b) => _bindings.Register(b);
 
-    internal void Unregister(KeyBinding b) => _bindings.Unregister(b);
+
+    /// <summary>Forgets the canvases and key bindings of destroyed objects, once their step is over.</summary>
+    internal void ForgetDestroyed()
+    {
+        Destroyed.RemoveFrom(_canvases);
+        _bindings.ForgetDestroyed();
+    }
 
     internal void ProcessInput()
     {

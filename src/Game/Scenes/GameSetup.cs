@@ -14,7 +14,7 @@ public static class GameSetup
         // logo's first frame does not wait for it.
         Art.LogoArt.Start();
         runtime.Scenes.Register(SceneNames.Logo, SceneNames.LogoIndex, LogoScene.Build);
-        runtime.Scenes.Register(SceneNames.GamePlay, SceneNames.GamePlayIndex, WithPersistentObjects(GamePlayScene.Build));
+        runtime.Scenes.Register(SceneNames.GamePlay, SceneNames.GamePlayIndex, rt => WithPersistentObjects(rt, GamePlayScene.Build));
         runtime.Scenes.Register(SceneNames.MainMenu, SceneNames.MainMenuIndex, WithPersistentObjects(MainMenuScene.Build));
     }
 
@@ -23,4 +23,10 @@ public static class GameSetup
         PersistentObjects.Build(rt);
         build(rt);
     };
+
+    private static IEnumerable<string> WithPersistentObjects(Runtime rt, Func<Runtime, IEnumerable<string>> build)
+    {
+        PersistentObjects.Build(rt);
+        foreach (var stage in build(rt)) yield return stage;
+    }
 }

@@ -64,6 +64,30 @@ public class CrowdedWorldTests
         Assert.InRange(ball.Transform.Position.Y, 0.09f, 0.12f);
     }
 
+    [Fact]
+    public void Shapes_that_pass_each_other_over_many_steps_meet_every_one_they_pass()
+    {
+        var scene = Crowded();
+        var posts = new List<SphereCollider>();
+        var riders = new List<SphereCollider>();
+        for (var i = 0; i < 10; i++)
+        {
+            posts.Add(scene.Sphere("Post" + i, new Vector3(i, 10f, 0f), 0.2f, trigger: true));
+            var rider = scene.Sphere("Rider" + i, new Vector3(20f + i, 10f, 0f), 0.2f);
+            PhysicsScene.Body(rider, kinematic: true);
+            riders.Add(rider);
+        }
+
+        // Every rider slides through every post, a little each step, so the order along the way changes often.
+        for (var step = 0; step < 400; step++)
+        {
+            foreach (var rider in riders) rider.Transform.Position -= new Vector3(0.1f, 0f, 0f);
+            scene.Host.Step();
+        }
+
+        foreach (var post in posts) Assert.Equal(riders.Count, PhysicsScene.Recorder(post).Triggers.Distinct().Count());
+    }
+
     // Static boxes far from everything the tests move, enough to take the world past the threshold.
     private static PhysicsScene Crowded()
     {

@@ -162,4 +162,59 @@ public class LoadingScreenLoaderTests
         Assert.False(f.Runtime.Loader.IsLoading);
         Assert.Null(f.Runtime.Loader.Overlay);
     }
+
+    [Theory]
+    [InlineData(3)]
+    [InlineData(150)]
+    public void A_scene_in_stages_is_built_behind_the_screen_which_fades_only_once_it_is_whole(int stages)
+    {
+        var f = new UiFixture();
+        new Scenes(f);
+        var built = 0;
+        IEnumerable<string> Build(ShuttleRally.Engine.Core.Runtime rt)
+        {
+            for (var i = 0; i < stages; i++)
+            {
+                rt.CreateObject("part" + i);
+                built++;
+                yield return "part" + i;
+            }
+        }
+        f.Runtime.Scenes.Register("Staged", 2, Build);
+        var loader = f.Runtime.Loader;
+        var covered = new List<bool>();
+        f.Runtime.Scenes.SceneLoaded += _ => covered.Add(loader.Overlay!.GetComponent<Canvas>()!.Alpha >= 1f);
+
+        loader.LoadScene("Staged");
+        f.Host.RunForSeconds(0.7);
+        Assert.InRange(built, 1, stages);
+        Assert.True(f.Host.RunUntil(() => !loader.IsLoading, limitSeconds: 5.0));
+
+        Assert.Equal(stages, built);
+        Assert.Equal(new[] { true }, covered);
+        var shownFor = f.Runtime.Time.UnscaledTime;
+        var fullAt = 0.6 + (stages + 1) / 60.0;
+        Assert.InRange(shownFor, Math.Max(1.2, fullAt) + 0.3, Math.Max(1.2, fullAt) + 0.4);
+        Assert.Equal("Staged", f.Runtime.Scenes.ActiveScene?.Name);
+    }
+
+    [Fact]
+    public void Its_opaque_ground_hides_what_is_below_while_fully_shown()
+    {
+        var f = new UiFixture();
+        new Scenes(f);
+        var loader = f.Runtime.Loader;
+        var list = new UiDrawList();
+
+        loader.LoadScene("Game");
+        f.Host.Step();
+        f.Runtime.Ui.BuildDrawList(list);
+        var fadingIn = list.HiddenBatches;
+        f.Host.RunForSeconds(0.5);
+        f.Runtime.Ui.BuildDrawList(list);
+
+        Assert.Equal(0, fadingIn);
+        Assert.Equal(list.Batches.Length - 1, list.HiddenBatches);
+        Assert.Same(loader.Overlay!.GetComponent<Canvas>(), list.Batches[list.HiddenBatches].Canvas);
+    }
 }

@@ -24,6 +24,9 @@ internal static class LoadingScreenLook
     public const float LowerShadeHeight = 460f;
     public const int LowerShadeBands = 6;
 
+    /// <summary>Reference pixels per texel of the ground's picture (see <see cref="LoadingScreenGround"/>).</summary>
+    public const float GroundTexel = 4f;
+
     public static readonly Vector2 TitleOffset = new(0f, -270f);
     public static readonly Vector2 TitleSize = new(1700f, 150f);
     public const float TitleFontSize = 104f;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using ShuttleRally.Engine.Core;
+using ShuttleRally.Engine.Rendering;
 using ShuttleRally.Engine.UI;
 
 namespace ShuttleRally.Engine.Scenes.Loading;
@@ -14,6 +15,8 @@ internal sealed class LoadingScreenView
 
     private readonly Runtime _runtime;
     private readonly Canvas _canvas;
+    private readonly Image _ground;
+    private Vector2 _groundSize;
     private readonly Text _title;
     private readonly Text _tip;
     private readonly Text _percent;
@@ -29,32 +32,15 @@ internal sealed class LoadingScreenView
         _canvas = Root.AddComponent<Canvas>();
         _canvas.SortOrder = LoadingScreenLoader.OverlaySortOrder;
         _canvas.BlocksInputBelow = true;
+        // Its ground is opaque over the whole screen: at full alpha nothing below needs drawing.
+        _canvas.HidesBelow = true;
         Root.AddComponent<LoadingScreenDriver>().Loader = loader;
         runtime.KeepAcrossScenes(Root);
 
-        // The background catches every press, so nothing below hears of it.
-        Root.AddComponent<Image>().Color = LoadingScreenLook.Background;
-        for (var i = 0; i < LoadingScreenLook.GlowLayers; i++)
-        {
-            var t = i / (float)(LoadingScreenLook.GlowLayers - 1);
-            var size = Vector2.Lerp(LoadingScreenLook.GlowLargest, LoadingScreenLook.GlowSmallest, t);
-            var glow = Centered("Glow", LoadingScreenLook.GlowOffset, size).GameObject.AddComponent<Image>();
-            glow.Shape = ImageShape.Circle;
-            glow.Color = LoadingScreenLook.Glow;
-            glow.RaycastTarget = false;
-        }
-        for (var i = 0; i < LoadingScreenLook.LowerShadeBands; i++)
-        {
-            var shade = Child("LowerShade", Root.Transform);
-            var rect = shade.AddComponent<UiRect>();
-            rect.AnchorMin = new Vector2(0f, 1f);
-            rect.AnchorMax = new Vector2(1f, 1f);
-            rect.Pivot = new Vector2(0.5f, 1f);
-            rect.SizeDelta = new Vector2(0f, LoadingScreenLook.LowerShadeHeight * (i + 1) / LoadingScreenLook.LowerShadeBands);
-            var image = shade.AddComponent<Image>();
-            image.Color = LoadingScreenLook.LowerShade;
-            image.RaycastTarget = false;
-        }
+        // The ground catches every press, so nothing below hears of it.
+        _ground = Root.AddComponent<Image>();
+        _ground.Color = Color32.White;
+        PaintGround();
 
         // Decorations sit above the background and below the texts.
         _decorationHolder = Child("Decorations", Root.Transform);
@@ -117,6 +103,7 @@ internal sealed class LoadingScreenView
     /// <summary>Poses the screen <paramref name="seconds"/> after it appeared, at <paramref name="progress"/> (0 to 1) and <paramref name="alpha"/>.</summary>
     public void Animate(float seconds, float progress, float alpha)
     {
+        if (_runtime.Ui.RootSize != _groundSize) PaintGround();
         _canvas.Alpha = alpha;
         _barFill.FillAmount = progress;
         _percent.Value = Percents[(int)MathF.Round(Math.Clamp(progress, 0f, 1f) * 100f)];
@@ -130,6 +117,13 @@ internal sealed class LoadingScreenView
             var squash = (1f - hop) * LoadingScreenLook.DotSquash;
             _dots[i].Transform.LocalScale = new Vector3(1f + squash, 1f - squash, 1f);
         }
+    }
+
+    // The ground's picture is laid out for the screen's shape: a window of another shape gets its own.
+    private void PaintGround()
+    {
+        _groundSize = _runtime.Ui.RootSize;
+        _ground.Texture = LoadingScreenGround.For(_groundSize);
     }
 
     private GameObject Child(string name, Transform parent) => _runtime.CreateObject(name, parent);

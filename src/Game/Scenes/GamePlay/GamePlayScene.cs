@@ -19,10 +19,11 @@ namespace ShuttleRally.Game.Scenes.GamePlay;
 public static class GamePlayScene
 {
     /// <summary>
-    /// Builds every object, wire and setting of the scene. The objects that outlive scenes (the ad
+    /// Builds every object, wire and setting of the scene, in stages that each fit in a frame beside the
+    /// loading screen; each yield names the stage just built. The objects that outlive scenes (the ad
     /// manager among them) are made by the scene registration, before this.
     /// </summary>
-    public static void Build(Runtime rt)
+    public static IEnumerable<string> Build(Runtime rt)
     {
         // The banner stays hidden over the match.
         rt.CreateObject("Loading").AddComponent<Loading>();
@@ -35,17 +36,20 @@ public static class GamePlayScene
 
         var hudCanvas = WidgetKit.Canvas(rt, "HudCanvas").GameObject;
         var hud = GamePlayHud.Build(rt, hudCanvas.Transform, D.TotalGamePoints);
+        yield return "controls";
 
         var cast = MatchCast.Build(rt, root, hud);
         gm.court1 = cast.Courts[0];
         gm.court2 = cast.Courts[1];
         gm.court3 = cast.Courts[2];
+
         gm.players1v1 = cast.PlayersRoot;
         gm.players = cast.Players;
         gm.Levels = cast.CareerLevels;
         gm.t_Levels = cast.TournamentLevels;
         gm.flags = cast.Flags;
         for (var i = 0; i < cast.Courts.Count; i++) AddCrowdReaction(cast.Courts[i], gm);
+        yield return "cast";
 
         var rally = RallyRig.Build(rt, new RallyRigRoots
         {
@@ -61,6 +65,7 @@ public static class GamePlayScene
         gm.opponent1ResetPosition = rally.OpponentResetPoint;
         for (var i = 0; i < cast.Players.Count; i++) AddWalkOn(cast.Players[i], rally.PlayerResetPoint);
         for (var i = 0; i < cast.Opponents.Count; i++) AddWalkOn(cast.Opponents[i], rally.OpponentResetPoint);
+        yield return "rally";
 
         // The pause panel carries a native advert, asked for each time it opens.
         var calls = rt.CreateObject("AdsCalling", root).AddComponent<adsCalling>();
@@ -84,6 +89,7 @@ public static class GamePlayScene
 
         var camera = AddCameraAndLight(rt, root, gm, rally.PlayerResetPoint.Transform);
         ResultsPanel.Build(rt, gm, camera, hudCanvas.GetComponent<Canvas>()!);
+        yield return "panels";
     }
 
     private static void WireControls(GameManager gm, GamePlayHud hud, adsCalling calls)

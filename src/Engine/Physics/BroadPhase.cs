@@ -1,0 +1,203 @@
+using System.Numerics;
+
+namespace ShuttleRally.Engine.Physics;
+
+/// <summary>
+/// Finds the pairs of shapes whose bounds meet, lower slot first, in the order a double loop over the
+/// slots takes them. The bounds are swept along the axis the shapes spread furthest on; the order along
+/// it is kept from one step to the next and mended, since shapes move little between two steps.
+/// </summary>
+internal sealed class BroadPhase
+{
+    // Mending an order costs one move per place a bound passes another; past this many per shape a
+    // fresh sort is cheaper.
+    private const int MovesPerShapeBeforeSort = 8;
+
+    private Vector3[] _min = Array.Empty<Vector3>();
+    private Vector3[] _max = Array.Empty<Vector3>();
+    // The bounds again in sorted order, so that the sweep reads them one after another.
+    private Vector3[] _sortedMin = Array.Empty<Vector3>();
+    private Vector3[] _sortedMax = Array.Empty<Vector3>();
+    private float[] _keys = Array.Empty<float>();
+    private int[] _sorted = Array.Empty<int>();
+    private int _sortedCount = -1;
+    private int _sortedAxis = -1;
+
+    private int[] _pairLow = Array.Empty<int>();
+    private int[] _pairHigh = Array.Empty<int>();
+    private int[] _bucketStart = Array.Empty<int>();
+    private int[] _highs = Array.Empty<int>();
+
+    /// <summary>How many pairs the last <see cref="Find"/> gave.</summary>
+    public int PairCount { get; private set; }
+
+    /// <summary>The lower slots of the pairs found, in the order they are to be tested.</summary>
+    public int[] Lows { get; private set; } = Array.Empty<int>();
+
+    /// <summary>The higher slots, beside <see cref="Lows"/>.</summary>
+    public int[] Highs => _highs;
+
+    /// <summary>
+    /// The pairs among the first <paramref name="count"/> shapes whose bounds, grown by
+    /// <paramref name="offset"/> (and for a sphere by <paramref name="sweep"/>), meet.
+    /// </summary>
+    public void Find(ColliderShape[] shapes, int count, float offset, float sweep)
+    {
+        Grow(count);
+        var lowest = new Vector3(float.PositiveInfinity);
+        var highest = new Vector3(float.NegativeInfinity);
+        for (var i = 0; i < count; i++)
+        {
+            ref readonly var shape = ref shapes[i];
+            var reach = new Vector3(offset);
+            if (shape.IsSphere) reach += new Vector3(shape.Radius + sweep);
+            else
+            {
+                var r = Matrix4x4.CreateFromQuaternion(shape.Rotation);
+                var h = shape.HalfExtents;
+                reach += new Vector3(
+                    MathF.Abs(r.M11) * h.X + MathF.Abs(r.M21) * h.Y + MathF.Abs(r.M31) * h.Z,
+                    MathF.Abs(r.M12) * h.X + MathF.Abs(r.M22) * h.Y + MathF.Abs(r.M32) * h.Z,
+                    MathF.Abs(r.M13) * h.X + MathF.Abs(r.M23) * h.Y + MathF.Abs(r.M33) * h.Z);
+            }
+            _min[i] = shape.Center - reach;
+            _max[i] = shape.Center + reach;
+            lowest = Vector3.Min(lowest, shape.Center);
+            highest = Vector3.Max(highest, shape.Center);
+        }
+        var spread = highest - lowest;
+        var axis = spread.X >= spread.Y && spread.X >= spread.Z ? 0 : spread.Y >= spread.Z ? 1 : 2;
+        // Any order of the same number of slots can be mended; the last one is nearly right.
+        Order(count, axis, count == _sortedCount && axis == _sortedAxis);
+        Collect(count, axis);
+    }
+
+    private void Order(int count, int axis, bool mend)
+    {
+        if (!mend)
+        {
+            for (var i = 0; i < count; i++) _sorted[i] = i;
+        }
+        var finite = true;
+        for (var a = 0; a < count; a++)
+        {
+            var key = _min[_sorted[a]][axis];
+            finite &= !float.IsNaN(key);
+            _keys[a] = key;
+        }
+        // A NaN has no place in an order that is mended by comparing; the library's sort gives it one.
+        if (!mend || !finite || !Mend(count)) Array.Sort(_keys, _sorted, 0, count);
+        _sortedCount = count;
+        _sortedAxis = axis;
+    }
+
+    // Insertion sort of the last step's order under this step's keys; false when it gave up.
+    private bool Mend(int count)
+    {
+        var budget = (long)count * MovesPerShapeBeforeSort;
+        for (var a = 1; a < count; a++)
+        {
+            var key = _keys[a];
+            if (_keys[a - 1] <= key) continue;
+            var slot = _sorted[a];
+            var b = a - 1;
+            while (b >= 0 && _keys[b] > key)
+            {
+                _keys[b + 1] = _keys[b];
+                _sorted[b + 1] = _sorted[b];
+                b--;
+                if (--budget < 0)
+                {
+                    _keys[b + 1] = key;
+                    _sorted[b + 1] = slot;
+                    return false;
+                }
+            }
+            _keys[b + 1] = key;
+            _sorted[b + 1] = slot;
+        }
+        return true;
+    }
+
+    // Sweeps the order for overlaps, then puts the pairs in slot order: by lower slot (a counting
+    // sort), and within one lower slot by higher slot (few each, so by insertion).
+    private void Collect(int count, int axis)
+    {
+        for (var a = 0; a < count; a++)
+        {
+            _sortedMin[a] = _min[_sorted[a]];
+            _sortedMax[a] = _max[_sorted[a]];
+        }
+        var found = 0;
+        for (var a = 0; a < count; a++)
+        {
+            var min = _sortedMin[a];
+            var max = _sortedMax[a];
+            var reachesTo = max[axis];
+            for (var b = a + 1; b < count && _keys[b] <= reachesTo; b++)
+            {
+                if (!Overlap(min, max, _sortedMin[b], _sortedMax[b])) continue;
+                if (found == _pairLow.Length) GrowPairs();
+                var i = _sorted[a];
+                var j = _sorted[b];
+                _pairLow[found] = Math.Min(i, j);
+                _pairHigh[found] = Math.Max(i, j);
+                found++;
+            }
+        }
+
+        Array.Clear(_bucketStart, 0, count + 1);
+        for (var p = 0; p < found; p++) _bucketStart[_pairLow[p] + 1]++;
+        for (var i = 0; i < count; i++) _bucketStart[i + 1] += _bucketStart[i];
+        if (Lows.Length < found)
+        {
+            Lows = new int[_pairLow.Length];
+            _highs = new int[_pairLow.Length];
+        }
+        for (var p = 0; p < found; p++)
+        {
+            var low = _pairLow[p];
+            // _bucketStart[low] walks through the bucket as it fills and ends at the next one's start.
+            var at = _bucketStart[low]++;
+            Lows[at] = low;
+            _highs[at] = _pairHigh[p];
+        }
+        var start = 0;
+        for (var i = 0; i < count; i++)
+        {
+            var end = _bucketStart[i];
+            for (var a = start + 1; a < end; a++)
+            {
+                var high = _highs[a];
+                var b = a - 1;
+                for (; b >= start && _highs[b] > high; b--) _highs[b + 1] = _highs[b];
+                _highs[b + 1] = high;
+            }
+            start = end;
+        }
+        PairCount = found;
+    }
+
+    private static bool Overlap(Vector3 minA, Vector3 maxA, Vector3 minB, Vector3 maxB) =>
+        minA.X <= maxB.X && minB.X <= maxA.X && minA.Y <= maxB.Y && minB.Y <= maxA.Y && minA.Z <= maxB.Z && minB.Z <= maxA.Z;
+
+    private void Grow(int count)
+    {
+        if (_sorted.Length >= count) return;
+        var size = Math.Max(count, _sorted.Length * 2);
+        _min = new Vector3[size];
+        _max = new Vector3[size];
+        _sortedMin = new Vector3[size];
+        _sortedMax = new Vector3[size];
+        _keys = new float[size];
+        Array.Resize(ref _sorted, size);
+        _bucketStart = new int[size + 1];
+    }
+
+    private void GrowPairs()
+    {
+        var size = Math.Max(64, _pairLow.Length * 2);
+        Array.Resize(ref _pairLow, size);
+        Array.Resize(ref _pairHigh, size);
+    }
+}
