@@ -79,8 +79,6 @@ public sealed class PhysicsWorld
     {
         c.Id = ++_nextId;
         _colliders.Add(c);
-        // Room for every collider to take part, made now rather than when one first does in play.
-        _active.EnsureCapacity(_colliders.Count);
     }
 
 
