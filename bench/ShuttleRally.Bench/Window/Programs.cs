@@ -53,7 +53,11 @@ public static class Programs
     public static FrameFile Game(string program, string scene, double seconds, params string[] extra) => Game(program, scene, seconds, null, extra);
 
     /// <summary>As <see cref="Game(string, string, double, string[])"/>, doing <paramref name="meanwhile"/> while the game runs.</summary>
-    public static FrameFile Game(string program, string scene, double seconds, Action? meanwhile, params string[] extra)
+    public static FrameFile Game(string program, string scene, double seconds, Action? meanwhile, params string[] extra) =>
+        Game(program, scene, SavedMatch.Seed, seconds, meanwhile, extra);
+
+    /// <summary>As <see cref="Game(string, string, double, string[])"/>, on the random seed <paramref name="seed"/>.</summary>
+    public static FrameFile Game(string program, string scene, int seed, double seconds, Action? meanwhile, params string[] extra)
     {
         var data = SavedMatch.NewDataFolder();
         var stats = Path.Combine(data, "frames.csv");
@@ -61,7 +65,7 @@ public static class Programs
         {
             var args = new List<string>
             {
-                "--data-dir", data, "--mute", "--scene", scene, "--seed", SavedMatch.Seed.ToString(CultureInfo.InvariantCulture),
+                "--data-dir", data, "--mute", "--scene", scene, "--seed", seed.ToString(CultureInfo.InvariantCulture),
                 "--exit-after", seconds.ToString(CultureInfo.InvariantCulture), "--frame-stats", stats,
                 // Without adverts: an interstitial would stop the keys reaching the menu, and the captured frames hold none.
                 "--no-ads",

@@ -42,6 +42,7 @@ public static class WindowBenchmark
         {
             File.Delete(capture);
         }
+        Rally(shortMode);
         MainMenu(shortMode);
         Loading();
         Results(shortMode);
@@ -57,6 +58,7 @@ public static class WindowBenchmark
         var gameRows = new List<Dictionary<string, string>>();
         var bareRows = new List<Dictionary<string, string>>();
         var collections = 0;
+        var allocated = 0.0;
         var gameResident = double.NaN;
         var bareResident = double.NaN;
         var drawCalls = 0.0;
@@ -70,6 +72,7 @@ public static class WindowBenchmark
             game.AddRange(measured.Select(r => FrameFile.Number(r, "work_ms")));
             gameRows.AddRange(measured);
             collections += measured.Sum(r => (int)FrameFile.Number(r, "gen0"));
+            allocated += measured.Sum(r => FrameFile.Number(r, "allocated_bytes"));
             drawCalls = measured.Average(r => FrameFile.Number(r, "draw_calls"));
             triangles = measured.Average(r => FrameFile.Number(r, "triangles"));
             gameResident = run.Note("resident_mb");
@@ -86,8 +89,22 @@ public static class WindowBenchmark
         Console.WriteLine($"match, game / bare: median {g.Median / b.Median:F2} (target ≤ {MedianRatioTarget}), p99 {g.P99 / b.P99:F2} (target ≤ {P99RatioTarget})");
         Console.WriteLine($"match, where the time goes (medians): game {Passes(gameRows, "steps_ms", "meshes_ms", "ui_ms", "present_ms")}; " +
                           $"bare {Passes(bareRows, "meshes_ms", "ui_ms", "present_ms")}");
-        Console.WriteLine($"match, collections over {game.Count} frames: {collections} (target 0)");
+        Console.WriteLine($"match, collections over {game.Count} frames: {collections} (target 0); {AllocatedPerFrame(allocated, game.Count)}");
         Console.WriteLine($"match, resident memory: game {gameResident:F0} MB, bare {bareResident:F0} MB, ratio {gameResident / bareResident:F2} (target ≤ {MemoryRatioTarget})");
+    }
+
+    // With this seed the opponent wins the toss and, nobody returning, serves and wins every point:
+    // the match's frames hold serves, flights, landings and the resets between points. The match
+    // above waits for the player's serve.
+    private const int RallySeed = 7;
+
+    private static void Rally(bool shortMode)
+    {
+        var frames = shortMode ? 120 : 600;
+        var run = Programs.Game(Programs.GameDll, SceneNames.GamePlay, RallySeed, MatchSteps / 60.0 + frames / 20.0, null);
+        var measured = AfterSteps(run, SceneNames.GamePlay, MatchSteps).Take(frames).ToList();
+        Console.WriteLine($"match, rallies the opponent serves: collections over {measured.Count} frames: {measured.Sum(r => (int)FrameFile.Number(r, "gen0"))} (target 0); " +
+                          AllocatedPerFrame(measured.Sum(r => FrameFile.Number(r, "allocated_bytes")), measured.Count));
     }
 
     // The menu in the game's window beside the bare program drawing the menu's frame captured
@@ -102,6 +119,7 @@ public static class WindowBenchmark
         var game = new List<double>();
         var bare = new List<double>();
         var collections = 0;
+        var allocated = 0.0;
         try
         {
             for (var round = 0; round < rounds; round++)
@@ -110,6 +128,7 @@ public static class WindowBenchmark
                 var measured = AfterSteps(run, SceneNames.MainMenu, MenuSteps).Take(frames).ToList();
                 game.AddRange(measured.Select(r => FrameFile.Number(r, "work_ms")));
                 collections += measured.Sum(r => (int)FrameFile.Number(r, "gen0"));
+                allocated += measured.Sum(r => FrameFile.Number(r, "allocated_bytes"));
                 bare.AddRange(Bare(capture, BareWarmUp + frames).Rows.Skip(BareWarmUp).Select(r => FrameFile.Number(r, "work_ms")));
             }
         }
@@ -119,7 +138,7 @@ public static class WindowBenchmark
         }
         var g = Percentiles.Of(game);
         var b = Percentiles.Of(bare);
-        Console.WriteLine($"main menu, game: {g} (target median ≤ {MenuMedianTarget} ms); collections {collections} (target 0)");
+        Console.WriteLine($"main menu, game: {g} (target median ≤ {MenuMedianTarget} ms); collections {collections} (target 0); {AllocatedPerFrame(allocated, game.Count)}");
         Console.WriteLine($"main menu, bare raylib, same frame: {b}; {frame.AllDraws.Count()} meshes, {frame.Ui.Count} shapes and texts");
         Console.WriteLine($"main menu, game / bare: median {g.Median / b.Median:F2} (target ≤ {MedianRatioTarget}), p99 {g.P99 / b.P99:F2} (target ≤ {P99RatioTarget})");
     }
@@ -163,6 +182,13 @@ public static class WindowBenchmark
         var over = shown.Count(r => FrameFile.Number(r, "work_ms") > 1000.0 / DesktopHost.TargetFps);
         Console.WriteLine($"loading screen in the window: {p}, longest {longest:F0} ms; {over} over {1000.0 / DesktopHost.TargetFps:F1} ms " +
                           $"(target: none); collections {shown.Sum(r => (int)FrameFile.Number(r, "gen0"))} (target 0)");
+        // The frame that builds the match makes what the match keeps. Of the others, the press that
+        // opens the screen (the save written, the screen shown) and the match's first step allocate
+        // once; the frames that only animate the screen should not.
+        var others = shown.Where(r => r != rows[built].Row).Select(r => FrameFile.Number(r, "allocated_bytes")).ToList();
+        var allocating = others.Where(b => b > 0).OrderDescending().ToList();
+        Console.WriteLine($"loading screen in the window, frames but the build's: {AllocatedPerFrame(others.Sum(), others.Count)}; " +
+                          $"{allocating.Count} of them allocate (largest {string.Join(", ", allocating.Take(4).Select(b => $"{b:F0} B"))}; target: only the press that opens it and the match's first step)");
     }
 
     private const int LoadingPresses = 5;
@@ -192,6 +218,9 @@ public static class WindowBenchmark
     }
 
     private const int BareWarmUp = 120;
+
+    private static string AllocatedPerFrame(double bytes, int frames) =>
+        $"allocated on the main thread {bytes / Math.Max(1, frames):F1} B a frame ({bytes:F0} B over {frames} frames; target 0)";
 
     // Each column's median, named without its unit: "steps 0.21, meshes 4.80 ms".
     private static string Passes(List<Dictionary<string, string>> rows, params string[] columns) =>

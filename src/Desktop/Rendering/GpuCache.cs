@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace ShuttleRally.Desktop.Rendering;
 
 /// <summary>
@@ -19,7 +21,7 @@ public abstract class GpuCache<TSource, TGpu> : IDisposable where TSource : clas
         var id = IdOf(source);
         if (_entries.TryGetValue(id, out var entry)) return entry.Gpu;
         var gpu = Upload(source);
-        _entries.Add(id, new Entry(gpu, new WeakReference<TSource>(source)));
+        _entries.Add(id, new Entry(gpu, GCHandle.Alloc(source, GCHandleType.Weak)));
         return gpu;
     }
 
@@ -38,11 +40,11 @@ public abstract class GpuCache<TSource, TGpu> : IDisposable where TSource : clas
         _framesToSweep = SweepEveryFrames;
         foreach (var pair in _entries)
         {
-            if (!pair.Value.Source.TryGetTarget(out _)) _dead.Add(pair.Key);
+            if (pair.Value.Source.Target == null) _dead.Add(pair.Key);
         }
         for (var i = 0; i < _dead.Count; i++)
         {
-            Unload(_entries[_dead[i]].Gpu);
+            Release(_entries[_dead[i]]);
             _entries.Remove(_dead[i]);
         }
         _dead.Clear();
@@ -50,13 +52,20 @@ public abstract class GpuCache<TSource, TGpu> : IDisposable where TSource : clas
 
     public void Dispose()
     {
-        foreach (var pair in _entries) Unload(pair.Value.Gpu);
+        foreach (var pair in _entries) Release(pair.Value);
         _entries.Clear();
+    }
+
+    private void Release(Entry entry)
+    {
+        Unload(entry.Gpu);
+        entry.Source.Free();
     }
 
     protected abstract int IdOf(TSource source);
     protected abstract TGpu Upload(TSource source);
     protected abstract void Unload(TGpu gpu);
 
-    private readonly record struct Entry(TGpu Gpu, WeakReference<TSource> Source);
+    // A weak handle, not a WeakReference: a resource first drawn in play then allocates nothing.
+    private readonly record struct Entry(TGpu Gpu, GCHandle Source);
 }

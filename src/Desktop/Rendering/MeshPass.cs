@@ -16,7 +16,6 @@ public sealed unsafe class MeshPass : IDisposable
     private readonly RenderStats _stats;
     private readonly GpuMeshCache _meshes = new();
     private readonly List<SortedDraw> _transparent = new();
-    private readonly DistanceComparer _byDistance = new();
     private readonly FaceCulling _culling = new();
     private Material _material;
 
@@ -35,6 +34,9 @@ public sealed unsafe class MeshPass : IDisposable
     {
         var renderers = registry.LiveRenderers;
         _transparent.Clear();
+        // Room for every renderer to be see-through at once, made when a scene's renderers first draw
+        // rather than when more than ever before first show in play.
+        _transparent.EnsureCapacity(registry.Renderers.Count);
         for (var i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
@@ -52,7 +54,8 @@ public sealed unsafe class MeshPass : IDisposable
 
         if (_transparent.Count > 0)
         {
-            _transparent.Sort(_byDistance);
+            // Farthest first. A comparison, not a comparer: sorting with a comparer wraps it in a new delegate each time.
+            _transparent.Sort(static (a, b) => b.DistanceSquared.CompareTo(a.DistanceSquared));
             Rlgl.DrawRenderBatchActive();
             Blending.BeginCoverage();
             Rlgl.DisableDepthMask();
@@ -112,10 +115,4 @@ public sealed unsafe class MeshPass : IDisposable
     }
 
     private readonly record struct SortedDraw(MeshRenderer Renderer, Matrix4x4 World, float DistanceSquared);
-
-    private sealed class DistanceComparer : IComparer<SortedDraw>
-    {
-        // Farthest first.
-        public int Compare(SortedDraw a, SortedDraw b) => b.DistanceSquared.CompareTo(a.DistanceSquared);
-    }
 }

@@ -260,6 +260,7 @@ public sealed class Runtime
     {
         c.OnAttached();
         if (c is not Behaviour b) return;
+        DelayedCallQueue.Prepare(b.GetType());
         _behaviours.Add(b);
         var kinds = _frameCallKinds.Of(b.GetType());
         if (kinds.Update) _updating.Add(b);

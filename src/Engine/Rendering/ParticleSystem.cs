@@ -16,7 +16,11 @@ public sealed class ParticleSystem : Component
     private const float DegreesToRadians = MathF.PI / 180f;
     private const float FullTurn = 2f * MathF.PI;
 
-    private Particle[] _pool = Array.Empty<Particle>();
+    private const int DefaultMaxParticles = 128;
+
+    // Made with the component and re-made only when MaxParticles changes, so a first burst in play
+    // allocates nothing.
+    private Particle[] _pool = new Particle[DefaultMaxParticles];
     private int _alive;
     private float _emitDebt;
     private float _playedFor;
@@ -31,7 +35,11 @@ public sealed class ParticleSystem : Component
     public int Layer { get; set; }
 
     /// <summary>Most particles alive at once; the pool's size.</summary>
-    public int MaxParticles { get; set; } = 128;
+    public int MaxParticles
+    {
+        get => _pool.Length;
+        set => Resize(Math.Max(0, value));
+    }
 
     /// <summary>Particles per second while playing; 0 for bursts only.</summary>
     public float EmissionRate { get; set; }
@@ -131,7 +139,6 @@ public sealed class ParticleSystem : Component
     /// <summary>Emits up to <paramref name="count"/> particles now, as many as the pool has room for.</summary>
     public void Emit(int count)
     {
-        EnsurePool();
         if (!_seeded) Seed = (int)XorShiftRandom.Hash(GameObject.Name);
         var origin = Transform.Position;
         var rotation = Transform.Rotation;
@@ -144,7 +151,6 @@ public sealed class ParticleSystem : Component
     internal void Simulate(float dt)
     {
         if (!Enabled || GameObject.IsDestroyed || !GameObject.ActiveInHierarchy) return;
-        EnsurePool();
         Age(dt);
         if (!IsPlaying) return;
         _playedFor += dt;
@@ -233,10 +239,8 @@ public sealed class ParticleSystem : Component
         return new Vector3(r * MathF.Cos(around), z, r * MathF.Sin(around));
     }
 
-    // The pool follows MaxParticles; it is re-made only when that setting changes.
-    private void EnsurePool()
+    private void Resize(int size)
     {
-        var size = Math.Max(0, MaxParticles);
         if (_pool.Length == size) return;
         var pool = new Particle[size];
         _alive = Math.Min(_alive, size);

@@ -93,6 +93,8 @@ public sealed class RenderRegistry
     internal void Register(MeshRenderer r)
     {
         _renderers.Add(r);
+        // Room for all of them to be live, made now rather than when more first show in play.
+        _liveRenderers.EnsureCapacity(_renderers.Count);
         _liveStale = true;
     }
 

@@ -10,7 +10,11 @@ namespace ShuttleRally.Engine.Rendering;
 /// </summary>
 public sealed class TrailRenderer : Component
 {
-    private TrailPoint[] _points = Array.Empty<TrailPoint>();
+    private const int DefaultMaxPoints = 64;
+
+    // Made with the component and re-made only when MaxPoints changes, so a trail that first
+    // shows in play allocates nothing.
+    private TrailPoint[] _points = new TrailPoint[DefaultMaxPoints];
     private int _oldest;
     private int _count;
 
@@ -24,7 +28,11 @@ public sealed class TrailRenderer : Component
     public float Time { get; set; } = 0.35f;
 
     /// <summary>Most points kept; when full, the oldest gives way. The pool's size.</summary>
-    public int MaxPoints { get; set; } = 64;
+    public int MaxPoints
+    {
+        get => _points.Length;
+        set => Resize(Math.Max(0, value));
+    }
 
     /// <summary>Width at the newest point.</summary>
     public float StartWidth { get; set; } = 0.08f;
@@ -67,7 +75,6 @@ public sealed class TrailRenderer : Component
     internal void Simulate(float dt)
     {
         if (!Enabled || GameObject.IsDestroyed || !GameObject.ActiveInHierarchy) return;
-        EnsurePool();
         for (var i = 0; i < _count; i++)
         {
             ref var p = ref _points[(_oldest + i) % _points.Length];
@@ -88,10 +95,9 @@ public sealed class TrailRenderer : Component
 
     private float Fraction(float age) => Time > 0f ? Math.Clamp(age / Time, 0f, 1f) : 1f;
 
-    // The ring follows MaxPoints; it is re-made (keeping the newest points) only when that setting changes.
-    private void EnsurePool()
+    // Keeps the newest points.
+    private void Resize(int size)
     {
-        var size = Math.Max(0, MaxPoints);
         if (_points.Length == size) return;
         var points = new TrailPoint[size];
         var keep = Math.Min(_count, size);

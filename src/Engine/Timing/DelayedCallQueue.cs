@@ -1,6 +1,5 @@
 using System.Collections.Concurrent;
 using System.Reflection;
-using System.Runtime.CompilerServices;
 using ShuttleRally.Engine.Core;
 
 namespace ShuttleRally.Engine.Timing;
@@ -13,11 +12,17 @@ public sealed class DelayedCallQueue
 {
     // Small slack so that a delay of n steps is due on the n-th step despite rounding.
     private const double DueSlack = 1e-6;
-    private static readonly ConcurrentDictionary<(Type, string), MethodInfo?> MethodCache = new();
-    private static readonly ConcurrentDictionary<Type, string[]> NamesCache = new();
 
-    private readonly List<Entry> _pending = new();
-    private readonly ConditionalWeakTable<Behaviour, Dictionary<string, Action>> _bound = new();
+    // Room made up front for more calls than a scene keeps waiting at once (a match, a dozen), so
+    // that scheduling one in play allocates nothing.
+    private const int PendingCapacity = 64;
+
+    // Every behaviour type's operations by name, each a call that takes the behaviour: made once a
+    // run for each type, when its first component is added, so that no call made in play binds anything.
+    private static readonly ConcurrentDictionary<Type, Dictionary<string, Action<Behaviour>>> Operations = new();
+    private static readonly MethodInfo OpenCallOf = typeof(DelayedCallQueue).GetMethod(nameof(OpenCall), BindingFlags.NonPublic | BindingFlags.Static)!;
+
+    private readonly List<Entry> _pending = new(PendingCapacity);
     private readonly GameTime _time;
     private long _sequence;
 
@@ -26,10 +31,14 @@ public sealed class DelayedCallQueue
     /// <summary>Number of calls waiting.</summary>
     public int Count => _pending.Count;
 
+    /// <summary>Binds the operations of behaviours of <paramref name="type"/>, if that has not been done this run.</summary>
+    internal static void Prepare(Type type) => OperationsOf(type);
+
     internal void Schedule(Behaviour owner, string methodName, float delay)
     {
-        var action = ActionOf(owner, methodName);
-        var entry = new Entry(owner, methodName, action, _time.Time + Math.Max(0f, delay), _sequence++);
+        if (!OperationsOf(owner.GetType()).TryGetValue(methodName, out var call))
+            throw new MissingMethodException(owner.GetType().Name, methodName);
+        var entry = new Entry(owner, methodName, call, _time.Time + Math.Max(0f, delay), _sequence++);
         var index = _pending.Count;
         while (index > 0 && Compare(_pending[index - 1], entry) > 0) index--;
         _pending.Insert(index, entry);
@@ -69,7 +78,7 @@ public sealed class DelayedCallQueue
             if (first.Due > now || first.Sequence >= boundary) break;
             _pending.RemoveAt(0);
             if (first.Owner.GameObject.IsDestroyed) continue;
-            first.Action();
+            first.Call(first.Owner);
         }
     }
 
@@ -79,53 +88,30 @@ public sealed class DelayedCallQueue
         return c != 0 ? c : a.Sequence.CompareTo(b.Sequence);
     }
 
-    // The first call scheduled for a behaviour binds all its operations at once, so that a call first
-    // made later, in the middle of play, allocates nothing.
-    private Action ActionOf(Behaviour owner, string methodName)
+    private static Dictionary<string, Action<Behaviour>> OperationsOf(Type type) =>
+        Operations.TryGetValue(type, out var operations) ? operations : Operations.GetOrAdd(type, Bind);
+
+    // The parameterless operations returning nothing, the most derived of each name.
+    private static Dictionary<string, Action<Behaviour>> Bind(Type type)
     {
-        if (!_bound.TryGetValue(owner, out var bound))
+        var operations = new Dictionary<string, Action<Behaviour>>();
+        for (var t = type; t != null && t != typeof(object); t = t.BaseType)
         {
-            bound = BindAll(owner);
-            _bound.Add(owner, bound);
+            foreach (var m in t.GetMethods(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+            {
+                if (m.GetParameters().Length != 0 || m.ReturnType != typeof(void) || m.IsGenericMethodDefinition || operations.ContainsKey(m.Name)) continue;
+                operations.Add(m.Name, (Action<Behaviour>)OpenCallOf.MakeGenericMethod(t).Invoke(null, new object[] { m })!);
+            }
         }
-        if (bound.TryGetValue(methodName, out var action)) return action;
-        throw new MissingMethodException(owner.GetType().Name, methodName);
+        return operations;
     }
 
-    private static Dictionary<string, Action> BindAll(Behaviour owner)
+    // A call of the operation on whichever behaviour it is given; virtual operations reach the override.
+    private static Action<Behaviour> OpenCall<T>(MethodInfo method) where T : class
     {
-        var bound = new Dictionary<string, Action>();
-        foreach (var name in OperationNames(owner.GetType()))
-        {
-            if (Resolve(owner.GetType(), name) is { } method) bound.Add(name, method.CreateDelegate<Action>(owner));
-        }
-        return bound;
+        var call = method.CreateDelegate<Action<T>>();
+        return owner => call((T)(object)owner);
     }
 
-    private static IReadOnlyList<string> OperationNames(Type type) =>
-        NamesCache.GetOrAdd(type, static t =>
-        {
-            var names = new HashSet<string>();
-            for (var c = t; c != null && c != typeof(object); c = c.BaseType)
-            {
-                foreach (var m in c.GetMethods(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
-                {
-                    if (m.GetParameters().Length == 0 && m.ReturnType == typeof(void) && !m.IsGenericMethodDefinition) names.Add(m.Name);
-                }
-            }
-            return names.ToArray();
-        });
-
-    private static MethodInfo? Resolve(Type type, string name) =>
-        MethodCache.GetOrAdd((type, name), static key =>
-        {
-            for (var t = key.Item1; t != null; t = t.BaseType)
-            {
-                var m = t.GetMethod(key.Item2, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly, Type.EmptyTypes);
-                if (m != null && m.ReturnType == typeof(void)) return m;
-            }
-            return null;
-        });
-
-    private readonly record struct Entry(Behaviour Owner, string Name, Action Action, double Due, long Sequence);
+    private readonly record struct Entry(Behaviour Owner, string Name, Action<Behaviour> Call, double Due, long Sequence);
 }

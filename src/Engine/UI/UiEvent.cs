@@ -12,7 +12,12 @@ public sealed class UiEvent
     private int _depth;
 
     /// <summary>Adds <paramref name="listener"/> after the others.</summary>
-    public void AddListener(Action listener) => _listeners.Add(listener);
+    public void AddListener(Action listener)
+    {
+        _listeners.Add(listener);
+        // The buffer grows with the listeners, so that the first press in play allocates nothing.
+        if (_calling.Length < _listeners.Count) _calling = new Action[_listeners.Capacity];
+    }
 
     /// <summary>Removes the first registration of <paramref name="listener"/>.</summary>
     public void RemoveListener(Action listener) => _listeners.Remove(listener);
@@ -47,7 +52,7 @@ public sealed class UiEvent
         finally
         {
             _depth--;
-            if (_depth == 0) Array.Clear(_calling, 0, count);
+            if (_depth == 0) Array.Clear(snapshot, 0, count);
         }
     }
 }

@@ -27,6 +27,8 @@ public sealed class GameManager : Behaviour
     // A delayed call runs within this much of its due time; window edges are compared the same way.
     private const double WindowEdgeSlack = 1e-6;
 
+    private const int RacketWindowsAtOnce = 4;
+
     // Level and mode.
     public List<GameObject> Levels = new();
     public List<GameObject> t_Levels = new();
@@ -114,8 +116,9 @@ public sealed class GameManager : Behaviour
     private readonly List<AudioSource> _sceneSounds = new();
 
     // The racket windows of the strokes pressed, in scaled time, so that a stroke's pending
-    // ColliderOff ends only its own window and never a later stroke's.
-    private readonly List<RacketWindow> _racketWindows = new();
+    // ColliderOff ends only its own window and never a later stroke's. A stroke is latched for a
+    // second and its window lasts at most 1.3 s, so a couple are open at once.
+    private readonly List<RacketWindow> _racketWindows = new(RacketWindowsAtOnce);
     private GameObject? _playerOf;
     private PlayerMovement? _player;
     private GameObject? _opponentOf;

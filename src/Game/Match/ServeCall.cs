@@ -33,12 +33,19 @@ public sealed class ServeCall : Behaviour
     private float _servesLeft;
     private ServeCallLine _showing;
 
+    // The lines name the two sides, who stay the same all match: they are made when the names are
+    // first known, before any rally, instead of at every point.
+    private string? _playerNamed, _opponentNamed;
+    private string _playerWins = string.Empty, _opponentWins = string.Empty;
+    private string _playerServes = string.Empty, _opponentServes = string.Empty;
+
     /// <summary>What the call says now.</summary>
     public ServeCallLine Now => _showing;
 
     protected override void LateUpdate()
     {
         var gm = gameManager;
+        NameTheSides(gm);
         var landed = shuttleCock.inGround;
         var landing = landed && !_landed;
         var reset = !landed && _landed;
@@ -51,6 +58,20 @@ public sealed class ServeCall : Behaviour
         else if (PlayerToServe(gm)) Show(ServeCallLine.YourServe);
         else if (_servesLeft > 0f && gm.isOpponentToss) Show(ServeCallLine.OpponentServes);
         else Show(ServeCallLine.Nothing);
+    }
+
+    private void NameTheSides(GameManager gm)
+    {
+        var player = MatchNames.Player(gm);
+        var opponent = MatchNames.Opponent(gm);
+        if (player == _playerNamed && opponent == _opponentNamed) return;
+        _playerNamed = player;
+        _opponentNamed = opponent;
+        var c = CultureInfo.InvariantCulture;
+        _playerWins = string.Format(c, pointCallFormat, player, player);
+        _opponentWins = string.Format(c, pointCallFormat, opponent, opponent);
+        _playerServes = string.Format(c, servesCallFormat, player);
+        _opponentServes = string.Format(c, servesCallFormat, opponent);
     }
 
     private static bool Decided(GameManager gm) =>
@@ -73,15 +94,12 @@ public sealed class ServeCall : Behaviour
                 break;
             case ServeCallLine.Point:
                 // The point winner serves next; a point nobody won keeps the server.
-                var playerNext = gm.playerPointHit || (!gm.opponentPointHit && gm.isPlayerToss);
-                var winner = gm.playerPointHit ? MatchNames.Player(gm) : gm.opponentPointHit ? MatchNames.Opponent(gm) : null;
-                var next = playerNext ? MatchNames.Player(gm) : MatchNames.Opponent(gm);
-                line.Value = winner != null
-                    ? string.Format(CultureInfo.InvariantCulture, pointCallFormat, winner, next)
-                    : string.Format(CultureInfo.InvariantCulture, servesCallFormat, next);
+                line.Value = gm.playerPointHit ? _playerWins
+                    : gm.opponentPointHit ? _opponentWins
+                    : gm.isPlayerToss ? _playerServes : _opponentServes;
                 break;
             case ServeCallLine.OpponentServes:
-                line.Value = string.Format(CultureInfo.InvariantCulture, servesCallFormat, MatchNames.Opponent(gm));
+                line.Value = _opponentServes;
                 break;
         }
     }

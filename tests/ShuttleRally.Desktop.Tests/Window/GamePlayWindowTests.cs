@@ -16,6 +16,14 @@ public sealed class GamePlayWindowTests : IDisposable
     // With this seed the player wins the toss and serves first.
     private const string PlayerServesSeed = "3";
 
+    // With this seed the opponent wins the toss; nobody returning, it serves and wins every point.
+    private const string OpponentServesSeed = "7";
+
+    // The walk-on, the toss and the first serve are over by then: the match's opening makes what it keeps.
+    private const int UnderWaySteps = 1500;
+    private const double RallySeconds = 40;
+    private const int LeastServesMeasured = 2;
+
     // Where the SHORT button sits, as a share of the window.
     private const double ShortButtonX = 0.695;
     private const double ShortButtonY = 0.854;
@@ -55,6 +63,47 @@ public sealed class GamePlayWindowTests : IDisposable
         Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.Error}");
         Assert.Contains("Scene GamePlay loaded.", File.ReadAllText(LogPath));
         Assert.True(PngImage.Load(shot).DistinctColours() > 16, "the screenshot is (nearly) a single colour");
+    }
+
+    [SkippableFact]
+    public void Frames_of_a_match_under_way_allocate_nothing_through_serves_landings_and_resets()
+    {
+        Skip.If(OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")),
+            "No display: run the window tests under xvfb-run.");
+        var stats = Path.Combine(_dataDir, "frames.csv");
+
+        var result = GameProcess.Run("--data-dir", _dataDir, "--mute", "--scene", SceneNames.GamePlay, "--seed", OpponentServesSeed, "--no-ads",
+            "--frame-stats", stats, "--exit-after", RallySeconds.ToString(System.Globalization.CultureInfo.InvariantCulture));
+
+        Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.Error}");
+        var serves = File.ReadAllLines(LogPath).Count(l => l.Contains("Opponent HIT", StringComparison.Ordinal) && LoggedStep(l) > UnderWaySteps);
+        Assert.True(serves >= LeastServesMeasured, $"only {serves} serves after step {UnderWaySteps}:\n{LogTail()}");
+        var lines = File.ReadAllLines(stats).SkipWhile(l => l.StartsWith("# ", StringComparison.Ordinal)).ToList();
+        var columns = lines[0].Split(',');
+        int Column(string name) => Array.IndexOf(columns, name);
+        var steps = 0;
+        var allocating = new List<string>();
+        var measured = 0;
+        foreach (var row in lines.Skip(1).Select(l => l.Split(',')))
+        {
+            steps += int.Parse(row[Column("steps")]);
+            if (steps <= UnderWaySteps) continue;
+            measured++;
+            var bytes = long.Parse(row[Column("allocated_bytes")]);
+            if (bytes != 0 || row[Column("gen0")] != "0") allocating.Add($"frame {row[0]}: {bytes} B, {row[Column("gen0")]} collections");
+        }
+        Assert.True(measured > 0, "no frame was recorded after the opening");
+        Assert.True(allocating.Count == 0, $"{allocating.Count} of {measured} frames allocated:\n{string.Join("\n", allocating.Take(20))}");
+    }
+
+    // The game step a log line was written at ("... step 1711 (28.52 s) ...").
+    private static int LoggedStep(string line)
+    {
+        var at = line.IndexOf(" step ", StringComparison.Ordinal);
+        if (at < 0) return -1;
+        var digits = line.AsSpan(at + " step ".Length);
+        var end = digits.IndexOf(' ');
+        return int.TryParse(end < 0 ? digits : digits[..end], out var step) ? step : -1;
     }
 
     [SkippableFact]
