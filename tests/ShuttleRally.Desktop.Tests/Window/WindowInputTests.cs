@@ -85,11 +85,7 @@ public sealed class WindowInputTests : IDisposable
     public void Esc_on_the_main_menu_asks_first_and_never_quits_unasked()
     {
         StartOnMenu();
-        XInput.Type("Ana");
-        XInput.PressKey("Return");
-        LetAFramePass();
-        XInput.PressKey("Return");
-        LetAFramePass();
+        NameAndCharacterByKeys();
 
         // Esc opens the exit confirmation, Esc again stays, twice over.
         for (var i = 0; i < 4; i++)
@@ -159,11 +155,7 @@ public sealed class WindowInputTests : IDisposable
     public void Smooth_edges_chosen_on_by_keys_in_the_settings_make_the_next_start_multisampled()
     {
         StartOnMenu();
-        XInput.Type("Ana");
-        XInput.PressKey("Return");
-        LetAFramePass();
-        XInput.PressKey("Return");
-        LetAFramePass();
+        NameAndCharacterByKeys();
         // The main menu's focus starts on the career: down past tournament and warm-up to settings;
         // there from the music switch past the sound switch and auto to on.
         var keys = new[] { "Down", "Down", "Down", "Return", "Down", "Down", "Down", "Return" };
@@ -195,6 +187,16 @@ public sealed class WindowInputTests : IDisposable
 
     // Two presses of one key inside one frame count as one, and a loaded machine can draw slowly.
     private static void LetAFramePass() => Thread.Sleep(500);
+
+    // A name typed and confirmed, then the first character taken: the main menu opens.
+    private static void NameAndCharacterByKeys()
+    {
+        XInput.Type("Ana");
+        XInput.PressKey("Return");
+        LetAFramePass();
+        XInput.PressKey("Return");
+        LetAFramePass();
+    }
 
     private void StopGame()
     {
