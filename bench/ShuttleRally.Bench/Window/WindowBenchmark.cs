@@ -182,6 +182,13 @@ public static class WindowBenchmark
         var over = shown.Count(r => FrameFile.Number(r, "work_ms") > 1000.0 / DesktopHost.TargetFps);
         Console.WriteLine($"loading screen in the window: {p}, longest {longest:F0} ms; {over} over {1000.0 / DesktopHost.TargetFps:F1} ms " +
                           $"(target: none); collections {shown.Sum(r => (int)FrameFile.Number(r, "gen0"))} (target 0)");
+        var slow = shown.Where(r => FrameFile.Number(r, "work_ms") > 1000.0 / DesktopHost.TargetFps).ToList();
+        if (slow.Count > 0)
+        {
+            Console.WriteLine("loading screen in the window, the frames over: " + string.Join("; ", slow.Select(r =>
+                $"{r["scene"]} frame {shown.IndexOf(r) - shown.IndexOf(rows[built].Row):+0;-0} from the build, " +
+                $"{FrameFile.Number(r, "work_ms"):F1} ms ({Passes([r], "steps_ms", "viewports_ms", "meshes_ms", "ui_ms", "present_ms")})")));
+        }
         // The frame that builds the match makes what the match keeps. Of the others, the press that
         // opens the screen (the save written, the screen shown) and the match's first step allocate
         // once; the frames that only animate the screen should not.
