@@ -25,16 +25,7 @@ public static class CaptureFile
         w.Write(LitShader.FragmentSource);
         w.Write(Programs.FontFile);
         w.Write(Programs.BoldFontFile);
-        Matrix(w, frame.View.View);
-        Matrix(w, frame.View.Projection);
-        Vector(w, frame.View.Eye);
-        Vector(w, frame.SunDirection);
-        Vector(w, frame.SunColor);
-        Vector(w, frame.Ambient);
-        Color(w, frame.Background);
-        w.Write(frame.FarClip * FrameRenderer.FogStartShare);
-        w.Write(frame.FarClip);
-        Veil(w, frame.Veil, frame.View);
+        ViewAndLight(w, frame.View, frame.SunDirection, frame.SunColor, frame.Ambient, frame.Background, frame.FarClip, frame.Veil);
 
         var meshes = frame.AllDraws.Select(d => d.Mesh).Distinct().ToList();
         w.Write(meshes.Count);
@@ -85,16 +76,7 @@ public static class CaptureFile
             w.Write(stage.Center.Y);
             w.Write(stage.Size.X);
             w.Write(stage.Size.Y);
-            Matrix(w, stage.View.View);
-            Matrix(w, stage.View.Projection);
-            Vector(w, stage.View.Eye);
-            Vector(w, stage.SunDirection);
-            Vector(w, stage.SunColor);
-            Vector(w, stage.Ambient);
-            Color(w, stage.Background);
-            w.Write(stage.FarClip * FrameRenderer.FogStartShare);
-            w.Write(stage.FarClip);
-            Veil(w, CanvasVeil.None, stage.View);
+            ViewAndLight(w, stage.View, stage.SunDirection, stage.SunColor, stage.Ambient, stage.Background, stage.FarClip, CanvasVeil.None);
             Draws(w, stage.Draws, meshes, stage.View);
         }
     }
@@ -114,6 +96,22 @@ public static class CaptureFile
     }
 
     // The colour mixed in (premultiplied, with its alpha) at and beyond a window depth.
+    // A 3D view as the bare program sets it up: camera, light, fog and the backdrop mixed in.
+    private static void ViewAndLight(BinaryWriter w, in FrameView view, Vector3 sunDirection, Vector3 sunColor, Vector3 ambient,
+        Color32 background, float farClip, in CanvasVeil veil)
+    {
+        Matrix(w, view.View);
+        Matrix(w, view.Projection);
+        Vector(w, view.Eye);
+        Vector(w, sunDirection);
+        Vector(w, sunColor);
+        Vector(w, ambient);
+        Color(w, background);
+        w.Write(farClip * FrameRenderer.FogStartShare);
+        w.Write(farClip);
+        Veil(w, veil, view);
+    }
+
     private static void Veil(BinaryWriter w, in CanvasVeil veil, in FrameView view)
     {
         var p = veil.Premultiplied;
