@@ -51,4 +51,99 @@ public readonly struct FrameView
         var y = MathF.Abs(Vector3.Dot(d, Up));
         return y - radius * MathF.Sqrt(1f + TanHalfHeight * TanHalfHeight) <= z * TanHalfHeight;
     }
+
+    /// <summary>
+    /// False when the box from <paramref name="min"/> to <paramref name="max"/>, placed by <paramref name="world"/>,
+    /// and the view are apart. Tighter than a sphere for long thin things (a net, a row of seats) whose
+    /// sphere reaches into the view while none of them does. Exact: the box is kept only where a plane
+    /// between the two cannot be found among the view's sides, the box's faces and the planes along an
+    /// edge of each.
+    /// </summary>
+    public bool BoxVisible(Vector3 min, Vector3 max, in Matrix4x4 world)
+    {
+        Span<Vector3> box = stackalloc Vector3[8];
+        var outside = AllSides;
+        var cornerInView = false;
+        for (var i = 0; i < 8; i++)
+        {
+            box[i] = Vector3.Transform(Corner(min, max, i), world);
+            var sides = SidesOutside(box[i]);
+            outside &= sides;
+            cornerInView |= sides == 0;
+        }
+        if (outside != 0) return false;
+        if (cornerInView) return true;
+        Span<Vector3> view = stackalloc Vector3[8];
+        for (var i = 0; i < 8; i++) view[i] = ViewCorner(i);
+        Span<Vector3> boxAxes = [new(world.M11, world.M12, world.M13), new(world.M21, world.M22, world.M23), new(world.M31, world.M32, world.M33)];
+        for (var a = 0; a < 3; a++)
+        {
+            if (Apart(boxAxes[a], box, view)) return false;
+        }
+        Span<Vector3> viewEdges =
+        [
+            Right, Up,
+            Forward + Right * TanHalfWidth + Up * TanHalfHeight, Forward - Right * TanHalfWidth + Up * TanHalfHeight,
+            Forward + Right * TanHalfWidth - Up * TanHalfHeight, Forward - Right * TanHalfWidth - Up * TanHalfHeight,
+        ];
+        for (var a = 0; a < 3; a++)
+        {
+            for (var e = 0; e < viewEdges.Length; e++)
+            {
+                var axis = Vector3.Cross(boxAxes[a], viewEdges[e]);
+                if (axis.LengthSquared() > 1e-12f && Apart(axis, box, view)) return false;
+            }
+        }
+        return true;
+    }
+
+    // True when the two point sets' shadows on the axis do not overlap.
+    private static bool Apart(Vector3 axis, ReadOnlySpan<Vector3> a, ReadOnlySpan<Vector3> b)
+    {
+        float aMin = float.MaxValue, aMax = float.MinValue, bMin = float.MaxValue, bMax = float.MinValue;
+        for (var i = 0; i < a.Length; i++)
+        {
+            var d = Vector3.Dot(a[i], axis);
+            aMin = MathF.Min(aMin, d);
+            aMax = MathF.Max(aMax, d);
+        }
+        for (var i = 0; i < b.Length; i++)
+        {
+            var d = Vector3.Dot(b[i], axis);
+            bMin = MathF.Min(bMin, d);
+            bMax = MathF.Max(bMax, d);
+        }
+        return aMax < bMin || bMax < aMin;
+    }
+
+    private static Vector3 Corner(Vector3 min, Vector3 max, int i) =>
+        new((i & 1) == 0 ? min.X : max.X, (i & 2) == 0 ? min.Y : max.Y, (i & 4) == 0 ? min.Z : max.Z);
+
+    // A corner of the view's near (i < 4) or far rectangle.
+    private Vector3 ViewCorner(int i)
+    {
+        var d = i < 4 ? Near : Far;
+        var x = (i & 1) == 0 ? -TanHalfWidth : TanHalfWidth;
+        var y = (i & 2) == 0 ? -TanHalfHeight : TanHalfHeight;
+        return Eye + (Forward + Right * x + Up * y) * d;
+    }
+
+    private const int AllSides = 0b111111;
+
+    // One bit for each side of the view the point lies beyond: near, far, right, left, top, bottom.
+    private int SidesOutside(Vector3 point)
+    {
+        var d = point - Eye;
+        var z = Vector3.Dot(d, Forward);
+        var x = Vector3.Dot(d, Right);
+        var y = Vector3.Dot(d, Up);
+        var sides = 0;
+        if (z < Near) sides |= 1;
+        if (z > Far) sides |= 2;
+        if (x > z * TanHalfWidth) sides |= 4;
+        if (x < -z * TanHalfWidth) sides |= 8;
+        if (y > z * TanHalfHeight) sides |= 16;
+        if (y < -z * TanHalfHeight) sides |= 32;
+        return sides;
+    }
 }

@@ -85,7 +85,7 @@ public sealed unsafe class MeshPass : IDisposable
         world = r.Transform.LocalToWorld;
         center = Vector3.Transform((mesh.Bounds.Min + mesh.Bounds.Max) * 0.5f, world);
         var radius = (mesh.Bounds.Max - mesh.Bounds.Min).Length() * 0.5f * MaxScale(world);
-        return view.SphereVisible(center, radius);
+        return view.SphereVisible(center, radius) && view.BoxVisible(mesh.Bounds.Min, mesh.Bounds.Max, world);
     }
 
     /// <summary>Uploads <paramref name="mesh"/> now unless it is already, for a frame that does not draw it yet; true when it was uploaded now.</summary>

@@ -69,4 +69,20 @@ public sealed class ViewMatricesTests
         var view = ViewFrom(Vector3.Zero, Vector3.UnitZ);
         Assert.Equal(visible, view.SphereVisible(new Vector3(x, y, z), radius));
     }
+
+    // From the origin along +Z the view's bottom left edge passes (-2.05, -1.155) two metres out.
+    // A box turned 45 degrees sits in the corner there, reaching past the left side and past the bottom.
+    [Theory]
+    [InlineData(0, 0, 10, 0.5, 0.5, 0, true)]
+    [InlineData(0, 0, -10, 0.5, 0.5, 0, false)]
+    [InlineData(0, 0, 0, 20, 20, 0, true)]
+    [InlineData(-2.3, -1.405, 2, 0.2475, 0.05, 45, false)]
+    [InlineData(-2.15, -1.255, 2, 0.2475, 0.05, 45, true)]
+    public void Boxes_apart_from_the_view_are_culled_even_when_they_reach_past_two_sides(float x, float y, float z, float half, float depth, float turn, bool visible)
+    {
+        var view = ViewFrom(Vector3.Zero, Vector3.UnitZ);
+        var world = Matrix4x4.CreateRotationZ(turn * MathF.PI / 180f) * Matrix4x4.CreateTranslation(x, y, z);
+
+        Assert.Equal(visible, view.BoxVisible(new Vector3(-half, -half, -depth), new Vector3(half, half, depth), world));
+    }
 }
