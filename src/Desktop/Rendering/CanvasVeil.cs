@@ -89,7 +89,8 @@ public readonly struct CanvasVeil
         return (clip.Z / clip.W + 1f) * 0.5f;
     }
 
-    private static bool IsBackdrop(in UiDrawCommand c, int width, int height) =>
+    /// <summary>True when <paramref name="c"/> is a plain rectangle, unturned and without an outline, over the whole <paramref name="width"/> by <paramref name="height"/> window.</summary>
+    public static bool IsBackdrop(in UiDrawCommand c, int width, int height) =>
         c.Kind == UiDrawKind.Rectangle && c.Texture == null && c.Rotation == 0f && (c.OutlineWidth <= 0f || c.OutlineColor.A == 0)
         && c.Center.X - c.Size.X * 0.5f <= Slack && c.Center.Y - c.Size.Y * 0.5f <= Slack
         && c.Center.X + c.Size.X * 0.5f >= width - Slack && c.Center.Y + c.Size.Y * 0.5f >= height - Slack;

@@ -37,6 +37,9 @@ public sealed class FrameRenderer : IDisposable
     private readonly int _viewportSupersampling;
     private RenderRegistry? _registry;
 
+    // True from the frame's clear until something is drawn with depth on the screen.
+    private bool _screenDepthCleared;
+
     /// <summary>
     /// Loads the GPU resources; the <paramref name="fonts"/> are uploaded when text first needs them or at
     /// <see cref="UploadFonts"/>. The window must be open.
@@ -124,7 +127,11 @@ public sealed class FrameRenderer : IDisposable
 
         Stats.Stop(RenderPass.Canvases);
 
-        Raylib.ClearBackground(camera == null ? Color.Black : ToRaylib(veil.Over(ToVector(camera.Background))));
+        // With no 3D view below, an opaque backdrop at the foot of the UI is the clear colour instead of a layer over it.
+        var ground = camera == null ? GroundBatch(batches, commands, hidden, mainCamera != null, width, height) : -1;
+        Raylib.ClearBackground(camera != null ? ToRaylib(veil.Over(ToVector(camera.Background)))
+            : ground >= 0 ? ToRaylib(commands[batches[ground].Start].Color) : Color.Black);
+        _screenDepthCleared = true;
         if (camera != null)
         {
             var view = ViewOf(camera, width / (float)height);
@@ -150,6 +157,7 @@ public sealed class FrameRenderer : IDisposable
             Rlgl.EnableBackfaceCulling();
             Raylib.EndMode3D();
             _shader.SetVeil(CanvasVeil.None, 2f);
+            _screenDepthCleared = false;
         }
 
         Stats.Start();
@@ -157,7 +165,8 @@ public sealed class FrameRenderer : IDisposable
         {
             var batch = batches[i];
             if (mainCamera != null && ThroughCamera(batch.Canvas)) continue;
-            _ui.Draw(commands.Slice(batch.Start, batch.Count));
+            var skip = i == ground ? 1 : 0;
+            _ui.Draw(commands.Slice(batch.Start + skip, batch.Count - skip));
         }
         Stats.Stop(RenderPass.Ui);
         _textures.EndFrame();
@@ -220,9 +229,15 @@ public sealed class FrameRenderer : IDisposable
         Rlgl.EnableScissorTest();
         Rlgl.Scissor(left, bottom, width, height);
         // Only the depth is cleared: the widgets below stay and show through where nothing is drawn.
-        Rlgl.ColorMask(false, false, false, false);
-        Rlgl.ClearScreenBuffers();
-        Rlgl.ColorMask(true, true, true, true);
+        // Until the first 3D drawing of the frame it still holds the frame's clear; a software renderer
+        // pays a clear of part of the screen pixel by pixel.
+        if (!_screenDepthCleared)
+        {
+            Rlgl.ColorMask(false, false, false, false);
+            Rlgl.ClearScreenBuffers();
+            Rlgl.ColorMask(true, true, true, true);
+        }
+        _screenDepthCleared = false;
         Rlgl.Viewport(left, bottom, width, height);
         var view = ViewOf(camera, command.Size.X / command.Size.Y);
         if (command.Uv.X > command.Uv.Z) view = view.MirroredSideways();
@@ -247,6 +262,20 @@ public sealed class FrameRenderer : IDisposable
     {
         var t = camera.Transform;
         return new FrameView(t.Position, t.Right, t.Up, t.Forward, camera.VerticalFieldOfView(aspect), aspect, camera.NearClip, camera.FarClip);
+    }
+
+    // The first canvas drawn over the cleared screen, when its first widget is an opaque backdrop over the whole window; -1 otherwise.
+    private static int GroundBatch(ReadOnlySpan<UiCanvasBatch> batches, ReadOnlySpan<UiDrawCommand> commands, int hidden, bool skipThroughCamera,
+        int width, int height)
+    {
+        for (var i = hidden; i < batches.Length; i++)
+        {
+            var batch = batches[i];
+            if ((skipThroughCamera && ThroughCamera(batch.Canvas)) || batch.Count == 0) continue;
+            ref readonly var first = ref commands[batch.Start];
+            return first.Color.A == 255 && CanvasVeil.IsBackdrop(first, width, height) ? i : -1;
+        }
+        return -1;
     }
 
     // A camera-space canvas without a camera is drawn over the screen, as an overlay would be.
