@@ -14,7 +14,9 @@ namespace ShuttleRally.Desktop.Rendering;
 /// Where viewports are not supersampled, a plain one on an overlay canvas is drawn straight onto the
 /// screen in its place instead: a software renderer then pays for no texture laid over the screen.
 /// What an opaque screen hides (see <see cref="Canvas.HidesBelow"/>) is not drawn; its meshes and
-/// pictures are uploaded meanwhile, a few each frame (<see cref="HiddenUploads"/>).
+/// pictures are uploaded meanwhile, a few each frame (<see cref="HiddenUploads"/>). Nor is what lies under
+/// a canvas whose first widget is an opaque backdrop over the whole window (the menus' ground): the
+/// frame is cleared to the backdrop's colour instead.
 /// </summary>
 public sealed class FrameRenderer : IDisposable
 {
@@ -83,7 +85,11 @@ public sealed class FrameRenderer : IDisposable
         var hidden = _uiList.HiddenBatches;
         // Under an opaque screen the 3D view is not drawn: what it will show is uploaded instead.
         var mainCamera = registry.MainCamera;
-        var camera = hidden > 0 ? null : mainCamera;
+        // An opaque backdrop over the whole window as a canvas's first widget hides the 3D view and the
+        // canvases below it as well: its colour is the clear colour instead of a layer over them.
+        var ground = GroundBatch(batches, commands, hidden, mainCamera != null, width, height);
+        var firstShown = Math.Max(hidden, ground);
+        var camera = hidden > 0 || ground >= 0 ? null : mainCamera;
         if (hidden > 0)
         {
             Stats.Start();
@@ -96,7 +102,7 @@ public sealed class FrameRenderer : IDisposable
         // Viewports first: each switches the render target, and canvases painted below may show them.
         Stats.Start();
         _viewports.BeginFrame();
-        for (var b = hidden; b < batches.Length; b++)
+        for (var b = firstShown; b < batches.Length; b++)
         {
             var painted = mainCamera != null && ThroughCamera(batches[b].Canvas);
             // A canvas seen through the camera is part of the 3D view, hidden with it.
@@ -127,8 +133,6 @@ public sealed class FrameRenderer : IDisposable
 
         Stats.Stop(RenderPass.Canvases);
 
-        // With no 3D view below, an opaque backdrop at the foot of the UI is the clear colour instead of a layer over it.
-        var ground = camera == null ? GroundBatch(batches, commands, hidden, mainCamera != null, width, height) : -1;
         Raylib.ClearBackground(camera != null ? ToRaylib(veil.Over(ToVector(camera.Background)))
             : ground >= 0 ? ToRaylib(commands[batches[ground].Start].Color) : Color.Black);
         _screenDepthCleared = true;
@@ -161,7 +165,7 @@ public sealed class FrameRenderer : IDisposable
         }
 
         Stats.Start();
-        for (var i = hidden; i < batches.Length; i++)
+        for (var i = firstShown; i < batches.Length; i++)
         {
             var batch = batches[i];
             if (mainCamera != null && ThroughCamera(batch.Canvas)) continue;
@@ -264,16 +268,17 @@ public sealed class FrameRenderer : IDisposable
         return new FrameView(t.Position, t.Right, t.Up, t.Forward, camera.VerticalFieldOfView(aspect), aspect, camera.NearClip, camera.FarClip);
     }
 
-    // The first canvas drawn over the cleared screen, when its first widget is an opaque backdrop over the whole window; -1 otherwise.
-    private static int GroundBatch(ReadOnlySpan<UiCanvasBatch> batches, ReadOnlySpan<UiDrawCommand> commands, int hidden, bool skipThroughCamera,
+    // The topmost canvas drawn over the screen whose first widget is an opaque backdrop over the whole window; -1 when none is.
+    // Canvases seen through the camera are part of the 3D view, below every other.
+    private static int GroundBatch(ReadOnlySpan<UiCanvasBatch> batches, ReadOnlySpan<UiDrawCommand> commands, int hidden, bool throughCamera,
         int width, int height)
     {
-        for (var i = hidden; i < batches.Length; i++)
+        for (var i = batches.Length - 1; i >= hidden; i--)
         {
             var batch = batches[i];
-            if ((skipThroughCamera && ThroughCamera(batch.Canvas)) || batch.Count == 0) continue;
+            if ((throughCamera && ThroughCamera(batch.Canvas)) || batch.Count == 0) continue;
             ref readonly var first = ref commands[batch.Start];
-            return first.Color.A == 255 && CanvasVeil.IsBackdrop(first, width, height) ? i : -1;
+            if (first.Color.A == 255 && CanvasVeil.IsBackdrop(first, width, height)) return i;
         }
         return -1;
     }
