@@ -87,7 +87,7 @@ public sealed class FrameRenderer : IDisposable
         var mainCamera = registry.MainCamera;
         // An opaque backdrop over the whole window as a canvas's first widget hides the 3D view and the
         // canvases below it as well: its colour is the clear colour instead of a layer over them.
-        var ground = GroundBatch(batches, commands, hidden, mainCamera != null, width, height);
+        var ground = CanvasGround.Find(batches, commands, hidden, mainCamera != null, width, height);
         var firstShown = Math.Max(hidden, ground);
         var camera = hidden > 0 || ground >= 0 ? null : mainCamera;
         if (hidden > 0)
@@ -266,21 +266,6 @@ public sealed class FrameRenderer : IDisposable
     {
         var t = camera.Transform;
         return new FrameView(t.Position, t.Right, t.Up, t.Forward, camera.VerticalFieldOfView(aspect), aspect, camera.NearClip, camera.FarClip);
-    }
-
-    // The topmost canvas drawn over the screen whose first widget is an opaque backdrop over the whole window; -1 when none is.
-    // Canvases seen through the camera are part of the 3D view, below every other.
-    private static int GroundBatch(ReadOnlySpan<UiCanvasBatch> batches, ReadOnlySpan<UiDrawCommand> commands, int hidden, bool throughCamera,
-        int width, int height)
-    {
-        for (var i = batches.Length - 1; i >= hidden; i--)
-        {
-            var batch = batches[i];
-            if ((throughCamera && ThroughCamera(batch.Canvas)) || batch.Count == 0) continue;
-            ref readonly var first = ref commands[batch.Start];
-            if (first.Color.A == 255 && CanvasVeil.IsBackdrop(first, width, height)) return i;
-        }
-        return -1;
     }
 
     // A camera-space canvas without a camera is drawn over the screen, as an overlay would be.
