@@ -191,7 +191,7 @@ public sealed class FrameRenderer : IDisposable
         for (var i = 0; i < batches.Length; i++)
         {
             _ui.Draw(_rehearsals.Commands.Slice(batches[i].Start, batches[i].Count));
-            batches[i].Canvas.Rehearsal = false;
+            batches[i].Canvas.Rehearsed = true;
         }
         _rehearsals.Clear();
     }

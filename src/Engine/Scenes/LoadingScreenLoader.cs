@@ -92,7 +92,7 @@ public sealed class LoadingScreenLoader
     /// Shows the screen, dressed and posed as in its first step, to the host alone, to draw once where nothing
     /// shows (see <see cref="UI.Canvas.Rehearsal"/>): called at a quiet moment, so that the first real screen
     /// finds its pictures, render targets and the driver's shaders made rather than stalling its first frame.
-    /// It ends once drawn, or when a load begins. Ignored while a load is under way (returns false).
+    /// It ends at the first step after it is drawn, or when a load begins. Ignored while a load is under way (returns false).
     /// </summary>
     public bool Rehearse()
     {
@@ -101,7 +101,7 @@ public sealed class LoadingScreenLoader
         var view = Show();
         var step = _runtime.Time.UnscaledDeltaTime;
         view.Animate(step, MathF.Min(step / Minimum, LoadAtProgress), FadeInAlpha(step));
-        view.Rehearsal = true;
+        view.Rehearse();
         _rehearsing = true;
         return true;
     }
@@ -129,7 +129,7 @@ public sealed class LoadingScreenLoader
     {
         if (_rehearsing)
         {
-            if (_view == null || !_view.Rehearsal) EndRehearsal();
+            if (_view == null || _view.Rehearsed) EndRehearsal();
             return;
         }
         if (LoadingScene == null || _view == null) return;

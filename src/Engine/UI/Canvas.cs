@@ -55,10 +55,12 @@ public sealed class Canvas : Component
     /// <summary>
     /// Shown to the host only, to be drawn once where nothing shows (see <see cref="UiSystem.BuildRehearsalList"/>),
     /// so that what its first real frame draws (pictures, render targets, the driver's shaders) is made at a
-    /// quiet moment instead. It is left out of the frame's draw list and takes no input; the host clears
-    /// it once it has drawn it.
+    /// quiet moment instead. It is left out of the frame's draw list and takes no input.
     /// </summary>
     public bool Rehearsal { get; set; }
+
+    /// <summary>Set by the host once it has drawn the <see cref="Rehearsal"/>, which is then listed no more.</summary>
+    public bool Rehearsed { get; set; }
 
     /// <summary>
     /// Where the keyboard and gamepad focus starts, shown, when this canvas comes on top or the button

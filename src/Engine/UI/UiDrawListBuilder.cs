@@ -25,7 +25,7 @@ internal sealed class UiDrawListBuilder
 
     public ITextMeasurer? TextMeasurer { get; set; }
 
-    /// <summary>Lists the shown canvases, or with <paramref name="rehearsals"/> only the <see cref="Canvas.Rehearsal"/>s, which are otherwise left out.</summary>
+    /// <summary>Lists the shown canvases, or with <paramref name="rehearsals"/> only the <see cref="Canvas.Rehearsal"/>s not yet drawn, which are otherwise left out.</summary>
     public void Build(UiLayout layout, UiDrawList list, Button? focused, bool focusVisible, InputField? editing, double now, bool rehearsals = false)
     {
         list.Clear();
@@ -33,7 +33,7 @@ internal sealed class UiDrawListBuilder
         for (var c = 0; c < shown.Count; c++)
         {
             var canvas = shown[c];
-            if (canvas.Rehearsal != rehearsals) continue;
+            if (canvas.Rehearsal != rehearsals || (rehearsals && canvas.Rehearsed)) continue;
             list.BeginCanvas();
             var alpha = Math.Clamp(canvas.Alpha, 0f, 1f);
             if (alpha > 0f)

@@ -83,8 +83,8 @@ public sealed class UiSystem
     }
 
     /// <summary>
-    /// Fills <paramref name="list"/> with the shown canvases that are <see cref="Canvas.Rehearsal"/>s, left out
-    /// of <see cref="BuildDrawList"/>'s; call it after that, in the same frame.
+    /// Fills <paramref name="list"/> with the shown canvases that are <see cref="Canvas.Rehearsal"/>s not yet
+    /// <see cref="Canvas.Rehearsed"/>, left out of <see cref="BuildDrawList"/>'s; call it after that, in the same frame.
     /// </summary>
     public void BuildRehearsalList(UiDrawList list) => _drawing.Build(_layout, list, null, false, null, _runtime.Time.UnscaledTime, rehearsals: true);
 

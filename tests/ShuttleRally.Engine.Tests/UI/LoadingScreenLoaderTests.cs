@@ -235,8 +235,12 @@ public class LoadingScreenLoaderTests
         var onScreen = list.Batches.Length;
         f.Runtime.Ui.BuildRehearsalList(list);
         var rehearsed = Drawn(list);
-        var canvas = loader.Overlay!.GetComponent<Canvas>()!;
-        canvas.Rehearsal = false;
+        // The host has drawn it; until the next step it stays out of both lists.
+        loader.Overlay!.GetComponent<Canvas>()!.Rehearsed = true;
+        f.Runtime.Ui.BuildDrawList(list);
+        var drawnBeforeItEnds = list.Batches.Length;
+        f.Runtime.Ui.BuildRehearsalList(list);
+        var rehearsedAgain = list.Batches.Length;
         f.Host.Step();
         var ended = !loader.IsRehearsing && !loader.Overlay.ActiveInHierarchy;
 
@@ -245,6 +249,8 @@ public class LoadingScreenLoaderTests
         f.Runtime.Ui.BuildDrawList(list);
 
         Assert.Equal(1, onScreen);
+        Assert.Equal(1, drawnBeforeItEnds);
+        Assert.Equal(0, rehearsedAgain);
         Assert.True(ended);
         Assert.NotEmpty(rehearsed);
         Assert.Equal(Drawn(list), rehearsed);

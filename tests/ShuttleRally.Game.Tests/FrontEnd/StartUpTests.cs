@@ -80,7 +80,7 @@ public class StartUpTests
         host.Step();
         var afterWarmUp = rt.Loader.IsRehearsing;
         // The host has drawn it.
-        rt.Loader.Overlay!.GetComponent<Engine.UI.Canvas>()!.Rehearsal = false;
+        rt.Loader.Overlay!.GetComponent<Engine.UI.Canvas>()!.Rehearsed = true;
         host.Step();
         host.Step();
 
