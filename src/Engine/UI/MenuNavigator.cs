@@ -27,6 +27,15 @@ internal sealed class MenuNavigator
     /// <summary>True once navigation was used, until the next pointer press.</summary>
     public bool Visible { get; private set; }
 
+    public void FocusOn(Button button)
+    {
+        Focused = button;
+        Visible = true;
+        _awaitingStart = false;
+        var canvas = UiTree.RootCanvas(button.GameObject);
+        if (canvas != null) canvas.LastFocused = button;
+    }
+
     public void OnPointerPress()
     {
         Visible = false;
