@@ -69,12 +69,13 @@ public static class MainMenuSceneData
     public const string NamePlaceholder = "Type your name";
 
     // The keys a player with only a gamepad types the name on: over the emblem, the title and the
-    // prompt, which they replace, clear of the corner buttons on a 4:3 window.
+    // prompt, which they replace, clear of the corner buttons on a 4:3 window; the rows far enough
+    // apart for the pad buttons' chips on the bottom row.
     public static readonly Vector2 PadKeysOffset = new(0f, -156f);
     public static readonly Widgets.PadKeyboardLayout PadKeys = new(
         Rows: new[] { "1234567890", "ABCDEFGHIJ", "KLMNOPQRST", "UVWXYZ.-_'" },
-        Cell: new Vector2(96f, 76f),
-        Gap: new Vector2(12f, 12f),
+        Cell: new Vector2(96f, 70f),
+        Gap: new Vector2(12f, 20f),
         CaseKey: ("Aa", 2),
         SpaceKey: ("SPACE", 5),
         DeleteKey: ("DELETE", 3));
