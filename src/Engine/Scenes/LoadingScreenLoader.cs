@@ -85,7 +85,7 @@ public sealed class LoadingScreenLoader
         return true;
     }
 
-    /// <summary>True from <see cref="Rehearse"/> until the host has drawn the rehearsal or a load begins.</summary>
+    /// <summary>True from <see cref="Rehearse"/> until the step after the host has drawn the rehearsal, or until a load begins.</summary>
     public bool IsRehearsing => _rehearsing;
 
     /// <summary>
