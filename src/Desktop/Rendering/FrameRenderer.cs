@@ -17,6 +17,9 @@ namespace ShuttleRally.Desktop.Rendering;
 /// pictures are uploaded meanwhile, a few each frame (<see cref="HiddenUploads"/>). Nor is what lies under
 /// a canvas whose first widget is an opaque backdrop over the whole window (the menus' ground): the
 /// frame is cleared to the backdrop's colour instead.
+/// A rehearsal canvas (see <see cref="Canvas.Rehearsal"/>) is drawn on the screen before the frame
+/// clears it, its viewports into their textures: its pictures, render targets and the driver's
+/// shaders for them are then made, and nothing of it shows.
 /// </summary>
 public sealed class FrameRenderer : IDisposable
 {
@@ -35,6 +38,7 @@ public sealed class FrameRenderer : IDisposable
     private readonly HiddenUploads _hiddenUploads;
     private readonly CameraCanvasPass _cameraCanvases;
     private readonly UiDrawList _uiList = new();
+    private readonly UiDrawList _rehearsals = new();
     private readonly ViewportTargets _viewports = new();
     private readonly int _viewportSupersampling;
     private RenderRegistry? _registry;
@@ -77,9 +81,12 @@ public sealed class FrameRenderer : IDisposable
     {
         Stats.BeginFrame();
         if (width <= 0 || height <= 0) return;
+        // What the screen's depth holds is known again only once the frame clears it.
+        _screenDepthCleared = false;
         var registry = runtime.Rendering;
         _registry = registry;
         runtime.Ui.BuildDrawList(_uiList);
+        runtime.Ui.BuildRehearsalList(_rehearsals);
         var commands = _uiList.Commands;
         var batches = _uiList.Batches;
         var hidden = _uiList.HiddenBatches;
@@ -115,6 +122,13 @@ public sealed class FrameRenderer : IDisposable
                 DrawViewport(registry, commands[i]);
             }
         }
+        var rehearsed = _rehearsals.Commands;
+        for (var i = 0; i < rehearsed.Length; i++)
+        {
+            if (rehearsed[i].Kind != UiDrawKind.Viewport) continue;
+            if (_viewportSupersampling == 1 && UiPass.CanDrawInPlace(rehearsed[i])) continue;
+            DrawViewport(registry, rehearsed[i]);
+        }
         Stats.Stop(RenderPass.Viewports);
 
         // Canvases seen through the camera are painted first: painting switches the render target.
@@ -132,6 +146,14 @@ public sealed class FrameRenderer : IDisposable
         }
 
         Stats.Stop(RenderPass.Canvases);
+
+        // On the screen, where the clear below wipes it.
+        if (_rehearsals.Batches.Length > 0)
+        {
+            Stats.Start();
+            Rehearse();
+            Stats.Stop(RenderPass.Ui);
+        }
 
         Raylib.ClearBackground(camera != null ? ToRaylib(veil.Over(ToVector(camera.Background)))
             : ground >= 0 ? ToRaylib(commands[batches[ground].Start].Color) : Color.Black);
@@ -176,6 +198,17 @@ public sealed class FrameRenderer : IDisposable
         _textures.EndFrame();
         _viewports.EndFrame();
         _registry = null;
+    }
+
+    private void Rehearse()
+    {
+        var batches = _rehearsals.Batches;
+        for (var i = 0; i < batches.Length; i++)
+        {
+            _ui.Draw(_rehearsals.Commands.Slice(batches[i].Start, batches[i].Count));
+            batches[i].Canvas.Rehearsed = true;
+        }
+        _rehearsals.Clear();
     }
 
     public void Dispose()

@@ -53,11 +53,28 @@ public sealed class Canvas : Component
     public bool BlocksInputBelow { get; set; }
 
     /// <summary>
+    /// Shown to the host only, to be drawn once where nothing shows (see <see cref="UiSystem.BuildRehearsalList"/>),
+    /// so that what its first real frame draws (pictures, render targets, the driver's shaders) is made at a
+    /// quiet moment instead. It is left out of the frame's draw list and takes no input.
+    /// </summary>
+    public bool Rehearsal { get; set; }
+
+    /// <summary>Set by the host once it has drawn the <see cref="Rehearsal"/>, which is then listed no more.</summary>
+    public bool Rehearsed { get; set; }
+
+    /// <summary>
     /// Where the keyboard and gamepad focus starts, shown, when this canvas comes on top or the button
     /// it was on goes away: the first of these buttons that can take it. None that can leaves the focus
     /// until a key moves it.
     /// </summary>
     public List<Button> FocusStart { get; } = new();
+
+    /// <summary>
+    /// The arrow keys and the D-pad move the focus to the nearest button in their direction on the
+    /// screen, for buttons laid out in a grid (Tab still takes them in order); otherwise down and right
+    /// go to the next button and up and left to the one before.
+    /// </summary>
+    public bool FocusByPosition { get; set; }
 
     /// <summary>The button the focus was last on here, so coming back on top resumes there.</summary>
     internal Button? LastFocused { get; set; }

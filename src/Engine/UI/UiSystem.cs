@@ -54,6 +54,9 @@ public sealed class UiSystem
     /// <summary>Gives <paramref name="field"/> the keyboard, as a press on it would (a screen whose one job is typing, say).</summary>
     public void Focus(InputField field) => _fields.Focus(field, _runtime.Time.UnscaledTime);
 
+    /// <summary>Moves the keyboard and gamepad focus to <paramref name="button"/> and shows it there, as a key would.</summary>
+    public void Focus(Button button) => _navigator.FocusOn(button);
+
     /// <summary>The host's font metrics for placing the caret; without them text width is estimated.</summary>
     public ITextMeasurer? TextMeasurer
     {
@@ -81,6 +84,12 @@ public sealed class UiSystem
         Layout();
         _drawing.Build(_layout, list, _navigator.Focused, _navigator.Visible, _fields.Focused, _runtime.Time.UnscaledTime);
     }
+
+    /// <summary>
+    /// Fills <paramref name="list"/> with the shown canvases that are <see cref="Canvas.Rehearsal"/>s not yet
+    /// <see cref="Canvas.Rehearsed"/>, left out of <see cref="BuildDrawList"/>'s; call it after that, in the same frame.
+    /// </summary>
+    public void BuildRehearsalList(UiDrawList list) => _drawing.Build(_layout, list, null, false, null, _runtime.Time.UnscaledTime, rehearsals: true);
 
     internal void Register(Canvas c)
     {
