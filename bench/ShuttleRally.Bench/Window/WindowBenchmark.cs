@@ -118,6 +118,8 @@ public static class WindowBenchmark
         CaptureFile.Write(capture, frame);
         var game = new List<double>();
         var bare = new List<double>();
+        var gameRows = new List<Dictionary<string, string>>();
+        var bareRows = new List<Dictionary<string, string>>();
         var collections = 0;
         var allocated = 0.0;
         try
@@ -127,9 +129,12 @@ public static class WindowBenchmark
                 var run = Programs.Game(Programs.GameDll, SceneNames.MainMenu, MenuSteps / 60.0 + frames / 20.0);
                 var measured = AfterSteps(run, SceneNames.MainMenu, MenuSteps).Take(frames).ToList();
                 game.AddRange(measured.Select(r => FrameFile.Number(r, "work_ms")));
+                gameRows.AddRange(measured);
                 collections += measured.Sum(r => (int)FrameFile.Number(r, "gen0"));
                 allocated += measured.Sum(r => FrameFile.Number(r, "allocated_bytes"));
-                bare.AddRange(Bare(capture, BareWarmUp + frames).Rows.Skip(BareWarmUp).Select(r => FrameFile.Number(r, "work_ms")));
+                var bareRun = Bare(capture, BareWarmUp + frames).Rows.Skip(BareWarmUp).ToList();
+                bare.AddRange(bareRun.Select(r => FrameFile.Number(r, "work_ms")));
+                bareRows.AddRange(bareRun);
             }
         }
         finally
@@ -141,6 +146,9 @@ public static class WindowBenchmark
         Console.WriteLine($"main menu, game: {g} (target median ≤ {MenuMedianTarget} ms); collections {collections} (target 0); {AllocatedPerFrame(allocated, game.Count)}");
         Console.WriteLine($"main menu, bare raylib, same frame: {b}; {frame.AllDraws.Count()} meshes, {frame.Ui.Count} shapes and texts");
         Console.WriteLine($"main menu, game / bare: median {g.Median / b.Median:F2} (target ≤ {MedianRatioTarget}), p99 {g.P99 / b.P99:F2} (target ≤ {P99RatioTarget})");
+        // The menu's stage is drawn in place among the widgets, in the UI pass of both.
+        Console.WriteLine($"main menu, where the time goes (medians): game {Passes(gameRows, "steps_ms", "viewports_ms", "meshes_ms", "ui_ms", "present_ms")}; " +
+                          $"bare {Passes(bareRows, "meshes_ms", "ui_ms", "present_ms")}");
     }
 
     // From the logo to the menu as a player starts the game, then Enter through the menu (career,
@@ -216,7 +224,8 @@ public static class WindowBenchmark
             var p = Percentiles.Of(run.Rows.Skip(BareWarmUp).Select(r => FrameFile.Number(r, "work_ms")));
             var triangles = frame.Draws.Sum(d => d.Mesh.TriangleCount);
             Console.WriteLine($"results screen, its captured frame drawn by the bare program: {p} (target median ≤ {MenuMedianTarget} ms); " +
-                              $"{frame.Draws.Count} meshes, {triangles} triangles, {frame.Ui.Count} shapes and texts");
+                              $"{frame.Draws.Count} meshes, {triangles} triangles, {frame.Ui.Count} shapes and texts; " +
+                              $"where the time goes (medians): {Passes(run.Rows.Skip(BareWarmUp).ToList(), "meshes_ms", "ui_ms", "present_ms")}");
         }
         finally
         {
