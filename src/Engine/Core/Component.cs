@@ -40,6 +40,9 @@ public abstract class Component
     public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class =>
         GameObject.GetComponentInChildren<T>(includeInactive);
 
+    /// <summary>The transform, or null while unattached: for prefetching ahead of a loop.</summary>
+    internal Transform? TransformOrNull => _transform;
+
     internal void Attach(GameObject gameObject)
     {
         _gameObject = gameObject;

@@ -202,6 +202,7 @@ public sealed class Runtime
         var count = _updating.Count;
         for (var i = 0; i < count; i++)
         {
+            MemoryHint.PrefetchAhead(_updating, i, count);
             var b = _updating[i];
             if (b.Started && b.IsActiveAndEnabled) b.Update();
         }
@@ -213,6 +214,7 @@ public sealed class Runtime
         count = _lateUpdating.Count;
         for (var i = 0; i < count; i++)
         {
+            MemoryHint.PrefetchAhead(_lateUpdating, i, count);
             var b = _lateUpdating[i];
             if (b.Started && b.IsActiveAndEnabled) b.LateUpdate();
         }

@@ -1,0 +1,37 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.Intrinsics.X86;
+
+namespace ShuttleRally.Engine.Core;
+
+/// <summary>
+/// Asks the processor to start loading objects that a loop will soon read: for loops over components
+/// spread through more memory than the caches hold, among their objects' other parts, where the
+/// processor cannot guess the next address by itself.
+/// </summary>
+internal static class MemoryHint
+{
+    // Far enough ahead for a load from main memory to arrive by the component's turn, at the few tens
+    // of nanoseconds a frame call takes.
+    private const int Distance = 16;
+
+    /// <summary>
+    /// Within a loop at <paramref name="i"/> over the first <paramref name="count"/> of <paramref name="components"/>:
+    /// asks for the component a full distance ahead, and for the transform of the one half as far (read
+    /// through the component, which was asked for before).
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static void PrefetchAhead<T>(List<T> components, int i, int count) where T : Component
+    {
+        if (i + Distance < count) Prefetch(components[i + Distance]);
+        if (i + Distance / 2 < count) Prefetch(components[i + Distance / 2].TransformOrNull);
+    }
+
+    /// <summary>Starts loading the first bytes of <paramref name="target"/>; does nothing on processors without the instruction.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static unsafe void Prefetch(object? target)
+    {
+        // The address as it is now: should the collector move the object meanwhile, the hint is only
+        // wasted, since a prefetch never faults.
+        if (Sse.IsSupported && target != null) Sse.Prefetch0((void*)Unsafe.As<object, nint>(ref target));
+    }
+}
