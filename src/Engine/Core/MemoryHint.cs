@@ -14,6 +14,13 @@ internal static class MemoryHint
     // of nanoseconds a frame call takes.
     private const int Distance = 16;
 
+    // Fewer components than this stay in the caches from one step to the next, with their objects'
+    // other parts: asking for them would only cost time.
+    private const int WorthFrom = 4096;
+
+    /// <summary>True when a loop over <paramref name="count"/> components gains by asking for them ahead.</summary>
+    public static bool PaysFor(int count) => count >= WorthFrom;
+
     /// <summary>
     /// Within a loop at <paramref name="i"/> over the first <paramref name="count"/> of <paramref name="components"/>:
     /// asks for the component a full distance ahead, and for the transform of the one half as far (read

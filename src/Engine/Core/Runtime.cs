@@ -200,9 +200,10 @@ public sealed class Runtime
         RunStarts();
 
         var count = _updating.Count;
+        var prefetch = MemoryHint.PaysFor(count);
         for (var i = 0; i < count; i++)
         {
-            MemoryHint.PrefetchAhead(_updating, i, count);
+            if (prefetch) MemoryHint.PrefetchAhead(_updating, i, count);
             var b = _updating[i];
             if (b.Started && b.IsActiveAndEnabled) b.Update();
         }
@@ -212,9 +213,10 @@ public sealed class Runtime
         Physics.Step(Time.DeltaTime);
 
         count = _lateUpdating.Count;
+        prefetch = MemoryHint.PaysFor(count);
         for (var i = 0; i < count; i++)
         {
-            MemoryHint.PrefetchAhead(_lateUpdating, i, count);
+            if (prefetch) MemoryHint.PrefetchAhead(_lateUpdating, i, count);
             var b = _lateUpdating[i];
             if (b.Started && b.IsActiveAndEnabled) b.LateUpdate();
         }

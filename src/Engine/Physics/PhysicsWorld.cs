@@ -181,10 +181,11 @@ public sealed class PhysicsWorld
         Grow(_colliders.Count);
         var count = 0;
         var colliders = _colliders.Count;
+        // Colliders lie far apart among their objects' other parts: in a large world, ask for the next ones ahead.
+        var prefetch = MemoryHint.PaysFor(colliders);
         for (var i = 0; i < colliders; i++)
         {
-            // Colliders lie far apart among their objects' other parts: ask for the next ones ahead.
-            MemoryHint.PrefetchAhead(_colliders, i, colliders);
+            if (prefetch) MemoryHint.PrefetchAhead(_colliders, i, colliders);
             var c = _colliders[i];
             if (!c.Participates) continue;
             var shape = c.ComputeShape();
