@@ -14,6 +14,8 @@ internal static class MemoryHint
     // of nanoseconds a frame call takes.
     private const int Distance = 16;
 
+    private const int CacheLine = 64;
+
     // Fewer components than this stay in the caches from one step to the next, with their objects'
     // other parts: asking for them would only cost time.
     private const int WorthFrom = 4096;
@@ -33,12 +35,18 @@ internal static class MemoryHint
         if (i + Distance / 2 < count) Prefetch(components[i + Distance / 2].TransformOrNull);
     }
 
-    /// <summary>Starts loading the first bytes of <paramref name="target"/>; does nothing on processors without the instruction.</summary>
+    /// <summary>
+    /// Starts loading the first two cache lines of <paramref name="target"/>: a transform's pose, or a
+    /// component's fields, often run past the first. Does nothing on processors without the instruction.
+    /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static unsafe void Prefetch(object? target)
     {
+        if (!Sse.IsSupported || target == null) return;
         // The address as it is now: should the collector move the object meanwhile, the hint is only
         // wasted, since a prefetch never faults.
-        if (Sse.IsSupported && target != null) Sse.Prefetch0((void*)Unsafe.As<object, nint>(ref target));
+        var at = (byte*)Unsafe.As<object, nint>(ref target);
+        Sse.Prefetch0(at);
+        Sse.Prefetch0(at + CacheLine);
     }
 }
