@@ -24,13 +24,14 @@ internal static class MemoryHint
     public static bool PaysFor(int count) => count >= WorthFrom;
 
     /// <summary>
-    /// Within a loop at <paramref name="i"/> over the first <paramref name="count"/> of <paramref name="components"/>:
-    /// asks for the component a full distance ahead, and for the transform of the one half as far (read
-    /// through the component, which was asked for before).
+    /// Within a loop at <paramref name="i"/> over <paramref name="components"/>: asks for the component
+    /// a full distance ahead, and for the transform of the one half as far (read through the component,
+    /// which was asked for before). Past the list's end, nothing.
     /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public static void PrefetchAhead<T>(List<T> components, int i, int count) where T : Component
+    public static void PrefetchAhead<T>(List<T> components, int i) where T : Component
     {
+        var count = components.Count;
         if (i + Distance < count) Prefetch(components[i + Distance]);
         if (i + Distance / 2 < count) Prefetch(components[i + Distance / 2].TransformOrNull);
     }

@@ -203,7 +203,7 @@ public sealed class Runtime
         var prefetch = MemoryHint.PaysFor(count);
         for (var i = 0; i < count; i++)
         {
-            if (prefetch) MemoryHint.PrefetchAhead(_updating, i, count);
+            if (prefetch) MemoryHint.PrefetchAhead(_updating, i);
             var b = _updating[i];
             if (b.Started && b.IsActiveAndEnabled) b.Update();
         }
@@ -216,7 +216,7 @@ public sealed class Runtime
         prefetch = MemoryHint.PaysFor(count);
         for (var i = 0; i < count; i++)
         {
-            if (prefetch) MemoryHint.PrefetchAhead(_lateUpdating, i, count);
+            if (prefetch) MemoryHint.PrefetchAhead(_lateUpdating, i);
             var b = _lateUpdating[i];
             if (b.Started && b.IsActiveAndEnabled) b.LateUpdate();
         }

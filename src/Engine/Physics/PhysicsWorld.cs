@@ -185,7 +185,7 @@ public sealed class PhysicsWorld
         var prefetch = MemoryHint.PaysFor(colliders);
         for (var i = 0; i < colliders; i++)
         {
-            if (prefetch) MemoryHint.PrefetchAhead(_colliders, i, colliders);
+            if (prefetch) MemoryHint.PrefetchAhead(_colliders, i);
             var c = _colliders[i];
             if (!c.Participates) continue;
             var shape = c.ComputeShape();
