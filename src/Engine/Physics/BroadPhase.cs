@@ -36,6 +36,7 @@ internal sealed class BroadPhase
     private int[] _lastStrip = Array.Empty<int>();
     private int[] _stripStart = Array.Empty<int>();
     private int[] _entrySlot = Array.Empty<int>();
+    private int[] _entryFirst = Array.Empty<int>();
     private Vector3[] _entryMin = Array.Empty<Vector3>();
     private Vector3[] _entryMax = Array.Empty<Vector3>();
 
@@ -151,50 +152,65 @@ internal sealed class BroadPhase
         {
             strips = (int)Math.Clamp(spread / width, 1f, Math.Max(1, count / ShapesPerStrip));
         }
-        if (strips > 1)
-        {
-            // From the lowest centre: a bound reaching below it counts in the first strip, above the last in the last.
-            var perMetre = strips / spread;
-            long entries = 0;
-            for (var i = 0; i < count; i++)
-            {
-                _firstStrip[i] = Strip(_min[i][across], from, perMetre, strips);
-                _lastStrip[i] = Strip(_max[i][across], from, perMetre, strips);
-                entries += _lastStrip[i] - _firstStrip[i] + 1;
-            }
-            if (entries > (long)count * EntriesPerShape) strips = 1;
-            else GrowEntries((int)entries);
-        }
+        if (strips > 1 && !CountStrips(count, across, from, strips / spread, strips)) strips = 1;
         StripCount = strips;
         if (strips == 1)
         {
+            // One strip: the order along the sweep's axis as it is.
             GrowEntries(count);
-            Array.Clear(_firstStrip, 0, count);
-            Array.Clear(_lastStrip, 0, count);
+            for (var a = 0; a < count; a++)
+            {
+                var slot = _sorted[a];
+                _entrySlot[a] = slot;
+                _entryMin[a] = _min[slot];
+                _entryMax[a] = _max[slot];
+            }
+            GrowStrips(1);
+            _stripStart[0] = 0;
+            _stripStart[1] = count;
+            return;
         }
 
-        GrowStrips(strips);
-        Array.Clear(_stripStart, 0, strips + 1);
-        for (var i = 0; i < count; i++)
-        {
-            for (var s = _firstStrip[i]; s <= _lastStrip[i]; s++) _stripStart[s + 1]++;
-        }
-        for (var s = 0; s < strips; s++) _stripStart[s + 1] += _stripStart[s];
         for (var a = 0; a < count; a++)
         {
             var slot = _sorted[a];
-            for (var s = _firstStrip[slot]; s <= _lastStrip[slot]; s++)
+            var first = _firstStrip[slot];
+            for (var st = first; st <= _lastStrip[slot]; st++)
             {
-                // _stripStart[s] walks through the strip as it fills and ends at the next one's start.
-                var at = _stripStart[s]++;
+                // _stripStart[st] walks through the strip as it fills and ends at the next one's start.
+                var at = _stripStart[st]++;
                 _entrySlot[at] = slot;
+                _entryFirst[at] = first;
                 _entryMin[at] = _min[slot];
                 _entryMax[at] = _max[slot];
             }
         }
         // Back to where each strip starts.
-        for (var s = strips; s > 0; s--) _stripStart[s] = _stripStart[s - 1];
+        for (var st = strips; st > 0; st--) _stripStart[st] = _stripStart[st - 1];
         _stripStart[0] = 0;
+    }
+
+    // Each shape's first and last strip, and where each strip's entries start; false when the shapes
+    // would take too many entries. From the lowest centre: a bound reaching below it counts in the first
+    // strip, above the last in the last.
+    private bool CountStrips(int count, int across, float from, float perMetre, int strips)
+    {
+        GrowStrips(strips);
+        Array.Clear(_stripStart, 0, strips + 1);
+        long entries = 0;
+        for (var i = 0; i < count; i++)
+        {
+            var first = Strip(_min[i][across], from, perMetre, strips);
+            var last = Strip(_max[i][across], from, perMetre, strips);
+            _firstStrip[i] = first;
+            _lastStrip[i] = last;
+            for (var st = first; st <= last; st++) _stripStart[st + 1]++;
+            entries += last - first + 1;
+        }
+        if (entries > (long)count * EntriesPerShape) return false;
+        for (var st = 0; st < strips; st++) _stripStart[st + 1] += _stripStart[st];
+        GrowEntries((int)entries);
+        return true;
     }
 
     // NaN falls in the first strip: it meets nothing anyway.
@@ -210,6 +226,7 @@ internal sealed class BroadPhase
     private void Collect(int count, int axis)
     {
         var found = 0;
+        var several = StripCount > 1;
         for (var s = 0; s < StripCount; s++)
         {
             var end = _stripStart[s + 1];
@@ -219,12 +236,12 @@ internal sealed class BroadPhase
                 var max = _entryMax[a];
                 var reachesTo = max[axis];
                 var i = _entrySlot[a];
-                var firstI = _firstStrip[i];
+                var firstI = _entryFirst[a];
                 for (var b = a + 1; b < end && _entryMin[b][axis] <= reachesTo; b++)
                 {
                     if (!Overlap(min, max, _entryMin[b], _entryMax[b])) continue;
+                    if (several && Math.Max(firstI, _entryFirst[b]) != s) continue;
                     var j = _entrySlot[b];
-                    if (Math.Max(firstI, _firstStrip[j]) != s) continue;
                     if (found == _pairLow.Length) GrowPairs();
                     _pairLow[found] = Math.Min(i, j);
                     _pairHigh[found] = Math.Max(i, j);
@@ -286,6 +303,7 @@ internal sealed class BroadPhase
         if (_entrySlot.Length >= entries) return;
         var size = Math.Max(entries, _entrySlot.Length * 2);
         _entrySlot = new int[size];
+        _entryFirst = new int[size];
         _entryMin = new Vector3[size];
         _entryMax = new Vector3[size];
     }
