@@ -59,6 +59,13 @@ public sealed class Canvas : Component
     /// </summary>
     public List<Button> FocusStart { get; } = new();
 
+    /// <summary>
+    /// The arrow keys and the D-pad move the focus to the nearest button in their direction on the
+    /// screen, for buttons laid out in a grid (Tab still takes them in order); otherwise down and right
+    /// go to the next button and up and left to the one before.
+    /// </summary>
+    public bool FocusByPosition { get; set; }
+
     /// <summary>The button the focus was last on here, so coming back on top resumes there.</summary>
     internal Button? LastFocused { get; set; }
 

@@ -1,10 +1,12 @@
+using System.Numerics;
 using ShuttleRally.Engine.Input;
 
 namespace ShuttleRally.Engine.UI;
 
 /// <summary>
 /// Keyboard and gamepad menu navigation: Tab, the arrow keys or the D-pad move a focus mark along the
-/// interactable buttons of the topmost canvas that has any (in hierarchy order); Enter, Space or the
+/// interactable buttons of the topmost canvas that has any (in hierarchy order, or on a canvas that
+/// asks for it by position on the screen); Enter, Space or the
 /// South button clicks the focused one. Keys that a live key binding uses are left to the binding.
 /// When a canvas comes on top, the focus goes back to the button it last had there, or else to the
 /// first of the canvas's <see cref="Canvas.FocusStart"/> that can take it, shown, so Enter presses it
@@ -12,6 +14,9 @@ namespace ShuttleRally.Engine.UI;
 /// </summary>
 internal sealed class MenuNavigator
 {
+    // On a grid, how much more a step across the move's direction counts than one along it.
+    private const float AcrossWeight = 2f;
+
     private Canvas? _top;
 
     // The top canvas found no start yet (its buttons may unlock in their first step): keep looking.
@@ -21,6 +26,15 @@ internal sealed class MenuNavigator
 
     /// <summary>True once navigation was used, until the next pointer press.</summary>
     public bool Visible { get; private set; }
+
+    public void FocusOn(Button button)
+    {
+        Focused = button;
+        Visible = true;
+        _awaitingStart = false;
+        var canvas = UiTree.RootCanvas(button.GameObject);
+        if (canvas != null) canvas.LastFocused = button;
+    }
 
     public void OnPointerPress()
     {
@@ -45,25 +59,34 @@ internal sealed class MenuNavigator
         if (_awaitingStart && Focused == null && canvas != null) _awaitingStart = !Resume(canvas, show: true);
         if (canvas == null) return;
 
-        var move = 0;
+        var move = Direction.None;
         var activate = false;
         if (!keyboardTaken)
         {
-            if (Pressed(input, bindings, Key.Tab) || Pressed(input, bindings, Key.Down) || Pressed(input, bindings, Key.Right)) move = 1;
-            else if (Pressed(input, bindings, Key.Up) || Pressed(input, bindings, Key.Left)) move = -1;
+            move = Pressed(input, bindings, Key.Tab) ? Direction.Onward
+                : Pressed(input, bindings, Key.Down) ? Direction.Down
+                : Pressed(input, bindings, Key.Right) ? Direction.Right
+                : Pressed(input, bindings, Key.Up) ? Direction.Up
+                : Pressed(input, bindings, Key.Left) ? Direction.Left
+                : Direction.None;
             activate = Pressed(input, bindings, Key.Enter) || Pressed(input, bindings, Key.Space);
         }
-        if (move == 0)
+        if (move == Direction.None)
         {
-            if (Pressed(input, bindings, GamepadButton.DPadDown) || Pressed(input, bindings, GamepadButton.DPadRight)) move = 1;
-            else if (Pressed(input, bindings, GamepadButton.DPadUp) || Pressed(input, bindings, GamepadButton.DPadLeft)) move = -1;
+            move = Pressed(input, bindings, GamepadButton.DPadDown) ? Direction.Down
+                : Pressed(input, bindings, GamepadButton.DPadRight) ? Direction.Right
+                : Pressed(input, bindings, GamepadButton.DPadUp) ? Direction.Up
+                : Pressed(input, bindings, GamepadButton.DPadLeft) ? Direction.Left
+                : Direction.None;
         }
         activate |= Pressed(input, bindings, GamepadButton.South);
 
-        if (move != 0)
+        if (move != Direction.None)
         {
             Visible = true;
-            Focused = Next(canvas, Focused, move);
+            Focused = canvas.FocusByPosition && Focused != null && move != Direction.Onward
+                ? Nearest(canvas, Focused, move)
+                : Next(canvas, Focused, move is Direction.Up or Direction.Left ? -1 : 1);
             canvas.LastFocused = Focused;
         }
         else if (activate)
@@ -123,6 +146,61 @@ internal sealed class MenuNavigator
 
     private static bool IsCandidate(Button b, Canvas canvas) =>
         b.Interactable && !b.GameObject.IsDestroyed && b.GameObject.ActiveInHierarchy && UiTree.RootCanvas(b.GameObject) == canvas;
+
+    // The candidate whose centre lies in the direction of the move, the closest along it, those
+    // across it counting double, so a move goes along a row or column before it strays from it.
+    private static Button Nearest(Canvas canvas, Button from, Direction direction)
+    {
+        if (!TryCentre(canvas, from, out var origin)) return from;
+        var axis = direction switch
+        {
+            Direction.Up => new Vector2(0f, -1f),
+            Direction.Down => new Vector2(0f, 1f),
+            Direction.Left => new Vector2(-1f, 0f),
+            _ => new Vector2(1f, 0f),
+        };
+        var best = from;
+        var bestScore = float.MaxValue;
+        var buttons = canvas.Buttons;
+        for (var i = 0; i < buttons.Count; i++)
+        {
+            var b = buttons[i];
+            if (b == from || !IsCandidate(b, canvas) || !TryCentre(canvas, b, out var centre)) continue;
+            var offset = centre - origin;
+            var along = Vector2.Dot(offset, axis);
+            if (along <= 0.5f) continue;
+            var score = along + AcrossWeight * MathF.Abs(offset.X * axis.Y - offset.Y * axis.X);
+            if (score < bestScore)
+            {
+                bestScore = score;
+                best = b;
+            }
+        }
+        return best;
+    }
+
+    private static bool TryCentre(Canvas canvas, Button button, out Vector2 centre)
+    {
+        var elements = canvas.Elements;
+        for (var e = 0; e < elements.Count; e++)
+        {
+            if (elements[e].TintedBy != button) continue;
+            centre = elements[e].Rect.Center;
+            return true;
+        }
+        centre = default;
+        return false;
+    }
+
+    private enum Direction
+    {
+        None,
+        Onward,
+        Up,
+        Down,
+        Left,
+        Right,
+    }
 
     private static Button? Next(Canvas canvas, Button? from, int direction)
     {

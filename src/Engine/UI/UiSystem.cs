@@ -54,6 +54,9 @@ public sealed class UiSystem
     /// <summary>Gives <paramref name="field"/> the keyboard, as a press on it would (a screen whose one job is typing, say).</summary>
     public void Focus(InputField field) => _fields.Focus(field, _runtime.Time.UnscaledTime);
 
+    /// <summary>Moves the keyboard and gamepad focus to <paramref name="button"/> and shows it there, as a key would.</summary>
+    public void Focus(Button button) => _navigator.FocusOn(button);
+
     /// <summary>The host's font metrics for placing the caret; without them text width is estimated.</summary>
     public ITextMeasurer? TextMeasurer
     {

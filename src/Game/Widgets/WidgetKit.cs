@@ -1,5 +1,6 @@
 using System.Numerics;
 using ShuttleRally.Engine.Core;
+using ShuttleRally.Engine.Input;
 using ShuttleRally.Engine.Rendering;
 using ShuttleRally.Engine.UI;
 using ShuttleRally.Game.Art;
@@ -9,7 +10,8 @@ namespace ShuttleRally.Game.Widgets;
 /// <summary>
 /// Builds the game's widgets on the 1920x1080 reference, all in the look of <see cref="WidgetLook"/>:
 /// canvases and modal canvases, panels, labels, buttons (label, icon, key hint, locked and disabled
-/// looks, focus), text fields, on/off switches, rows of choices, grids of level buttons, number cards and padlocks;
+/// looks, focus), text fields and an on-screen keyboard for them, on/off switches, rows of choices, grids of level
+/// buttons, number cards and padlocks;
 /// and the layout helpers the screens place them with.
 /// </summary>
 public static class WidgetKit
@@ -257,6 +259,53 @@ public static class WidgetKit
         }
         grid.Init(buttons);
         return grid;
+    }
+
+    /// <summary>
+    /// An on-screen keyboard typing into <paramref name="field"/>, its block centred at
+    /// <paramref name="offset"/>: the character keys of <paramref name="layout"/>, then the case switch
+    /// (LB on a pad), the space bar (Y) and delete (X). Hidden until it opens (see <see cref="Widgets.PadKeyboard"/>).
+    /// </summary>
+    public static PadKeyboard PadKeyboard(Runtime rt, Transform parent, string name, Vector2 offset, InputField field, PadKeyboardLayout layout)
+    {
+        var holder = Rect(rt, name, parent, offset, Vector2.Zero);
+        var keyboard = holder.GameObject.AddComponent<PadKeyboard>();
+        // The keys hide under a holder of their own: the keyboard watches the pad while they do.
+        var rect = Rect(rt, "Keys", holder.Transform, Vector2.Zero, Vector2.Zero);
+        var columns = layout.Rows.Max(r => r.Length);
+        var rowCount = layout.Rows.Length + 1;
+        var cells = columns * rowCount;
+        var capitals = string.Concat(layout.Rows);
+        var labels = new Text[capitals.Length];
+        Button? first = null;
+        var key = 0;
+        for (var row = 0; row < layout.Rows.Length; row++)
+        {
+            for (var column = 0; column < layout.Rows[row].Length; column++)
+            {
+                var at = Placement.Centre(GridOffset(row * columns + column, cells, columns, layout.Cell, layout.Gap), layout.Cell);
+                var button = Button(rt, rect.Transform, "Key" + capitals[key], at, capitals[key].ToString(), WidgetLook.PadKey);
+                var index = key;
+                button.Button.OnClick.AddListener(() => keyboard.TypeKey(index));
+                labels[key++] = button.Label!;
+                first ??= button.Button;
+            }
+        }
+        var bottom = layout.Rows.Length * columns;
+        var used = 0;
+        void Wide((string Word, int Cells) word, KeyHint hint, Action press)
+        {
+            var left = GridOffset(bottom + used, cells, columns, layout.Cell, layout.Gap);
+            var span = new Vector2(word.Cells * layout.Cell.X + (word.Cells - 1) * layout.Gap.X, layout.Cell.Y);
+            var at = Placement.Centre(left + new Vector2((span.X - layout.Cell.X) * 0.5f, 0f), span);
+            Button(rt, rect.Transform, word.Word, at, word.Word, WidgetLook.PadWideKey, hint).Button.OnClick.AddListener(() => press());
+            used += word.Cells;
+        }
+        Wide(layout.CaseKey, new KeyHint("LB", Array.Empty<Key>(), new[] { GamepadButton.LeftShoulder }), keyboard.SwitchCase);
+        Wide(layout.SpaceKey, new KeyHint("Y", Array.Empty<Key>(), new[] { GamepadButton.North }), keyboard.TypeSpace);
+        Wide(layout.DeleteKey, new KeyHint("X", Array.Empty<Key>(), new[] { GamepadButton.West }), keyboard.Delete);
+        keyboard.Init(field, rect.GameObject, first!, labels, capitals);
+        return keyboard;
     }
 
     /// <summary>A card showing <paramref name="prefix"/> and a number, such as the money "$ 100".</summary>

@@ -51,6 +51,7 @@ public static class WidgetLook
     public const float CardRadius = 36f;
     public const float FieldRadius = 24f;
     public const float BadgeRadius = 20f;
+    public const float KeyRadius = 18f;
 
     // Outline widths.
     public const float PanelOutline = 3f;
@@ -70,6 +71,7 @@ public static class WidgetLook
     public const float StepArrowSize = 80f;
     public const float FieldTextSize = 52f;
     public const float NumberSize = 54f;
+    public const float KeyLabelSize = 46f;
     public const float SwitchLabelSize = 26f;
     public const float ChoiceLabelSize = 30f;
     /// <summary>Explanations under a setting: smaller than its label, muted.</summary>
@@ -162,6 +164,10 @@ public static class WidgetLook
     };
 
     public static readonly ButtonStyle SwitchOffStyle = SwitchOn with { Fill = SwitchOff };
+
+    /// <summary>A key of the on-screen keyboard, and its wider keys with a pad button's chip on top.</summary>
+    public static readonly ButtonStyle PadKey = QuietMenuButton with { Pill = false, CornerRadius = KeyRadius, LabelSize = KeyLabelSize, LabelNudge = -2f, Outline = PanelEdge, OutlineWidth = PanelOutline };
+    public static readonly ButtonStyle PadWideKey = PadKey with { LabelSize = SmallMenuButtonSize, Hint = HintPlacement.Chip };
 
     /// <summary>The lit option of a row of choices, and the others: the switch's colours.</summary>
     public static readonly ButtonStyle ChoiceOn = SwitchOn with { LabelSize = ChoiceLabelSize, LabelNudge = -2f };

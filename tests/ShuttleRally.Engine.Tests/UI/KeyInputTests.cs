@@ -109,6 +109,66 @@ public class KeyInputTests
         Assert.Equal(0, locked.Downs);
     }
 
+    // A grid of three keys over a row of one wide key and one narrow, the focus starting on "b":
+    //   a  b  c
+    //   wide  d
+    [Theory]
+    [InlineData("Right", "c")]
+    [InlineData("Left", "a")]
+    [InlineData("Down", "wide")]
+    [InlineData("Up", "b")]
+    [InlineData("Right,Right", "c")]
+    [InlineData("Right,Down", "d")]
+    [InlineData("Down,Right", "d")]
+    [InlineData("Down,Up", "b")]
+    [InlineData("Tab", "c")]
+    [InlineData("Tab,Tab,Tab", "d")]
+    public void On_a_canvas_laid_out_as_a_grid_arrows_move_the_focus_to_the_nearest_button_their_way(string keys, string expected)
+    {
+        var f = new UiFixture();
+        var canvas = f.Canvas();
+        canvas.FocusByPosition = true;
+        var key = new Vector2(100f, 100f);
+        var probes = new[]
+        {
+            f.Button(canvas, new Vector2(-120f, 0f), key, "a"),
+            f.Button(canvas, Vector2.Zero, key, "b"),
+            f.Button(canvas, new Vector2(120f, 0f), key, "c"),
+            f.Button(canvas, new Vector2(-50f, 120f), new Vector2(240f, 100f), "wide"),
+            f.Button(canvas, new Vector2(120f, 120f), key, "d"),
+        };
+        canvas.FocusStart.Add(probes[1].Button);
+        f.Host.Step();
+
+        foreach (var name in keys.Split(','))
+        {
+            f.KeyTap(Enum.Parse<Key>(name));
+        }
+
+        Assert.Equal(expected, f.Runtime.Ui.FocusedButton?.GameObject.Name);
+    }
+
+    [Fact]
+    public void On_a_grid_a_move_with_nothing_its_way_keeps_the_focus_and_the_d_pad_moves_as_the_arrows_do()
+    {
+        var f = new UiFixture();
+        var canvas = f.Canvas();
+        canvas.FocusByPosition = true;
+        var left = f.Button(canvas, new Vector2(-120f, 0f), Size, "left");
+        var right = f.Button(canvas, new Vector2(240f, 0f), Size, "right");
+        canvas.FocusStart.Add(left.Button);
+        f.Host.Step();
+
+        f.KeyTap(Key.Left);
+        f.KeyTap(Key.Up);
+        Assert.Same(left.Button, f.Runtime.Ui.FocusedButton);
+        f.Input.SetButton(GamepadButton.DPadRight, true);
+        f.Host.Step();
+        f.Input.SetButton(GamepadButton.DPadRight, false);
+        f.Host.Step();
+        Assert.Same(right.Button, f.Runtime.Ui.FocusedButton);
+    }
+
     [Fact]
     public void Navigation_uses_the_topmost_canvas_with_buttons_and_marks_the_focus_in_the_draw_list()
     {

@@ -105,6 +105,54 @@ public sealed class MainMenuSceneTests
         Assert.Equal("AnnLee-Smith J", field.Text);
     }
 
+    [Fact]
+    public void A_player_with_only_a_pad_types_a_name_on_the_keys_and_confirms_it_with_start()
+    {
+        using var rig = new MenuRig();
+        var keys = rig.Widget(NamePanel, "PadKeys").FindChild("Keys")!;
+        Assert.False(keys.ActiveSelf);
+
+        // The first press shows the keys in place of the emblem, the title and the prompt.
+        rig.Pad(GamepadButton.South);
+        Assert.True(keys.ActiveSelf);
+        Assert.False(rig.Widget(NamePanel, "Title").ActiveSelf);
+        Assert.Equal("Key1", rig.Focused);
+
+        // Down to the letters, A types a capital, then small letters; X deletes, Y types a space, after
+        // which a capital again; LB switches to capitals for the next letter.
+        var presses = new[]
+        {
+            GamepadButton.DPadDown, GamepadButton.South, GamepadButton.DPadRight, GamepadButton.South, GamepadButton.South, GamepadButton.West,
+            GamepadButton.North, GamepadButton.South, GamepadButton.LeftShoulder, GamepadButton.South,
+        };
+        foreach (var press in presses) rig.Pad(press);
+        Assert.Equal("Ab BB", rig.Widget(NamePanel, "NameField").GetComponent<InputField>()!.Text);
+
+        rig.Pad(GamepadButton.Start);
+        Assert.Equal("Ab BB", rig.Prefs.GetString(SavedKeys.PlayerName));
+        Assert.True(rig.Shown(CharacterPanel));
+    }
+
+    [Fact]
+    public void The_keys_type_no_more_than_the_field_takes_and_keep_out_of_the_way_of_a_keyboard()
+    {
+        using var rig = new MenuRig();
+        var keys = rig.Widget(NamePanel, "PadKeys").FindChild("Keys")!;
+        var field = rig.Widget(NamePanel, "NameField").GetComponent<InputField>()!;
+
+        rig.Type("Jo");
+        rig.Key(Key.Down);
+        rig.Pad(GamepadButton.East);
+        Assert.False(keys.ActiveSelf);
+        Assert.True(rig.Shown(ExitPanel));
+        rig.Pad(GamepadButton.East);
+
+        rig.Pad(GamepadButton.DPadDown);
+        Assert.True(keys.ActiveSelf);
+        for (var i = 0; i < PlayerNameText.MaxLength + 3; i++) rig.Pad(GamepadButton.South);
+        Assert.Equal("Jo" + new string('1', PlayerNameText.MaxLength - 2), field.Text);
+    }
+
     [Theory]
     [InlineData(false, true)]
     [InlineData(true, false)]

@@ -67,6 +67,18 @@ public static class MainMenuSceneData
     public static readonly Vector2 NameOffset = new(0f, 120f);
     public static readonly Vector2 NameSize = new(640f, 100f);
     public const string NamePlaceholder = "Type your name";
+
+    // The keys a player with only a gamepad types the name on: over the emblem, the title and the
+    // prompt, which they replace, clear of the corner buttons on a 4:3 window; the rows far enough
+    // apart for the pad buttons' chips on the bottom row.
+    public static readonly Vector2 PadKeysOffset = new(0f, -156f);
+    public static readonly Widgets.PadKeyboardLayout PadKeys = new(
+        Rows: new[] { "1234567890", "ABCDEFGHIJ", "KLMNOPQRST", "UVWXYZ.-_'" },
+        Cell: new Vector2(96f, 70f),
+        Gap: new Vector2(12f, 20f),
+        CaseKey: ("Aa", 2),
+        SpaceKey: ("SPACE", 5),
+        DeleteKey: ("DELETE", 3));
     public static readonly Vector2 ConfirmOffset = new(0f, 270f);
 
     // Character selection: the four stand on the middle pedestal between the two arrows.
