@@ -15,6 +15,9 @@ namespace ShuttleRally.Desktop.Rendering;
 /// screen in its place instead: a software renderer then pays for no texture laid over the screen.
 /// What an opaque screen hides (see <see cref="Canvas.HidesBelow"/>) is not drawn; its meshes and
 /// pictures are uploaded meanwhile, a few each frame (<see cref="HiddenUploads"/>).
+/// A rehearsal canvas (see <see cref="Canvas.Rehearsal"/>) is drawn on the screen before the frame
+/// clears it, its viewports into their textures: its pictures, render targets and the driver's
+/// shaders for them are then made, and nothing of it shows.
 /// </summary>
 public sealed class FrameRenderer : IDisposable
 {
@@ -33,6 +36,7 @@ public sealed class FrameRenderer : IDisposable
     private readonly HiddenUploads _hiddenUploads;
     private readonly CameraCanvasPass _cameraCanvases;
     private readonly UiDrawList _uiList = new();
+    private readonly UiDrawList _rehearsals = new();
     private readonly ViewportTargets _viewports = new();
     private readonly int _viewportSupersampling;
     private RenderRegistry? _registry;
@@ -75,6 +79,7 @@ public sealed class FrameRenderer : IDisposable
         var registry = runtime.Rendering;
         _registry = registry;
         runtime.Ui.BuildDrawList(_uiList);
+        runtime.Ui.BuildRehearsalList(_rehearsals);
         var commands = _uiList.Commands;
         var batches = _uiList.Batches;
         var hidden = _uiList.HiddenBatches;
@@ -106,6 +111,13 @@ public sealed class FrameRenderer : IDisposable
                 DrawViewport(registry, commands[i]);
             }
         }
+        var rehearsed = _rehearsals.Commands;
+        for (var i = 0; i < rehearsed.Length; i++)
+        {
+            if (rehearsed[i].Kind != UiDrawKind.Viewport) continue;
+            if (_viewportSupersampling == 1 && UiPass.CanDrawInPlace(rehearsed[i])) continue;
+            DrawViewport(registry, rehearsed[i]);
+        }
         Stats.Stop(RenderPass.Viewports);
 
         // Canvases seen through the camera are painted first: painting switches the render target.
@@ -123,6 +135,14 @@ public sealed class FrameRenderer : IDisposable
         }
 
         Stats.Stop(RenderPass.Canvases);
+
+        // On the screen, where the clear below wipes it.
+        if (_rehearsals.Batches.Length > 0)
+        {
+            Stats.Start();
+            Rehearse();
+            Stats.Stop(RenderPass.Ui);
+        }
 
         Raylib.ClearBackground(camera == null ? Color.Black : ToRaylib(veil.Over(ToVector(camera.Background))));
         if (camera != null)
@@ -163,6 +183,17 @@ public sealed class FrameRenderer : IDisposable
         _textures.EndFrame();
         _viewports.EndFrame();
         _registry = null;
+    }
+
+    private void Rehearse()
+    {
+        var batches = _rehearsals.Batches;
+        for (var i = 0; i < batches.Length; i++)
+        {
+            _ui.Draw(_rehearsals.Commands.Slice(batches[i].Start, batches[i].Count));
+            batches[i].Canvas.Rehearsed = true;
+        }
+        _rehearsals.Clear();
     }
 
     public void Dispose()

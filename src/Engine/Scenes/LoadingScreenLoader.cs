@@ -11,7 +11,8 @@ namespace ShuttleRally.Engine.Scenes;
 /// a step behind the opaque screen (see <see cref="SceneManager.LoadSceneInStages"/>), and the screen
 /// fades out once the bar is full and the scene is whole. While the screen shows, no widget below it
 /// gets a pointer or a key.
-/// The screen is one object that survives scene loads; it is made on the first load.
+/// The screen is one object that survives scene loads; it is made on the first load or rehearsal
+/// (see <see cref="Rehearse"/>).
 /// </summary>
 public sealed class LoadingScreenLoader
 {
@@ -25,6 +26,7 @@ public sealed class LoadingScreenLoader
     private LoadingScreenView? _view;
     private float _elapsed;
     private bool _loadAsked;
+    private bool _rehearsing;
 
     internal LoadingScreenLoader(Runtime runtime)
     {
@@ -74,21 +76,65 @@ public sealed class LoadingScreenLoader
     {
         if (IsLoading) return false;
         if (_runtime.Scenes.Find(name) == null) throw new ArgumentException($"No scene named '{name}'.", nameof(name));
-        if (_view == null || !_view.IsAlive) _view = new LoadingScreenView(_runtime, this);
+        EndRehearsal();
         LoadingScene = name;
         _elapsed = 0f;
         _loadAsked = false;
         Progress = 0f;
+        Show();
+        return true;
+    }
+
+    /// <summary>True from <see cref="Rehearse"/> until the step after the host has drawn the rehearsal, or until a load begins.</summary>
+    public bool IsRehearsing => _rehearsing;
+
+    /// <summary>
+    /// Shows the screen, dressed and posed as in its first step, to the host alone, to draw once where nothing
+    /// shows (see <see cref="UI.Canvas.Rehearsal"/>): called at a quiet moment, so that the first real screen
+    /// finds its pictures, render targets and the driver's shaders made rather than stalling its first frame.
+    /// It ends at the first step after it is drawn, or when a load begins. Ignored while a load is under way (returns false).
+    /// </summary>
+    public bool Rehearse()
+    {
+        if (IsLoading) return false;
+        EndRehearsal();
+        var view = Show();
+        var step = _runtime.Time.UnscaledDeltaTime;
+        view.Animate(step, MathF.Min(step / Minimum, LoadAtProgress), FadeInAlpha(step));
+        view.Rehearse();
+        _rehearsing = true;
+        return true;
+    }
+
+    private float Minimum => MathF.Max(MinimumSeconds, 0.01f);
+
+    private float FadeInAlpha(float elapsed) => MathF.Min(1f, elapsed / MathF.Max(FadeInSeconds, 1e-3f));
+
+    private LoadingScreenView Show()
+    {
+        if (_view == null || !_view.IsAlive) _view = new LoadingScreenView(_runtime, this);
         var decorations = _view.Show(Title, Tip);
         Decorate?.Invoke(decorations);
-        return true;
+        return _view;
+    }
+
+    private void EndRehearsal()
+    {
+        if (!_rehearsing) return;
+        _rehearsing = false;
+        if (_view != null && _view.IsAlive) _view.Hide();
     }
 
     internal void Tick(float deltaSeconds)
     {
+        if (_rehearsing)
+        {
+            if (_view == null || _view.Rehearsed) EndRehearsal();
+            return;
+        }
         if (LoadingScene == null || _view == null) return;
         _elapsed += deltaSeconds;
-        var minimum = MathF.Max(MinimumSeconds, 0.01f);
+        var minimum = Minimum;
         var fill = Math.Clamp(_elapsed / minimum, 0f, 1f);
         if (!_loadAsked && fill >= LoadAtProgress)
         {
@@ -108,7 +154,7 @@ public sealed class LoadingScreenLoader
             Progress = 0f;
             return;
         }
-        var alpha = fadingOut > 0f ? 1f - fadingOut / MathF.Max(FadeOutSeconds, 1e-3f) : MathF.Min(1f, _elapsed / MathF.Max(FadeInSeconds, 1e-3f));
+        var alpha = fadingOut > 0f ? 1f - fadingOut / MathF.Max(FadeOutSeconds, 1e-3f) : FadeInAlpha(_elapsed);
         _view.Animate(_elapsed, Progress, alpha);
     }
 }

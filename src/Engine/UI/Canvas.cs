@@ -53,6 +53,16 @@ public sealed class Canvas : Component
     public bool BlocksInputBelow { get; set; }
 
     /// <summary>
+    /// Shown to the host only, to be drawn once where nothing shows (see <see cref="UiSystem.BuildRehearsalList"/>),
+    /// so that what its first real frame draws (pictures, render targets, the driver's shaders) is made at a
+    /// quiet moment instead. It is left out of the frame's draw list and takes no input.
+    /// </summary>
+    public bool Rehearsal { get; set; }
+
+    /// <summary>Set by the host once it has drawn the <see cref="Rehearsal"/>, which is then listed no more.</summary>
+    public bool Rehearsed { get; set; }
+
+    /// <summary>
     /// Where the keyboard and gamepad focus starts, shown, when this canvas comes on top or the button
     /// it was on goes away: the first of these buttons that can take it. None that can leaves the focus
     /// until a key moves it.

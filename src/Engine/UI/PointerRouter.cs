@@ -47,6 +47,7 @@ internal sealed class PointerRouter
         for (var c = shown.Count - 1; c >= 0; c--)
         {
             var canvas = shown[c];
+            if (canvas.Rehearsal) continue;
             var elements = canvas.Elements;
             for (var e = elements.Count - 1; e >= 0; e--)
             {

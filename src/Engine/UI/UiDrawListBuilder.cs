@@ -25,13 +25,15 @@ internal sealed class UiDrawListBuilder
 
     public ITextMeasurer? TextMeasurer { get; set; }
 
-    public void Build(UiLayout layout, UiDrawList list, Button? focused, bool focusVisible, InputField? editing, double now)
+    /// <summary>Lists the shown canvases, or with <paramref name="rehearsals"/> only the <see cref="Canvas.Rehearsal"/>s not yet drawn, which are otherwise left out.</summary>
+    public void Build(UiLayout layout, UiDrawList list, Button? focused, bool focusVisible, InputField? editing, double now, bool rehearsals = false)
     {
         list.Clear();
         var shown = layout.Shown;
         for (var c = 0; c < shown.Count; c++)
         {
             var canvas = shown[c];
+            if (canvas.Rehearsal != rehearsals || (rehearsals && canvas.Rehearsed)) continue;
             list.BeginCanvas();
             var alpha = Math.Clamp(canvas.Alpha, 0f, 1f);
             if (alpha > 0f)
@@ -45,7 +47,7 @@ internal sealed class UiDrawListBuilder
                 }
             }
             list.EndCanvas(canvas);
-            if (canvas.HidesBelow && alpha >= 1f) list.HiddenBatches = c;
+            if (canvas.HidesBelow && alpha >= 1f) list.HiddenBatches = list.Batches.Length - 1;
         }
     }
 

@@ -85,6 +85,12 @@ public sealed class UiSystem
         _drawing.Build(_layout, list, _navigator.Focused, _navigator.Visible, _fields.Focused, _runtime.Time.UnscaledTime);
     }
 
+    /// <summary>
+    /// Fills <paramref name="list"/> with the shown canvases that are <see cref="Canvas.Rehearsal"/>s not yet
+    /// <see cref="Canvas.Rehearsed"/>, left out of <see cref="BuildDrawList"/>'s; call it after that, in the same frame.
+    /// </summary>
+    public void BuildRehearsalList(UiDrawList list) => _drawing.Build(_layout, list, null, false, null, _runtime.Time.UnscaledTime, rehearsals: true);
+
     internal void Register(Canvas c)
     {
         c.CreationIndex = _created++;

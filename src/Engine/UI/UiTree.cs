@@ -52,7 +52,7 @@ internal static class UiTree
     {
         for (var i = shown.Count - 1; i >= 0; i--)
         {
-            if (shown[i].BlocksInputBelow) return i;
+            if (shown[i].BlocksInputBelow && !shown[i].Rehearsal) return i;
         }
         return -1;
     }

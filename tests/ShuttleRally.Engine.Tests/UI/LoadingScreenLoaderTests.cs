@@ -1,5 +1,6 @@
 using System.Numerics;
 using ShuttleRally.Engine.Core;
+using ShuttleRally.Engine.Rendering;
 using ShuttleRally.Engine.UI;
 
 namespace ShuttleRally.Engine.Tests.UI;
@@ -216,5 +217,77 @@ public class LoadingScreenLoaderTests
         Assert.Equal(0, fadingIn);
         Assert.Equal(list.Batches.Length - 1, list.HiddenBatches);
         Assert.Same(loader.Overlay!.GetComponent<Canvas>(), list.Batches[list.HiddenBatches].Canvas);
+    }
+
+    [Fact]
+    public void A_rehearsal_lists_for_the_host_alone_what_the_first_step_of_a_load_draws()
+    {
+        var f = new UiFixture();
+        new Scenes(f);
+        var loader = f.Runtime.Loader;
+        loader.Title = "Career";
+        loader.Decorate = holder => f.Runtime.CreateObject("showcase", holder.Transform).AddComponent<Image>().Color = Color32.White;
+        var list = new UiDrawList();
+
+        Assert.True(loader.Rehearse());
+        f.Host.Step();
+        f.Runtime.Ui.BuildDrawList(list);
+        var onScreen = list.Batches.Length;
+        f.Runtime.Ui.BuildRehearsalList(list);
+        var rehearsed = Drawn(list);
+        // The host has drawn it; until the next step it stays out of both lists.
+        loader.Overlay!.GetComponent<Canvas>()!.Rehearsed = true;
+        f.Runtime.Ui.BuildDrawList(list);
+        var drawnBeforeItEnds = list.Batches.Length;
+        f.Runtime.Ui.BuildRehearsalList(list);
+        var rehearsedAgain = list.Batches.Length;
+        f.Host.Step();
+        var ended = !loader.IsRehearsing && !loader.Overlay.ActiveInHierarchy;
+
+        loader.LoadScene("Game");
+        f.Host.Step();
+        f.Runtime.Ui.BuildDrawList(list);
+
+        Assert.Equal(1, onScreen);
+        Assert.Equal(1, drawnBeforeItEnds);
+        Assert.Equal(0, rehearsedAgain);
+        Assert.True(ended);
+        Assert.NotEmpty(rehearsed);
+        Assert.Equal(Drawn(list), rehearsed);
+        Assert.Equal(0, list.HiddenBatches);
+    }
+
+    [Fact]
+    public void A_rehearsal_takes_no_input_gives_way_to_a_load_and_waits_while_one_is_under_way()
+    {
+        var f = new UiFixture();
+        var scenes = new Scenes(f);
+        var loader = f.Runtime.Loader;
+
+        loader.Rehearse();
+        f.Host.Step();
+        f.Tap(f.FromCentre(Vector2.Zero));
+        var clicks = scenes.Clicks;
+        var loading = loader.IsLoading;
+        Assert.True(loader.LoadScene("Game"));
+        var rehearsing = loader.IsRehearsing;
+        f.Host.Step();
+
+        Assert.Equal(1, clicks);
+        Assert.False(loading);
+        Assert.False(rehearsing);
+        Assert.False(loader.Overlay!.GetComponent<Canvas>()!.Rehearsal);
+        Assert.False(loader.Rehearse());
+        Assert.True(f.Host.RunUntil(() => !loader.IsLoading, 3.0));
+        Assert.Equal(new[] { "Game" }, scenes.Built);
+    }
+
+    // The top canvas's commands as kind and colour, which a fresh set of decorations keeps.
+    private static List<(UiDrawKind Kind, Color32 Color, string? Text)> Drawn(UiDrawList list)
+    {
+        var top = list.Batches[^1];
+        var drawn = new List<(UiDrawKind, Color32, string?)>();
+        foreach (var c in list.Commands.Slice(top.Start, top.Count)) drawn.Add((c.Kind, c.Color, c.Text));
+        return drawn;
     }
 }

@@ -66,4 +66,27 @@ public class StartUpTests
 
         Assert.Equal(SceneNames.GamePlay, rt.Scenes.ActiveScene?.Name);
     }
+
+    [Fact]
+    public void The_loading_screen_is_rehearsed_once_while_the_logo_shows_when_the_warm_up_is_done()
+    {
+        var warmUp = new TaskCompletionSource();
+        var (rt, host) = StartUpScenes(r => r.CreateObject("Rehearsal").AddComponent<LoadingScreenRehearsal>().warmUp = warmUp.Task);
+
+        host.Step();
+        host.Step();
+        var beforeWarmUp = rt.Loader.IsRehearsing;
+        warmUp.SetResult();
+        host.Step();
+        var afterWarmUp = rt.Loader.IsRehearsing;
+        // The host has drawn it.
+        rt.Loader.Overlay!.GetComponent<Engine.UI.Canvas>()!.Rehearsed = true;
+        host.Step();
+        host.Step();
+
+        Assert.False(beforeWarmUp);
+        Assert.True(afterWarmUp);
+        Assert.False(rt.Loader.IsRehearsing);
+        Assert.False(rt.Loader.Overlay.ActiveInHierarchy);
+    }
 }

@@ -81,6 +81,12 @@ internal sealed class LoadingScreenView
 
     public bool IsAlive => !Root.IsDestroyed;
 
+    /// <summary>Shows it to the host alone, to be drawn once where nothing shows (see <see cref="Canvas.Rehearsal"/>).</summary>
+    public void Rehearse() => _canvas.Rehearsal = true;
+
+    /// <summary>True once the host has drawn the rehearsal.</summary>
+    public bool Rehearsed => _canvas.Rehearsed;
+
     /// <summary>Shows the screen with its texts and a fresh, empty object for the game's decorations, which it returns.</summary>
     public GameObject Show(string title, string tip)
     {
@@ -89,6 +95,8 @@ internal sealed class LoadingScreenView
         if (_decorations != null) _runtime.Destroy(_decorations);
         _decorations = Child("Decoration", _decorationHolder.Transform);
         Animate(0f, 0f, 0f);
+        _canvas.Rehearsal = false;
+        _canvas.Rehearsed = false;
         Root.SetActive(true);
         return _decorations;
     }
@@ -96,6 +104,8 @@ internal sealed class LoadingScreenView
     public void Hide()
     {
         Root.SetActive(false);
+        _canvas.Rehearsal = false;
+        _canvas.Rehearsed = false;
         if (_decorations != null) _runtime.Destroy(_decorations);
         _decorations = null;
     }

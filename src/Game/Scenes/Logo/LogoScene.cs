@@ -38,7 +38,7 @@ public static class LogoScene
     public static void Build(Runtime rt)
     {
         PersistentObjects.Build(rt);
-        SceneWarmUp.Start();
+        rt.CreateObject("LoadingScreenRehearsal").AddComponent<LoadingScreenRehearsal>().warmUp = SceneWarmUp.Start();
 
         var camera = rt.CreateObject("Camera").AddComponent<Camera>();
         camera.Background = Ground;
