@@ -4,8 +4,16 @@ namespace ShuttleRally.Engine.Core;
 public abstract class Component
 {
     private GameObject? _gameObject;
-    // Kept beside the object so that frame code reaches its transform in one step, not through the object.
+    // Kept beside the object so that frame code reaches its transform and runtime in one step, not
+    // through the object.
     private Transform? _transform;
+    private Runtime? _runtime;
+
+    /// <summary>
+    /// Whether the object is active in the hierarchy and not destroyed, kept up to date by the object,
+    /// so that frame loops over components read the component alone.
+    /// </summary>
+    internal bool ObjectActive;
 
     /// <summary>The object this component is attached to.</summary>
     public GameObject GameObject => _gameObject ?? throw new InvalidOperationException("Component is not attached.");
@@ -14,7 +22,10 @@ public abstract class Component
     public Transform Transform => _transform ?? throw new InvalidOperationException("Component is not attached.");
 
     /// <summary>The runtime that owns the object.</summary>
-    public Runtime Runtime => GameObject.Runtime;
+    public Runtime Runtime => _runtime ?? throw new InvalidOperationException("Component is not attached.");
+
+    /// <summary>True when the object is active in the hierarchy and not destroyed, as <see cref="GameObject.ActiveInHierarchy"/> sees it.</summary>
+    internal bool OnActiveObject => ObjectActive && !(_runtime!.HidingBuild && _gameObject!.InHiddenBuild());
 
     /// <summary>The object's tag.</summary>
     public string Tag => GameObject.Tag;
@@ -29,10 +40,15 @@ public abstract class Component
     public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class =>
         GameObject.GetComponentInChildren<T>(includeInactive);
 
+    /// <summary>The transform, or null while unattached: for prefetching ahead of a loop.</summary>
+    internal Transform? TransformOrNull => _transform;
+
     internal void Attach(GameObject gameObject)
     {
         _gameObject = gameObject;
         _transform = gameObject.Transform;
+        _runtime = gameObject.Runtime;
+        ObjectActive = gameObject.ActiveForComponents;
     }
 
     /// <summary>Called once when the component is added, so engine systems can register it.</summary>

@@ -8,8 +8,10 @@ public sealed class GameObject
 {
     private readonly List<Component> _components = new();
     private bool _activeSelf = true;
-    // Kept up to date on every change of an own flag or a parent, so frame loops read one field.
+    // Kept up to date on every change of an own flag or a parent, so frame loops read one field; and
+    // shared with the components, with the destroyed flag, so that they need not read the object at all.
     private bool _activeInHierarchy = true;
+    private bool _destroyed;
 
     internal GameObject(Runtime runtime, string name)
     {
@@ -45,7 +47,7 @@ public sealed class GameObject
     internal bool HiddenInBuild => UnderConstruction && !Runtime.InBuildStage;
 
     // Between a staged build's stages: this object or a parent belongs to the build.
-    private bool InHiddenBuild()
+    internal bool InHiddenBuild()
     {
         for (var t = Transform; t != null; t = t.Parent)
         {
@@ -55,7 +57,23 @@ public sealed class GameObject
     }
 
     /// <summary>True once destroyed; a destroyed object takes no further part in frames.</summary>
-    public bool IsDestroyed { get; internal set; }
+    public bool IsDestroyed
+    {
+        get => _destroyed;
+        internal set
+        {
+            _destroyed = value;
+            ShareActive();
+        }
+    }
+
+    internal bool ActiveForComponents => _activeInHierarchy && !_destroyed;
+
+    private void ShareActive()
+    {
+        var active = ActiveForComponents;
+        for (var i = 0; i < _components.Count; i++) _components[i].ObjectActive = active;
+    }
 
     /// <summary>True when the object was marked to survive scene loads.</summary>
     public bool SurvivesSceneLoads { get; internal set; }
@@ -136,6 +154,7 @@ public sealed class GameObject
         var now = _activeSelf && (parent == null || parent.GameObject._activeInHierarchy);
         if (now == _activeInHierarchy) return;
         _activeInHierarchy = now;
+        ShareActive();
         var children = Transform.Children;
         for (var i = 0; i < children.Count; i++) children[i].GameObject.RefreshActiveInHierarchy();
     }

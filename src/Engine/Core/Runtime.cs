@@ -200,8 +200,10 @@ public sealed class Runtime
         RunStarts();
 
         var count = _updating.Count;
+        var prefetch = MemoryHint.PaysFor(count);
         for (var i = 0; i < count; i++)
         {
+            if (prefetch) MemoryHint.PrefetchAhead(_updating, i);
             var b = _updating[i];
             if (b.Started && b.IsActiveAndEnabled) b.Update();
         }
@@ -211,8 +213,10 @@ public sealed class Runtime
         Physics.Step(Time.DeltaTime);
 
         count = _lateUpdating.Count;
+        prefetch = MemoryHint.PaysFor(count);
         for (var i = 0; i < count; i++)
         {
+            if (prefetch) MemoryHint.PrefetchAhead(_lateUpdating, i);
             var b = _lateUpdating[i];
             if (b.Started && b.IsActiveAndEnabled) b.LateUpdate();
         }

@@ -36,7 +36,7 @@ public abstract class Collider : Component
     private long _bodyVersion = -1;
 
     /// <summary>True when the collider takes part in contacts now.</summary>
-    public bool Participates => Enabled && !GameObject.IsDestroyed && GameObject.ActiveInHierarchy;
+    public bool Participates => Enabled && OnActiveObject;
 
     // Where the physics world kept this collider in the last step it took part in.
     internal long ActiveStep = -1;

@@ -26,7 +26,7 @@ namespace ShuttleRally.Engine.Physics;
 /// </para>
 /// <para>
 /// Past <see cref="SortedPairsFrom"/> taking-part colliders, only pairs whose bounds meet are tested
-/// (found by sorting the bounds along one axis), in the same order as all pairs would be: a world of many
+/// (found by sorting the bounds along one axis, in strips across it), in the same order as all pairs would be: a world of many
 /// colliders costs in step with their number. The bounds hold everything a pair's test can reach:
 /// the contact offset, and for a sphere the longest sweep. Bounds are taken before any push: two
 /// shapes that only meet through a push in the same step are tested on the next one.
@@ -58,6 +58,8 @@ public sealed class PhysicsWorld
     private Rigidbody?[] _stepBodies = Array.Empty<Rigidbody?>();
     private int[] _ids = Array.Empty<int>();
     private bool[] _triggers = Array.Empty<bool>();
+    // Riding a body that physics moves (not kinematic): read by every pair, so kept beside the slot.
+    private bool[] _dynamic = Array.Empty<bool>();
     // The slots that ride one body, chained from the body's first (built on the first push of a step).
     private int[] _nextOnBody = Array.Empty<int>();
     private long _chainsStep;
@@ -178,8 +180,12 @@ public sealed class PhysicsWorld
     {
         Grow(_colliders.Count);
         var count = 0;
-        for (var i = 0; i < _colliders.Count; i++)
+        var colliders = _colliders.Count;
+        // Colliders lie far apart among their objects' other parts: in a large world, ask for the next ones ahead.
+        var prefetch = MemoryHint.PaysFor(colliders);
+        for (var i = 0; i < colliders; i++)
         {
+            if (prefetch) MemoryHint.PrefetchAhead(_colliders, i);
             var c = _colliders[i];
             if (!c.Participates) continue;
             var shape = c.ComputeShape();
@@ -188,7 +194,9 @@ public sealed class PhysicsWorld
             c.ActiveStep = _step;
             c.Slot = count;
             _active[count] = c;
-            _stepBodies[count] = c.AttachedRigidbody;
+            var body = c.AttachedRigidbody;
+            _stepBodies[count] = body;
+            _dynamic[count] = body != null && !body.IsKinematic;
             _ids[count] = c.Id;
             _triggers[count] = c.IsTrigger;
             count++;
@@ -207,6 +215,7 @@ public sealed class PhysicsWorld
         Array.Resize(ref _stepBodies, size);
         Array.Resize(ref _ids, size);
         Array.Resize(ref _triggers, size);
+        Array.Resize(ref _dynamic, size);
         Array.Resize(ref _nextOnBody, size);
     }
 
@@ -217,7 +226,7 @@ public sealed class PhysicsWorld
         for (var i = 0; i < _bodies.Count; i++)
         {
             var b = _bodies[i];
-            if (b.IsKinematic || b.GameObject.IsDestroyed || !b.GameObject.ActiveInHierarchy) continue;
+            if (b.IsKinematic || !b.OnActiveObject) continue;
             if (b.UseGravity) b.Velocity += Gravity * dt;
             if (b.Velocity != Vector3.Zero)
             {
@@ -233,8 +242,8 @@ public sealed class PhysicsWorld
         var bodyA = _stepBodies[a];
         var bodyB = _stepBodies[b];
         if (bodyA == bodyB) return; // both static, or two shapes of one body
-        var dynamicA = bodyA != null && !bodyA.IsKinematic;
-        var dynamicB = bodyB != null && !bodyB.IsKinematic;
+        var dynamicA = _dynamic[a];
+        var dynamicB = _dynamic[b];
         var trigger = _triggers[a] || _triggers[b];
         if (!trigger && !dynamicA && !dynamicB) return;
 

@@ -40,24 +40,42 @@ public class KeptStateTests
         var parent = f.Runtime.CreateObject("parent", grandparent.Transform);
         var child = f.Runtime.CreateObject("child", parent.Transform);
         var elsewhere = f.Runtime.CreateObject("elsewhere");
+        // Components keep their own copy of their object's activity: each must agree with it throughout.
+        var behaviour = child.AddComponent<RecordingBehaviour>();
+        var collider = child.AddComponent<SphereCollider>();
+        void Expect(bool active)
+        {
+            Assert.Equal(active, child.ActiveInHierarchy);
+            Assert.Equal(active, behaviour.IsActiveAndEnabled);
+            Assert.Equal(active, collider.Participates);
+        }
 
         grandparent.SetActive(false);
-        Assert.False(child.ActiveInHierarchy);
+        Expect(false);
         parent.SetActive(false);
         grandparent.SetActive(true);
-        Assert.False(child.ActiveInHierarchy);
+        Expect(false);
+        var addedWhileInactive = child.AddComponent<RecordingBehaviour>();
+        Assert.False(addedWhileInactive.IsActiveAndEnabled);
 
         child.Transform.SetParent(elsewhere.Transform);
-        Assert.True(child.ActiveInHierarchy);
+        Expect(true);
+        Assert.True(addedWhileInactive.IsActiveAndEnabled);
         elsewhere.SetActive(false);
-        Assert.False(child.ActiveInHierarchy);
+        Expect(false);
         child.Transform.SetParent(null);
-        Assert.True(child.ActiveInHierarchy);
+        Expect(true);
 
         parent.SetActive(true);
         parent.Transform.SetParent(elsewhere.Transform);
         Assert.False(parent.ActiveInHierarchy);
         Assert.True(grandparent.ActiveInHierarchy);
+
+        // Destroyed, it takes no part at once, though the object itself still counts as active until the step ends.
+        f.Runtime.Destroy(child);
+        Assert.False(behaviour.IsActiveAndEnabled);
+        Assert.False(collider.Participates);
+        Assert.False(addedWhileInactive.IsActiveAndEnabled);
     }
 
     [Fact]
