@@ -70,17 +70,7 @@ internal sealed class BroadPhase
         for (var i = 0; i < count; i++)
         {
             ref readonly var shape = ref shapes[i];
-            var reach = new Vector3(offset);
-            if (shape.IsSphere) reach += new Vector3(shape.Radius + sweep);
-            else
-            {
-                var r = Matrix4x4.CreateFromQuaternion(shape.Rotation);
-                var h = shape.HalfExtents;
-                reach += new Vector3(
-                    MathF.Abs(r.M11) * h.X + MathF.Abs(r.M21) * h.Y + MathF.Abs(r.M31) * h.Z,
-                    MathF.Abs(r.M12) * h.X + MathF.Abs(r.M22) * h.Y + MathF.Abs(r.M32) * h.Z,
-                    MathF.Abs(r.M13) * h.X + MathF.Abs(r.M23) * h.Y + MathF.Abs(r.M33) * h.Z);
-            }
+            var reach = shape.Reach(offset, sweep);
             _min[i] = shape.Center - reach;
             _max[i] = shape.Center + reach;
             widths += reach;

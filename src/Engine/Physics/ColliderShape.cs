@@ -25,6 +25,21 @@ internal struct ColliderShape
 
     public readonly Vector3 Axis(int i) => Vector3.Transform(i == 0 ? Vector3.UnitX : i == 1 ? Vector3.UnitY : Vector3.UnitZ, Rotation);
 
+    /// <summary>
+    /// Half the size of the world-aligned box around the shape, grown by <paramref name="offset"/>
+    /// on every side and, for a sphere, by <paramref name="sweep"/> as well.
+    /// </summary>
+    public readonly Vector3 Reach(float offset, float sweep)
+    {
+        if (IsSphere) return new Vector3(offset) + new Vector3(Radius + sweep);
+        var r = Matrix4x4.CreateFromQuaternion(Rotation);
+        var h = HalfExtents;
+        return new Vector3(offset) + new Vector3(
+            MathF.Abs(r.M11) * h.X + MathF.Abs(r.M21) * h.Y + MathF.Abs(r.M31) * h.Z,
+            MathF.Abs(r.M12) * h.X + MathF.Abs(r.M22) * h.Y + MathF.Abs(r.M32) * h.Z,
+            MathF.Abs(r.M13) * h.X + MathF.Abs(r.M23) * h.Y + MathF.Abs(r.M33) * h.Z);
+    }
+
     /// <summary>The point of the box nearest to <paramref name="world"/> (the point itself when inside).</summary>
     public readonly Vector3 ClosestPointOnBox(Vector3 world) =>
         ToWorld(Vector3.Clamp(ToLocal(world), -HalfExtents, HalfExtents));

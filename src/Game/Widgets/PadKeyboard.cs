@@ -28,31 +28,14 @@ public sealed class PadKeyboard : Behaviour
     private string[] _capitalLabels = Array.Empty<string>();
     private string[] _smallLabels = Array.Empty<string>();
     private bool _inCapitals = true;
+    private bool _open;
 
     /// <summary>What the keys take the place of while they show.</summary>
     public List<GameObject> Covers { get; } = new();
 
-    public bool IsOpen { get; private set; }
-
-    /// <summary>The character keys in the order built, capitals shown.</summary>
-    public IReadOnlyList<Text> Labels => _labels;
-
-    /// <summary>True while the letter keys type capitals.</summary>
-    public bool InCapitals => _inCapitals;
-
-    /// <summary>Shows the keys in place of the covers and puts the focus on the first.</summary>
-    public void Open()
-    {
-        if (IsOpen) return;
-        IsOpen = true;
-        _keys.SetActive(true);
-        for (var i = 0; i < Covers.Count; i++) Covers[i].SetActive(false);
-        Runtime.Ui.Focus(_firstKey);
-    }
-
     protected override void Update()
     {
-        if (IsOpen) return;
+        if (_open) return;
         var input = Runtime.Input;
         for (var i = 0; i < Openers.Length; i++)
         {
@@ -90,6 +73,15 @@ public sealed class PadKeyboard : Behaviour
     }
 
     internal void SwitchCase() => Show(!_inCapitals);
+
+    // The keys in place of the covers, the focus on the first.
+    private void Open()
+    {
+        _open = true;
+        _keys.SetActive(true);
+        for (var i = 0; i < Covers.Count; i++) Covers[i].SetActive(false);
+        Runtime.Ui.Focus(_firstKey);
+    }
 
     private void Type(char c)
     {

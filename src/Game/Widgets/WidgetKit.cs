@@ -298,7 +298,7 @@ public static class WidgetKit
             var left = GridOffset(bottom + used, cells, columns, layout.Cell, layout.Gap);
             var span = new Vector2(word.Cells * layout.Cell.X + (word.Cells - 1) * layout.Gap.X, layout.Cell.Y);
             var at = Placement.Centre(left + new Vector2((span.X - layout.Cell.X) * 0.5f, 0f), span);
-            Button(rt, rect.Transform, word.Word, at, word.Word, WidgetLook.PadWideKey, hint).Button.OnClick.AddListener(() => press());
+            Button(rt, rect.Transform, word.Word, at, word.Word, WidgetLook.PadWideKey, hint).Button.OnClick.AddListener(press);
             used += word.Cells;
         }
         Wide(layout.CaseKey, new KeyHint("LB", Array.Empty<Key>(), new[] { GamepadButton.LeftShoulder }), keyboard.SwitchCase);

@@ -83,17 +83,7 @@ public class BroadPhaseTests
 
     private static (Vector3 Min, Vector3 Max) Bounds(ColliderShape shape)
     {
-        var reach = new Vector3(Offset);
-        if (shape.IsSphere) reach += new Vector3(shape.Radius + Sweep);
-        else
-        {
-            var r = Matrix4x4.CreateFromQuaternion(shape.Rotation);
-            var h = shape.HalfExtents;
-            reach += new Vector3(
-                MathF.Abs(r.M11) * h.X + MathF.Abs(r.M21) * h.Y + MathF.Abs(r.M31) * h.Z,
-                MathF.Abs(r.M12) * h.X + MathF.Abs(r.M22) * h.Y + MathF.Abs(r.M32) * h.Z,
-                MathF.Abs(r.M13) * h.X + MathF.Abs(r.M23) * h.Y + MathF.Abs(r.M33) * h.Z);
-        }
+        var reach = shape.Reach(Offset, Sweep);
         return (shape.Center - reach, shape.Center + reach);
     }
 }
