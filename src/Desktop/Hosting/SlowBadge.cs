@@ -1,4 +1,4 @@
-using System.Text;
+using System.Text.Unicode;
 using Raylib_cs;
 
 namespace ShuttleRally.Desktop.Hosting;
@@ -25,8 +25,8 @@ public sealed unsafe class SlowBadge
         if (hundredths != _shownHundredths)
         {
             _shownHundredths = hundredths;
-            var line = $"SLOW {hundredths / 100}.{hundredths % 100:D2}x";
-            var n = Encoding.ASCII.GetBytes(line, 0, line.Length, _text, 0);
+            // Written straight into the buffer: a string for each new pace would be garbage on the frames that are already slow.
+            Utf8.TryWrite(_text.AsSpan(0, _text.Length - 1), $"SLOW {hundredths / 100}.{hundredths % 100:D2}x", out var n);
             _text[n] = 0;
         }
         fixed (byte* text = _text)
