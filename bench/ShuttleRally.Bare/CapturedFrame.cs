@@ -3,13 +3,19 @@ using System.Text;
 
 namespace ShuttleRally.Bare;
 
-/// <summary>A frame captured by the benchmark: shader, camera, light, a backdrop veil, meshes, draws (with the faces each drops), UI pictures and shapes, and the viewports' stages.</summary>
+/// <summary>
+/// A frame captured by the benchmark: shader, camera, light, a backdrop veil, the clear colour and whether the 3D view is
+/// drawn, meshes, draws (with the faces each drops), UI pictures and shapes, and the viewports' stages (with whether each
+/// finds the frame's cleared depth).
+/// </summary>
 public sealed class CapturedFrame
 {
     public string VertexShader = "", FragmentShader = "", FontFile = "", BoldFontFile = "";
     public Matrix4x4 View, Projection;
     public Vector3 Eye, SunDirection, SunColor, Ambient;
     public byte[] Background = new byte[4];
+    public byte[] Clear = new byte[4];
+    public bool WorldShown;
     public Vector2 Fog;
     public Vector4 Veil;
     public float VeilDepth;
@@ -25,7 +31,7 @@ public sealed class CapturedFrame
     public readonly record struct DrawData(int Mesh, Matrix4x4 World, byte R, byte G, byte B, byte A, bool Lit, byte Cull);
 
     public sealed record StageData(Vector2 Center, Vector2 Size, Matrix4x4 View, Matrix4x4 Projection, Vector3 Eye, Vector3 SunDirection,
-        Vector3 SunColor, Vector3 Ambient, byte[] Background, Vector2 Fog, Vector4 Veil, float VeilDepth, List<DrawData> Draws);
+        Vector3 SunColor, Vector3 Ambient, byte[] Background, Vector2 Fog, Vector4 Veil, float VeilDepth, bool DepthClear, List<DrawData> Draws);
 
     public sealed record PictureData(int Width, int Height, byte[] Pixels);
 
@@ -36,7 +42,7 @@ public sealed class CapturedFrame
     public static CapturedFrame Read(string path)
     {
         using var r = new BinaryReader(File.OpenRead(path), Encoding.UTF8);
-        if (r.ReadString() != "SRFRAME4") throw new InvalidDataException($"{path} is not a captured frame.");
+        if (r.ReadString() != "SRFRAME5") throw new InvalidDataException($"{path} is not a captured frame.");
         var f = new CapturedFrame
         {
             VertexShader = r.ReadString(),
@@ -53,6 +59,8 @@ public sealed class CapturedFrame
         };
         f.Fog = new Vector2(r.ReadSingle(), r.ReadSingle());
         (f.Veil, f.VeilDepth) = ReadVeil(r);
+        f.Clear = r.ReadBytes(4);
+        f.WorldShown = r.ReadBoolean();
         var meshes = r.ReadInt32();
         for (var m = 0; m < meshes; m++)
         {
@@ -106,7 +114,9 @@ public sealed class CapturedFrame
             var background = r.ReadBytes(4);
             var fog = new Vector2(r.ReadSingle(), r.ReadSingle());
             var (veil, veilDepth) = ReadVeil(r);
-            f.Stages.Add(new StageData(center, size, view, projection, eye, sunDirection, sunColor, ambient, background, fog, veil, veilDepth, ReadDraws(r)));
+            var depthClear = r.ReadBoolean();
+            f.Stages.Add(new StageData(center, size, view, projection, eye, sunDirection, sunColor, ambient, background, fog, veil, veilDepth,
+                depthClear, ReadDraws(r)));
         }
         return f;
     }

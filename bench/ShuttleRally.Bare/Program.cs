@@ -28,7 +28,7 @@ var shader = Raylib.LoadShaderFromMemory(frame.VertexShader, frame.FragmentShade
 var material = Raylib.LoadMaterialDefault();
 material.Shader = shader;
 var litLocation = Raylib.GetShaderLocation(shader, "lit");
-var bg = frame.Background;
+var clear = new Color(frame.Clear[0], frame.Clear[1], frame.Clear[2], frame.Clear[3]);
 var meshes = frame.Meshes.Select(Upload.Mesh).ToArray();
 // Printable ASCII and whatever else the frame's texts hold (arrows, dots).
 var codepoints = Enumerable.Range(32, 95).Union(frame.Shapes.SelectMany(s => s.Text.EnumerateRunes()).Select(r => r.Value)).ToArray();
@@ -47,12 +47,17 @@ for (var f = 0; f < frames && !Raylib.WindowShouldClose(); f++)
 {
     var start = Stopwatch.GetTimestamp();
     Raylib.BeginDrawing();
-    Raylib.ClearBackground(Veiled(bg, frame.Veil));
-    DrawScene(frame.View, frame.Projection, frame.Eye, frame.SunDirection, frame.SunColor, frame.Ambient, frame.Background, frame.Fog,
-        frame.Veil, frame.VeilDepth, frame.Draws);
+    // The game's clear colour: the background through the veil, or a menu's ground, which hides the 3D view.
+    Raylib.ClearBackground(clear);
+    if (frame.WorldShown)
+    {
+        DrawScene(frame.View, frame.Projection, frame.Eye, frame.SunDirection, frame.SunColor, frame.Ambient, frame.Background, frame.Fog,
+            frame.Veil, frame.VeilDepth, frame.Draws);
+    }
     var drawn3D = Stopwatch.GetTimestamp();
     foreach (var s in frame.Shapes) DrawShape(s);
-    // Each stage straight onto the screen in its rectangle, on depth of its own, as the game draws it.
+    // Each stage straight onto the screen in its rectangle, on depth of its own, as the game draws it: one
+    // that finds the frame's cleared depth keeps it.
     foreach (var stage in frame.Stages)
     {
         var left = (int)MathF.Round(stage.Center.X - stage.Size.X / 2);
@@ -63,9 +68,12 @@ for (var f = 0; f < frames && !Raylib.WindowShouldClose(); f++)
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableScissorTest();
         Rlgl.Scissor(left, bottom, width, height);
-        Rlgl.ColorMask(false, false, false, false);
-        Rlgl.ClearScreenBuffers();
-        Rlgl.ColorMask(true, true, true, true);
+        if (!stage.DepthClear)
+        {
+            Rlgl.ColorMask(false, false, false, false);
+            Rlgl.ClearScreenBuffers();
+            Rlgl.ColorMask(true, true, true, true);
+        }
         Rlgl.Viewport(left, bottom, width, height);
         DrawScene(stage.View, stage.Projection, stage.Eye, stage.SunDirection, stage.SunColor, stage.Ambient, stage.Background, stage.Fog,
             stage.Veil, stage.VeilDepth, stage.Draws);
@@ -110,13 +118,6 @@ using (var output = new StreamWriter(args[2]))
 }
 Raylib.CloseWindow();
 return 0;
-
-// The background seen through the veil, as the game clears behind a dialog's backdrop.
-static Color Veiled(byte[] background, Vector4 veil) => new(
-    (byte)MathF.Round(background[0] * (1f - veil.W) + veil.X * 255f),
-    (byte)MathF.Round(background[1] * (1f - veil.W) + veil.Y * 255f),
-    (byte)MathF.Round(background[2] * (1f - veil.W) + veil.Z * 255f),
-    (byte)255);
 
 // One 3D view: its light, fog and veil, then one DrawMesh per draw, dropping the faces the game drops.
 void DrawScene(Matrix4x4 view, Matrix4x4 projection, Vector3 eye, Vector3 sunDirection, Vector3 sunColor, Vector3 ambient, byte[] background,

@@ -9,13 +9,14 @@ namespace ShuttleRally.Bench.Window;
 /// <summary>
 /// Writes a captured frame for the bare program: the game's shader, the camera and light, each mesh
 /// once, one draw per mesh renderer with the side of its faces the game drops, a dialog's backdrop
-/// veil, each UI picture once, the UI's shapes, texts and pictures with their outlines and shadows,
-/// and the viewports' stages. The layout is read back by
+/// veil, the colour the frame is cleared to and whether the 3D view is drawn at all, each UI picture
+/// once, the UI's shapes, texts and pictures with their outlines and shadows, and the viewports' stages
+/// with whether each finds the frame's cleared depth. The layout is read back by
 /// ShuttleRally.Bare's CapturedFrame; both sides keep to the same order.
 /// </summary>
 public static class CaptureFile
 {
-    public const string Magic = "SRFRAME4";
+    public const string Magic = "SRFRAME5";
 
     public static void Write(string path, MatchFrame frame)
     {
@@ -26,6 +27,8 @@ public static class CaptureFile
         w.Write(Programs.FontFile);
         w.Write(Programs.BoldFontFile);
         ViewAndLight(w, frame.View, frame.SunDirection, frame.SunColor, frame.Ambient, frame.Background, frame.FarClip, frame.Veil);
+        Color(w, frame.Clear);
+        w.Write(frame.WorldShown);
 
         var meshes = frame.AllDraws.Select(d => d.Mesh).Distinct().ToList();
         w.Write(meshes.Count);
@@ -77,6 +80,7 @@ public static class CaptureFile
             w.Write(stage.Size.X);
             w.Write(stage.Size.Y);
             ViewAndLight(w, stage.View, stage.SunDirection, stage.SunColor, stage.Ambient, stage.Background, stage.FarClip, CanvasVeil.None);
+            w.Write(stage.DepthClear);
             Draws(w, stage.Draws, meshes, stage.View);
         }
     }

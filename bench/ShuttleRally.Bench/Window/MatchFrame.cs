@@ -30,6 +30,16 @@ public sealed class MatchFrame
 
     /// <summary>A dialog's backdrop the game mixes into the world instead of laying it over the frame; not among <see cref="Ui"/>.</summary>
     public CanvasVeil Veil { get; init; } = CanvasVeil.None;
+
+    /// <summary>
+    /// The colour the game clears the frame to: the background through the veil, or a menu's ground (a
+    /// full-window opaque first widget, then not among <see cref="Ui"/>: it hides the 3D view and the canvases below it).
+    /// </summary>
+    public Color32 Clear { get; init; } = new(0, 0, 0, 255);
+
+    /// <summary>False when nothing is drawn through the main camera: there is none, or an opaque screen or a ground hides it.</summary>
+    public bool WorldShown { get; init; }
+
     public List<Stage> Stages { get; init; } = new();
 
     /// <summary>Nothing to draw: for timing a program's first frame.</summary>
@@ -50,9 +60,13 @@ public sealed class MatchFrame
 
     public readonly record struct Draw(Mesh Mesh, Matrix4x4 World, Color32 Tint, bool Lit);
 
-    /// <summary>A viewport's picture: its rectangle in window pixels, its camera's view and light, what it draws.</summary>
+    /// <summary>
+    /// A viewport's picture: its rectangle in window pixels, its camera's view and light, what it draws;
+    /// <see cref="DepthClear"/> when nothing has drawn depth on the screen since the frame's clear, so the
+    /// game keeps that depth instead of clearing its rectangle again.
+    /// </summary>
     public sealed record Stage(Vector2 Center, Vector2 Size, FrameView View, Vector3 SunDirection, Vector3 SunColor, Vector3 Ambient,
-        Color32 Background, float FarClip, List<Draw> Draws);
+        Color32 Background, float FarClip, List<Draw> Draws, bool DepthClear);
 
     /// <summary>Every draw of the frame, the stages' too.</summary>
     public IEnumerable<Draw> AllDraws => Draws.Concat(Stages.SelectMany(s => s.Draws));
@@ -68,26 +82,47 @@ public sealed class MatchFrame
         return Of(runtime);
     }
 
-    /// <summary>What <paramref name="runtime"/> draws now through its main camera and in its viewports.</summary>
+    /// <summary>What <paramref name="runtime"/> draws now through its main camera and in its viewports, as the renderer draws it.</summary>
     public static MatchFrame Of(Runtime runtime)
     {
-        var camera = runtime.Rendering.MainCamera;
-        var view = camera == null ? Empty.View : ViewOf(camera, Width / (float)Height);
-        var draws = camera == null ? new List<Draw>() : DrawsOf(runtime.Rendering, view, Layers.World);
-        var (direction, color, ambient) = LightOf(runtime.Rendering.Sun);
         var list = new UiDrawList();
         runtime.Ui.BuildDrawList(list);
         var commands = list.Commands.ToArray();
-        var veil = camera == null ? CanvasVeil.None : CanvasVeil.Find(list.Batches, list.Commands, Width, Height);
-        var backdrop = veil.Active ? list.Batches[veil.Batch].Start : -1;
+        var batches = list.Batches.ToArray();
+        var mainCamera = runtime.Rendering.MainCamera;
+        // What an opaque screen or a full-window ground hides is not drawn; the ground is the clear colour.
+        var ground = CanvasGround.Find(batches, commands, list.HiddenBatches, mainCamera != null, Width, Height);
+        var firstShown = Math.Max(list.HiddenBatches, ground);
+        var camera = list.HiddenBatches > 0 || ground >= 0 ? null : mainCamera;
+        var view = camera == null ? Empty.View : ViewOf(camera, Width / (float)Height);
+        var draws = camera == null ? new List<Draw>() : DrawsOf(runtime.Rendering, view, Layers.World);
+        var (direction, color, ambient) = LightOf(runtime.Rendering.Sun);
+        var veil = camera == null ? CanvasVeil.None : CanvasVeil.Find(batches, commands, Width, Height);
+        var background = camera?.Background ?? Empty.Background;
+        var clear = camera != null ? Veiled(veil, background) : ground >= 0 ? commands[batches[ground].Start].Color : new Color32(0, 0, 0, 255);
+        var ui = new List<UiDrawCommand>();
         var stages = new List<Stage>();
-        foreach (var c in commands)
+        // The frame's cleared depth holds until the world is drawn or a stage draws into it.
+        var depthClear = camera == null;
+        for (var b = firstShown; b < batches.Length; b++)
         {
-            if (c.Kind != UiDrawKind.Viewport || c.Camera == null || c.Size.X < 1f || c.Size.Y < 1f) continue;
-            var stageView = ViewOf(c.Camera, c.Size.X / c.Size.Y);
-            var layer = c.Camera.CullingLayer;
-            var (d, l, a) = LightOf(runtime.Rendering.SunFor(layer));
-            stages.Add(new Stage(c.Center, c.Size, stageView, d, l, a, c.Camera.Background, c.Camera.FarClip, DrawsOf(runtime.Rendering, stageView, layer)));
+            var batch = batches[b];
+            var throughCamera = mainCamera != null && CanvasVeil.ThroughCamera(batch.Canvas);
+            if (throughCamera && camera == null) continue;
+            var skip = b == ground || b == veil.Batch ? 1 : 0;
+            for (var i = batch.Start + skip; i < batch.Start + batch.Count; i++)
+            {
+                var c = commands[i];
+                if (c.Kind is UiDrawKind.Text or UiDrawKind.Rectangle or UiDrawKind.RoundedRectangle or UiDrawKind.Circle
+                    || (c.Kind == UiDrawKind.Texture && c.Texture != null)) ui.Add(c);
+                if (c.Kind != UiDrawKind.Viewport || c.Camera == null || c.Size.X < 1f || c.Size.Y < 1f) continue;
+                var stageView = ViewOf(c.Camera, c.Size.X / c.Size.Y);
+                var layer = c.Camera.CullingLayer;
+                var (d, l, a) = LightOf(runtime.Rendering.SunFor(layer));
+                stages.Add(new Stage(c.Center, c.Size, stageView, d, l, a, c.Camera.Background, c.Camera.FarClip,
+                    DrawsOf(runtime.Rendering, stageView, layer), depthClear));
+                depthClear = false;
+            }
         }
         return new MatchFrame
         {
@@ -95,15 +130,22 @@ public sealed class MatchFrame
             SunDirection = direction,
             SunColor = color,
             Ambient = ambient,
-            Background = camera?.Background ?? Empty.Background,
+            Background = background,
             FarClip = camera?.FarClip ?? Empty.FarClip,
             Draws = draws,
-            Ui = commands.Where((c, i) => i != backdrop
-                && (c.Kind is UiDrawKind.Text or UiDrawKind.Rectangle or UiDrawKind.RoundedRectangle or UiDrawKind.Circle
-                    || (c.Kind == UiDrawKind.Texture && c.Texture != null))).ToList(),
+            Ui = ui,
             Veil = veil,
+            Clear = clear,
+            WorldShown = camera != null,
             Stages = stages,
         };
+    }
+
+    // The background seen through the veil, rounded as the renderer clears to it.
+    private static Color32 Veiled(in CanvasVeil veil, Color32 background)
+    {
+        var c = veil.Over(ToVector(background));
+        return new Color32((byte)MathF.Round(c.X * 255f), (byte)MathF.Round(c.Y * 255f), (byte)MathF.Round(c.Z * 255f), 255);
     }
 
     private static FrameView ViewOf(Camera camera, float aspect)
