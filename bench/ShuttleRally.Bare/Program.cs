@@ -35,6 +35,8 @@ var codepoints = Enumerable.Range(32, 95).Union(frame.Shapes.SelectMany(s => s.T
 var font = LoadFont(frame.FontFile, codepoints);
 var boldFont = LoadFont(frame.BoldFontFile, codepoints);
 var pictures = frame.Pictures.Select(Upload.Picture).ToArray();
+var effects = Effects.Upload(frame.Effects);
+var stageEffects = frame.Stages.Select(s => Effects.Upload(s.Effects)).ToArray();
 
 var work = new double[frames];
 var view3D = new double[frames];
@@ -52,33 +54,13 @@ for (var f = 0; f < frames && !Raylib.WindowShouldClose(); f++)
     if (frame.WorldShown)
     {
         DrawScene(frame.View, frame.Projection, frame.Eye, frame.SunDirection, frame.SunColor, frame.Ambient, frame.Background, frame.Fog,
-            frame.Veil, frame.VeilDepth, frame.Draws);
+            frame.Veil, frame.VeilDepth, frame.Draws, effects);
     }
     var drawn3D = Stopwatch.GetTimestamp();
-    foreach (var s in frame.Shapes) DrawShape(s);
-    // Each stage straight onto the screen in its rectangle, on depth of its own, as the game draws it: one
-    // that finds the frame's cleared depth keeps it.
-    foreach (var stage in frame.Stages)
+    foreach (var s in frame.Shapes)
     {
-        var left = (int)MathF.Round(stage.Center.X - stage.Size.X / 2);
-        var top = (int)MathF.Round(stage.Center.Y - stage.Size.Y / 2);
-        var width = (int)MathF.Round(stage.Size.X);
-        var height = (int)MathF.Round(stage.Size.Y);
-        var bottom = Raylib.GetScreenHeight() - top - height;
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableScissorTest();
-        Rlgl.Scissor(left, bottom, width, height);
-        if (!stage.DepthClear)
-        {
-            Rlgl.ColorMask(false, false, false, false);
-            Rlgl.ClearScreenBuffers();
-            Rlgl.ColorMask(true, true, true, true);
-        }
-        Rlgl.Viewport(left, bottom, width, height);
-        DrawScene(stage.View, stage.Projection, stage.Eye, stage.SunDirection, stage.SunColor, stage.Ambient, stage.Background, stage.Fog,
-            stage.Veil, stage.VeilDepth, stage.Draws);
-        Rlgl.Viewport(0, 0, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        Rlgl.DisableScissorTest();
+        if (s.Shape == 5) DrawStage(frame.Stages[s.Picture], stageEffects[s.Picture]);
+        else DrawShape(s);
     }
     if (screenshot != null && f == frames - 1)
     {
@@ -119,9 +101,34 @@ using (var output = new StreamWriter(args[2]))
 Raylib.CloseWindow();
 return 0;
 
-// One 3D view: its light, fog and veil, then one DrawMesh per draw, dropping the faces the game drops.
+// A stage straight onto the screen in its rectangle, on depth of its own, as the game draws it: one
+// that finds the frame's cleared depth keeps it.
+void DrawStage(CapturedFrame.StageData stage, Effects? effects)
+{
+    var left = (int)MathF.Round(stage.Center.X - stage.Size.X / 2);
+    var top = (int)MathF.Round(stage.Center.Y - stage.Size.Y / 2);
+    var width = (int)MathF.Round(stage.Size.X);
+    var height = (int)MathF.Round(stage.Size.Y);
+    var bottom = Raylib.GetScreenHeight() - top - height;
+    Rlgl.DrawRenderBatchActive();
+    Rlgl.EnableScissorTest();
+    Rlgl.Scissor(left, bottom, width, height);
+    if (!stage.DepthClear)
+    {
+        Rlgl.ColorMask(false, false, false, false);
+        Rlgl.ClearScreenBuffers();
+        Rlgl.ColorMask(true, true, true, true);
+    }
+    Rlgl.Viewport(left, bottom, width, height);
+    DrawScene(stage.View, stage.Projection, stage.Eye, stage.SunDirection, stage.SunColor, stage.Ambient, stage.Background, stage.Fog,
+        stage.Veil, stage.VeilDepth, stage.Draws, effects);
+    Rlgl.Viewport(0, 0, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+    Rlgl.DisableScissorTest();
+}
+
+// One 3D view: its light, fog and veil, then one DrawMesh per draw, dropping the faces the game drops, then its effects.
 void DrawScene(Matrix4x4 view, Matrix4x4 projection, Vector3 eye, Vector3 sunDirection, Vector3 sunColor, Vector3 ambient, byte[] background,
-    Vector2 fog, Vector4 veil, float veilDepth, List<CapturedFrame.DrawData> draws)
+    Vector2 fog, Vector4 veil, float veilDepth, List<CapturedFrame.DrawData> draws, Effects? effects)
 {
     Raylib.SetShaderValue(shader, Raylib.GetShaderLocation(shader, "sunDirection"), sunDirection, ShaderUniformDataType.Vec3);
     Raylib.SetShaderValue(shader, Raylib.GetShaderLocation(shader, "sunColor"), sunColor, ShaderUniformDataType.Vec3);
@@ -163,6 +170,7 @@ void DrawScene(Matrix4x4 view, Matrix4x4 projection, Vector3 eye, Vector3 sunDir
         Raylib.DrawMesh(meshes[d.Mesh], material, d.World);
     }
     if (seeThrough) Rlgl.EnableDepthMask();
+    effects?.Draw(material, shader, litLocation);
     Rlgl.SetCullFace(1);
     Rlgl.EnableBackfaceCulling();
     Raylib.EndMode3D();

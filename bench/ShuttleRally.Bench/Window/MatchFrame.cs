@@ -13,7 +13,8 @@ namespace ShuttleRally.Bench.Window;
 /// <summary>
 /// One frame of a scene, played headless to the same moment the windowed run is measured at: the
 /// meshes the renderer would draw through the main camera (after its culling), in its order (the
-/// see-through ones last, farthest first), their matrices and tints, the camera, the light, a
+/// see-through ones last, farthest first), their matrices and tints, the quads of the particles and
+/// trails in view, the camera, the light, a
 /// dialog's backdrop veil and the UI's texts, shapes and pictures; and the 3D stages the UI shows in
 /// viewports (the menu's characters), each through its own camera in its rectangle.
 /// </summary>
@@ -26,7 +27,11 @@ public sealed class MatchFrame
     public required Color32 Background { get; init; }
     public required float FarClip { get; init; }
     public required List<Draw> Draws { get; init; }
+    /// <summary>The UI's shapes, texts and pictures in draw order, and the viewports in their places (each the next of <see cref="Stages"/>).</summary>
     public required List<UiDrawCommand> Ui { get; init; }
+
+    /// <summary>The particles and trails in view, as the quads the renderer draws them with after the meshes.</summary>
+    public List<Quad> Effects { get; init; } = new();
 
     /// <summary>A dialog's backdrop the game mixes into the world instead of laying it over the frame; not among <see cref="Ui"/>.</summary>
     public CanvasVeil Veil { get; init; } = CanvasVeil.None;
@@ -60,13 +65,16 @@ public sealed class MatchFrame
 
     public readonly record struct Draw(Mesh Mesh, Matrix4x4 World, Color32 Tint, bool Lit);
 
+    /// <summary>An effect's quad: its corners in order around it and their colours.</summary>
+    public readonly record struct Quad(Vector3 A, Vector3 B, Vector3 C, Vector3 D, Color32 Ca, Color32 Cb, Color32 Cc, Color32 Cd);
+
     /// <summary>
     /// A viewport's picture: its rectangle in window pixels, its camera's view and light, what it draws;
     /// <see cref="DepthClear"/> when nothing has drawn depth on the screen since the frame's clear, so the
     /// game keeps that depth instead of clearing its rectangle again.
     /// </summary>
     public sealed record Stage(Vector2 Center, Vector2 Size, FrameView View, Vector3 SunDirection, Vector3 SunColor, Vector3 Ambient,
-        Color32 Background, float FarClip, List<Draw> Draws, bool DepthClear);
+        Color32 Background, float FarClip, List<Draw> Draws, List<Quad> Effects, bool DepthClear);
 
     /// <summary>Every draw of the frame, the stages' too.</summary>
     public IEnumerable<Draw> AllDraws => Draws.Concat(Stages.SelectMany(s => s.Draws));
@@ -114,13 +122,15 @@ public sealed class MatchFrame
             {
                 var c = commands[i];
                 if (c.Kind is UiDrawKind.Text or UiDrawKind.Rectangle or UiDrawKind.RoundedRectangle or UiDrawKind.Circle
-                    || (c.Kind == UiDrawKind.Texture && c.Texture != null)) ui.Add(c);
+                    or UiDrawKind.FocusOutline or UiDrawKind.Caret || (c.Kind == UiDrawKind.Texture && c.Texture != null)) ui.Add(c);
                 if (c.Kind != UiDrawKind.Viewport || c.Camera == null || c.Size.X < 1f || c.Size.Y < 1f) continue;
+                // In its place among the widgets: the stages in order of their viewports.
+                ui.Add(c);
                 var stageView = ViewOf(c.Camera, c.Size.X / c.Size.Y);
                 var layer = c.Camera.CullingLayer;
                 var (d, l, a) = LightOf(runtime.Rendering.SunFor(layer));
                 stages.Add(new Stage(c.Center, c.Size, stageView, d, l, a, c.Camera.Background, c.Camera.FarClip,
-                    DrawsOf(runtime.Rendering, stageView, layer), depthClear));
+                    DrawsOf(runtime.Rendering, stageView, layer), EffectsOf(runtime.Rendering, stageView, layer), depthClear));
                 depthClear = false;
             }
         }
@@ -133,6 +143,7 @@ public sealed class MatchFrame
             Background = background,
             FarClip = camera?.FarClip ?? Empty.FarClip,
             Draws = draws,
+            Effects = camera == null ? new List<Quad>() : EffectsOf(runtime.Rendering, view, Layers.World),
             Ui = ui,
             Veil = veil,
             Clear = clear,
@@ -169,6 +180,21 @@ public sealed class MatchFrame
         }
         draws.AddRange(seeThrough.OrderByDescending(d => d.DistanceSquared).Select(d => d.Draw));
         return draws;
+    }
+
+    private static List<Quad> EffectsOf(RenderRegistry registry, in FrameView view, int layer)
+    {
+        var quads = new QuadList();
+        EffectsPass.Collect(registry, view, layer, quads);
+        return quads.Quads;
+    }
+
+    private sealed class QuadList : IQuadSink
+    {
+        public List<Quad> Quads { get; } = new();
+
+        public void Add(Vector3 a, Vector3 b, Vector3 c, Vector3 d, Color32 ca, Color32 cb, Color32 cc, Color32 cd) =>
+            Quads.Add(new Quad(a, b, c, d, ca, cb, cc, cd));
     }
 
     private static (Vector3 Direction, Vector3 Color, Vector3 Ambient) LightOf(Light? sun) => sun == null
