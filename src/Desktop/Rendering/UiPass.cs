@@ -58,8 +58,7 @@ public sealed class UiPass : ITextMeasurer, IDisposable
 
     /// <summary>
     /// Starts a run of canvases drawn one after another (<see cref="Add"/>), sent to the GPU together at
-    /// <see cref="End"/>: each batch sent is a wait on a software renderer, which must finish what it was
-    /// given before it takes the next. Arguments as for <see cref="Draw"/>.
+    /// <see cref="End"/> rather than a batch each. Arguments as for <see cref="Draw"/>.
     /// </summary>
     public void Begin(bool premultipliedTarget = false)
     {
