@@ -50,7 +50,7 @@ public sealed class Transform
         }
     }
 
-    /// <summary>Set once the UI has laid this object out as a widget: its turn and scale then move its rectangle.</summary>
+    /// <summary>Set while the UI's last layout found a widget part at or below this object: its turn and scale then move a rectangle.</summary>
     internal bool LaidOut { get; set; }
 
     /// <summary>Local rotation as Euler angles in degrees (pitch about X, yaw about Y, roll about Z).</summary>
