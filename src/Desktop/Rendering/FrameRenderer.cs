@@ -188,14 +188,20 @@ public sealed class FrameRenderer : IDisposable
             _screenDepthCleared = false;
         }
 
+        // The overlay canvases in one run, sent together.
         Stats.Start();
+        var drawing = false;
         for (var i = firstShown; i < batches.Length; i++)
         {
             var batch = batches[i];
             if (mainCamera != null && ThroughCamera(batch.Canvas)) continue;
             var skip = i == ground ? 1 : 0;
-            _ui.Draw(commands.Slice(batch.Start + skip, batch.Count - skip));
+            if (batch.Count - skip <= 0) continue;
+            if (!drawing) _ui.Begin();
+            drawing = true;
+            _ui.Add(commands.Slice(batch.Start + skip, batch.Count - skip));
         }
+        if (drawing) _ui.End();
         Stats.Stop(RenderPass.Ui);
         _textures.EndFrame();
         _viewports.EndFrame();
