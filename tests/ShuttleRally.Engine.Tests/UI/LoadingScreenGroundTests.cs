@@ -51,6 +51,21 @@ public class LoadingScreenGroundTests
         Assert.Equal((int)MathF.Ceiling(width / LoadingScreenLook.GroundTexel), ground.Width);
     }
 
+    [Theory]
+    // A window one pixel high stretches the root to millions of reference pixels across; one a pixel wide, down.
+    [InlineData(3840 * Canvas.ReferenceHeight, Canvas.ReferenceHeight)]
+    [InlineData(Canvas.ReferenceWidth, 2160 * Canvas.ReferenceWidth)]
+    public void A_sliver_of_a_window_gets_a_coarser_picture_not_one_of_gigabytes(float width, float height)
+    {
+        var root = new Vector2(width, height);
+        var ground = LoadingScreenGround.Paint(root);
+
+        // The long side is coarser; the other keeps its texel.
+        Assert.Equal(LoadingScreenLook.GroundMostTexels, Math.Max(ground.Width, ground.Height));
+        Assert.Equal((int)MathF.Ceiling(Math.Min(width, height) / LoadingScreenLook.GroundTexel), Math.Min(ground.Width, ground.Height));
+        Assert.Equal(ground.Width * ground.Height, ground.Pixels.Length);
+    }
+
     [Fact]
     public void The_screen_paints_its_ground_anew_for_a_window_of_another_shape()
     {

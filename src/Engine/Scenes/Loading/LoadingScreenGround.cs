@@ -28,11 +28,11 @@ internal static class LoadingScreenGround
         return painting != null ? painting.Result : Paint(rootSize);
     }
 
-    /// <summary>The ground for a screen of <paramref name="rootSize"/> reference pixels, one texel every <see cref="LoadingScreenLook.GroundTexel"/> of them.</summary>
+    /// <summary>The ground for a screen of <paramref name="rootSize"/> reference pixels, one texel every <see cref="LoadingScreenLook.GroundTexel"/> of them, at most <see cref="LoadingScreenLook.GroundMostTexels"/> a side.</summary>
     public static Texture Paint(Vector2 rootSize)
     {
-        var width = Math.Max(1, (int)MathF.Ceiling(rootSize.X / LoadingScreenLook.GroundTexel));
-        var height = Math.Max(1, (int)MathF.Ceiling(rootSize.Y / LoadingScreenLook.GroundTexel));
+        var width = Texels(rootSize.X);
+        var height = Texels(rootSize.Y);
         var texel = new Vector2(rootSize.X / width, rootSize.Y / height);
         var shades = Shades();
         var glowRadii = GlowRadii();
@@ -65,6 +65,9 @@ internal static class LoadingScreenGround
         }
         return new Texture("LoadingScreen.Ground", width, height, pixels);
     }
+
+    private static int Texels(float referencePixels) =>
+        (int)Math.Clamp(MathF.Ceiling(referencePixels / LoadingScreenLook.GroundTexel), 1f, LoadingScreenLook.GroundMostTexels);
 
     private static Vector2[] GlowRadii()
     {

@@ -27,6 +27,13 @@ internal static class LoadingScreenLook
     /// <summary>Reference pixels per texel of the ground's picture (see <see cref="LoadingScreenGround"/>).</summary>
     public const float GroundTexel = 4f;
 
+    /// <summary>
+    /// Most texels along either side of the ground's picture: a sliver of a window stretches the root
+    /// to millions of reference pixels one way, and its picture would take gigabytes at one texel per
+    /// <see cref="GroundTexel"/>; the soft gradients look the same coarser.
+    /// </summary>
+    public const int GroundMostTexels = 1024;
+
     public static readonly Vector2 TitleOffset = new(0f, -270f);
     public static readonly Vector2 TitleSize = new(1700f, 150f);
     public const float TitleFontSize = 104f;
