@@ -78,7 +78,28 @@ public sealed unsafe class FontFace : IDisposable
 
         Rectangle* recs = null;
         var image = Raylib.GenImageFontAtlas(glyphs, &recs, total, BaseSize, AtlasPadding, 0);
+        CropToGlyphs(&image, recs, total);
+        // The atlas holds every glyph's pixels now; text is drawn from it alone.
+        for (var i = 0; i < total; i++)
+        {
+            Raylib.UnloadImage(glyphs[i].Image);
+            glyphs[i].Image = default;
+        }
         return new Atlas(image, recs, glyphs, total);
+    }
+
+    // Rows of whole mip blocks the cropped atlas keeps: each of its first mip levels halves it exactly.
+    private const int CropRows = 64;
+
+    // Raylib sizes the atlas in powers of two and fills it from the top, here about 580 of its 1024
+    // rows; the rest, blank, would cost the renderer megabytes with its mipmaps. The glyphs keep their
+    // places, so the text samples the same texels.
+    private static void CropToGlyphs(Image* image, Rectangle* recs, int count)
+    {
+        var bottom = 0f;
+        for (var i = 0; i < count; i++) bottom = Math.Max(bottom, recs[i].Y + recs[i].Height + AtlasPadding);
+        var rows = Math.Min(image->Height, ((int)MathF.Ceiling(bottom) + CropRows - 1) / CropRows * CropRows);
+        if (rows < image->Height) Raylib.ImageCrop(image, new Rectangle(0, 0, image->Width, rows));
     }
 
     public Font Font => _font;
