@@ -13,7 +13,11 @@ public sealed unsafe class FontFace : IDisposable
     /// <summary>Pixel size the glyphs are rasterised at.</summary>
     public const int BaseSize = 96;
 
-    private const int AtlasPadding = 4;
+    /// <summary>Blank pixels around each glyph in the atlas, so smooth filtering does not reach its neighbours.</summary>
+    public const int AtlasPadding = 4;
+
+    /// <summary>The cropped atlas keeps whole blocks of this many rows, so that each of its first mip levels halves it exactly.</summary>
+    public const int CropRows = 64;
 
     // Ranges that the font files contain, so every requested glyph is real.
     private static readonly (int First, int Last)[] FontRanges =
@@ -87,9 +91,6 @@ public sealed unsafe class FontFace : IDisposable
         }
         return new Atlas(image, recs, glyphs, total);
     }
-
-    // Rows of whole mip blocks the cropped atlas keeps: each of its first mip levels halves it exactly.
-    private const int CropRows = 64;
 
     // Raylib sizes the atlas in powers of two and fills it from the top, here about 580 of its 1024
     // rows; the rest, blank, would cost the renderer megabytes with its mipmaps. The glyphs keep their
