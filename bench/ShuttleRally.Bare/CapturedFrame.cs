@@ -3,18 +3,25 @@ using System.Text;
 
 namespace ShuttleRally.Bare;
 
-/// <summary>A frame captured by the benchmark: shader, camera, light, a backdrop veil, meshes, draws (with the faces each drops), UI pictures and shapes, and the viewports' stages.</summary>
+/// <summary>
+/// A frame captured by the benchmark: shader, camera, light, a backdrop veil, the clear colour and whether the 3D view is
+/// drawn, meshes, draws (with the faces each drops), the effects' quads, UI pictures and shapes, and the viewports' stages (with whether each
+/// finds the frame's cleared depth).
+/// </summary>
 public sealed class CapturedFrame
 {
     public string VertexShader = "", FragmentShader = "", FontFile = "", BoldFontFile = "";
     public Matrix4x4 View, Projection;
     public Vector3 Eye, SunDirection, SunColor, Ambient;
     public byte[] Background = new byte[4];
+    public byte[] Clear = new byte[4];
+    public bool WorldShown;
     public Vector2 Fog;
     public Vector4 Veil;
     public float VeilDepth;
     public readonly List<MeshData> Meshes = new();
     public readonly List<DrawData> Draws = new();
+    public QuadData Effects = QuadData.None;
     public readonly List<PictureData> Pictures = new();
     public readonly List<ShapeData> Shapes = new();
     public readonly List<StageData> Stages = new();
@@ -25,18 +32,30 @@ public sealed class CapturedFrame
     public readonly record struct DrawData(int Mesh, Matrix4x4 World, byte R, byte G, byte B, byte A, bool Lit, byte Cull);
 
     public sealed record StageData(Vector2 Center, Vector2 Size, Matrix4x4 View, Matrix4x4 Projection, Vector3 Eye, Vector3 SunDirection,
-        Vector3 SunColor, Vector3 Ambient, byte[] Background, Vector2 Fog, Vector4 Veil, float VeilDepth, List<DrawData> Draws);
+        Vector3 SunColor, Vector3 Ambient, byte[] Background, Vector2 Fog, Vector4 Veil, float VeilDepth, bool DepthClear, List<DrawData> Draws,
+        QuadData Effects);
+
+    /// <summary>The particles' and trails' quads of a view: four corners each, in order around it, and their colours (RGBA).</summary>
+    public sealed record QuadData(Vector3[] Corners, byte[] Colors)
+    {
+        public static QuadData None { get; } = new(Array.Empty<Vector3>(), Array.Empty<byte>());
+
+        public int Count => Corners.Length / 4;
+    }
 
     public sealed record PictureData(int Width, int Height, byte[] Pixels);
 
-    /// <summary>A UI command: shape 0 box, 1 rounded box, 2 ellipse, 3 text, 4 picture (<see cref="Picture"/> into <see cref="Pictures"/>).</summary>
+    /// <summary>
+    /// A UI command: shape 0 box, 1 rounded box, 2 ellipse, 3 text, 4 picture (<see cref="Picture"/> into <see cref="Pictures"/>),
+    /// 5 a stage in its place (<see cref="Picture"/> into <see cref="Stages"/>).
+    /// </summary>
     public readonly record struct ShapeData(byte Shape, Vector2 Center, Vector2 Size, byte[] Color, float Corner, float FontSize, string Text,
         byte[] Outline, float OutlineWidth, bool Shadow, bool Bold, int Picture, Vector4 Uv);
 
     public static CapturedFrame Read(string path)
     {
         using var r = new BinaryReader(File.OpenRead(path), Encoding.UTF8);
-        if (r.ReadString() != "SRFRAME4") throw new InvalidDataException($"{path} is not a captured frame.");
+        if (r.ReadString() != "SRFRAME6") throw new InvalidDataException($"{path} is not a captured frame.");
         var f = new CapturedFrame
         {
             VertexShader = r.ReadString(),
@@ -53,6 +72,8 @@ public sealed class CapturedFrame
         };
         f.Fog = new Vector2(r.ReadSingle(), r.ReadSingle());
         (f.Veil, f.VeilDepth) = ReadVeil(r);
+        f.Clear = r.ReadBytes(4);
+        f.WorldShown = r.ReadBoolean();
         var meshes = r.ReadInt32();
         for (var m = 0; m < meshes; m++)
         {
@@ -67,6 +88,7 @@ public sealed class CapturedFrame
             f.Meshes.Add(new MeshData(positions, normals, colors, indices));
         }
         f.Draws.AddRange(ReadDraws(r));
+        f.Effects = ReadQuads(r);
         var pictures = r.ReadInt32();
         for (var p = 0; p < pictures; p++)
         {
@@ -106,7 +128,10 @@ public sealed class CapturedFrame
             var background = r.ReadBytes(4);
             var fog = new Vector2(r.ReadSingle(), r.ReadSingle());
             var (veil, veilDepth) = ReadVeil(r);
-            f.Stages.Add(new StageData(center, size, view, projection, eye, sunDirection, sunColor, ambient, background, fog, veil, veilDepth, ReadDraws(r)));
+            var depthClear = r.ReadBoolean();
+            var draws = ReadDraws(r);
+            f.Stages.Add(new StageData(center, size, view, projection, eye, sunDirection, sunColor, ambient, background, fog, veil, veilDepth,
+                depthClear, draws, ReadQuads(r)));
         }
         return f;
     }
@@ -127,6 +152,19 @@ public sealed class CapturedFrame
             draws.Add(new DrawData(mesh, world, c[0], c[1], c[2], c[3], r.ReadBoolean(), r.ReadByte()));
         }
         return draws;
+    }
+
+    private static QuadData ReadQuads(BinaryReader r)
+    {
+        var count = r.ReadInt32();
+        var corners = new Vector3[count * 4];
+        var colors = new byte[count * 16];
+        for (var q = 0; q < count; q++)
+        {
+            for (var k = 0; k < 4; k++) corners[q * 4 + k] = Vector(r);
+            r.ReadBytes(16).CopyTo(colors, q * 16);
+        }
+        return new QuadData(corners, colors);
     }
 
     private static Matrix4x4 Matrix(BinaryReader r) => new(

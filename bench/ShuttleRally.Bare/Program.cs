@@ -28,13 +28,15 @@ var shader = Raylib.LoadShaderFromMemory(frame.VertexShader, frame.FragmentShade
 var material = Raylib.LoadMaterialDefault();
 material.Shader = shader;
 var litLocation = Raylib.GetShaderLocation(shader, "lit");
-var bg = frame.Background;
+var clear = new Color(frame.Clear[0], frame.Clear[1], frame.Clear[2], frame.Clear[3]);
 var meshes = frame.Meshes.Select(Upload.Mesh).ToArray();
 // Printable ASCII and whatever else the frame's texts hold (arrows, dots).
 var codepoints = Enumerable.Range(32, 95).Union(frame.Shapes.SelectMany(s => s.Text.EnumerateRunes()).Select(r => r.Value)).ToArray();
 var font = LoadFont(frame.FontFile, codepoints);
 var boldFont = LoadFont(frame.BoldFontFile, codepoints);
 var pictures = frame.Pictures.Select(Upload.Picture).ToArray();
+var effects = Effects.Upload(frame.Effects);
+var stageEffects = frame.Stages.Select(s => Effects.Upload(s.Effects)).ToArray();
 
 var work = new double[frames];
 var view3D = new double[frames];
@@ -47,30 +49,18 @@ for (var f = 0; f < frames && !Raylib.WindowShouldClose(); f++)
 {
     var start = Stopwatch.GetTimestamp();
     Raylib.BeginDrawing();
-    Raylib.ClearBackground(Veiled(bg, frame.Veil));
-    DrawScene(frame.View, frame.Projection, frame.Eye, frame.SunDirection, frame.SunColor, frame.Ambient, frame.Background, frame.Fog,
-        frame.Veil, frame.VeilDepth, frame.Draws);
-    var drawn3D = Stopwatch.GetTimestamp();
-    foreach (var s in frame.Shapes) DrawShape(s);
-    // Each stage straight onto the screen in its rectangle, on depth of its own, as the game draws it.
-    foreach (var stage in frame.Stages)
+    // The game's clear colour: the background through the veil, or a menu's ground, which hides the 3D view.
+    Raylib.ClearBackground(clear);
+    if (frame.WorldShown)
     {
-        var left = (int)MathF.Round(stage.Center.X - stage.Size.X / 2);
-        var top = (int)MathF.Round(stage.Center.Y - stage.Size.Y / 2);
-        var width = (int)MathF.Round(stage.Size.X);
-        var height = (int)MathF.Round(stage.Size.Y);
-        var bottom = Raylib.GetScreenHeight() - top - height;
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableScissorTest();
-        Rlgl.Scissor(left, bottom, width, height);
-        Rlgl.ColorMask(false, false, false, false);
-        Rlgl.ClearScreenBuffers();
-        Rlgl.ColorMask(true, true, true, true);
-        Rlgl.Viewport(left, bottom, width, height);
-        DrawScene(stage.View, stage.Projection, stage.Eye, stage.SunDirection, stage.SunColor, stage.Ambient, stage.Background, stage.Fog,
-            stage.Veil, stage.VeilDepth, stage.Draws);
-        Rlgl.Viewport(0, 0, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        Rlgl.DisableScissorTest();
+        DrawScene(frame.View, frame.Projection, frame.Eye, frame.SunDirection, frame.SunColor, frame.Ambient, frame.Background, frame.Fog,
+            frame.Veil, frame.VeilDepth, frame.Draws, effects);
+    }
+    var drawn3D = Stopwatch.GetTimestamp();
+    foreach (var s in frame.Shapes)
+    {
+        if (s.Shape == 5) DrawStage(frame.Stages[s.Picture], stageEffects[s.Picture]);
+        else DrawShape(s);
     }
     if (screenshot != null && f == frames - 1)
     {
@@ -111,16 +101,34 @@ using (var output = new StreamWriter(args[2]))
 Raylib.CloseWindow();
 return 0;
 
-// The background seen through the veil, as the game clears behind a dialog's backdrop.
-static Color Veiled(byte[] background, Vector4 veil) => new(
-    (byte)MathF.Round(background[0] * (1f - veil.W) + veil.X * 255f),
-    (byte)MathF.Round(background[1] * (1f - veil.W) + veil.Y * 255f),
-    (byte)MathF.Round(background[2] * (1f - veil.W) + veil.Z * 255f),
-    (byte)255);
+// A stage straight onto the screen in its rectangle, on depth of its own, as the game draws it: one
+// that finds the frame's cleared depth keeps it.
+void DrawStage(CapturedFrame.StageData stage, Effects? effects)
+{
+    var left = (int)MathF.Round(stage.Center.X - stage.Size.X / 2);
+    var top = (int)MathF.Round(stage.Center.Y - stage.Size.Y / 2);
+    var width = (int)MathF.Round(stage.Size.X);
+    var height = (int)MathF.Round(stage.Size.Y);
+    var bottom = Raylib.GetScreenHeight() - top - height;
+    Rlgl.DrawRenderBatchActive();
+    Rlgl.EnableScissorTest();
+    Rlgl.Scissor(left, bottom, width, height);
+    if (!stage.DepthClear)
+    {
+        Rlgl.ColorMask(false, false, false, false);
+        Rlgl.ClearScreenBuffers();
+        Rlgl.ColorMask(true, true, true, true);
+    }
+    Rlgl.Viewport(left, bottom, width, height);
+    DrawScene(stage.View, stage.Projection, stage.Eye, stage.SunDirection, stage.SunColor, stage.Ambient, stage.Background, stage.Fog,
+        stage.Veil, stage.VeilDepth, stage.Draws, effects);
+    Rlgl.Viewport(0, 0, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+    Rlgl.DisableScissorTest();
+}
 
-// One 3D view: its light, fog and veil, then one DrawMesh per draw, dropping the faces the game drops.
+// One 3D view: its light, fog and veil, then one DrawMesh per draw, dropping the faces the game drops, then its effects.
 void DrawScene(Matrix4x4 view, Matrix4x4 projection, Vector3 eye, Vector3 sunDirection, Vector3 sunColor, Vector3 ambient, byte[] background,
-    Vector2 fog, Vector4 veil, float veilDepth, List<CapturedFrame.DrawData> draws)
+    Vector2 fog, Vector4 veil, float veilDepth, List<CapturedFrame.DrawData> draws, Effects? effects)
 {
     Raylib.SetShaderValue(shader, Raylib.GetShaderLocation(shader, "sunDirection"), sunDirection, ShaderUniformDataType.Vec3);
     Raylib.SetShaderValue(shader, Raylib.GetShaderLocation(shader, "sunColor"), sunColor, ShaderUniformDataType.Vec3);
@@ -162,6 +170,7 @@ void DrawScene(Matrix4x4 view, Matrix4x4 projection, Vector3 eye, Vector3 sunDir
         Raylib.DrawMesh(meshes[d.Mesh], material, d.World);
     }
     if (seeThrough) Rlgl.EnableDepthMask();
+    effects?.Draw(material, shader, litLocation);
     Rlgl.SetCullFace(1);
     Rlgl.EnableBackfaceCulling();
     Raylib.EndMode3D();

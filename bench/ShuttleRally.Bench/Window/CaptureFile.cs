@@ -8,14 +8,15 @@ namespace ShuttleRally.Bench.Window;
 
 /// <summary>
 /// Writes a captured frame for the bare program: the game's shader, the camera and light, each mesh
-/// once, one draw per mesh renderer with the side of its faces the game drops, a dialog's backdrop
-/// veil, each UI picture once, the UI's shapes, texts and pictures with their outlines and shadows,
-/// and the viewports' stages. The layout is read back by
+/// once, one draw per mesh renderer with the side of its faces the game drops, the effects' quads, a dialog's backdrop
+/// veil, the colour the frame is cleared to and whether the 3D view is drawn at all, each UI picture
+/// once, the UI's shapes, texts and pictures with their outlines and shadows, and the viewports' stages
+/// with whether each finds the frame's cleared depth. The layout is read back by
 /// ShuttleRally.Bare's CapturedFrame; both sides keep to the same order.
 /// </summary>
 public static class CaptureFile
 {
-    public const string Magic = "SRFRAME4";
+    public const string Magic = "SRFRAME6";
 
     public static void Write(string path, MatchFrame frame)
     {
@@ -26,6 +27,8 @@ public static class CaptureFile
         w.Write(Programs.FontFile);
         w.Write(Programs.BoldFontFile);
         ViewAndLight(w, frame.View, frame.SunDirection, frame.SunColor, frame.Ambient, frame.Background, frame.FarClip, frame.Veil);
+        Color(w, frame.Clear);
+        w.Write(frame.WorldShown);
 
         var meshes = frame.AllDraws.Select(d => d.Mesh).Distinct().ToList();
         w.Write(meshes.Count);
@@ -39,7 +42,8 @@ public static class CaptureFile
             foreach (var i in mesh.Indices) w.Write(i);
         }
         Draws(w, frame.Draws, meshes, frame.View);
-        var pictures = frame.Ui.Where(c => c.Texture != null).Select(c => c.Texture!).Distinct().ToList();
+        Quads(w, frame.Effects);
+        var pictures = frame.Ui.Where(c => c.Kind == UiDrawKind.Texture && c.Texture != null).Select(c => c.Texture!).Distinct().ToList();
         w.Write(pictures.Count);
         foreach (var p in pictures)
         {
@@ -48,6 +52,7 @@ public static class CaptureFile
             foreach (var c in p.Pixels) Color(w, c);
         }
         w.Write(frame.Ui.Count);
+        var nextStage = 0;
         foreach (var c in frame.Ui)
         {
             w.Write(ShapeCode(c.Kind));
@@ -55,7 +60,8 @@ public static class CaptureFile
             w.Write(c.Center.Y);
             w.Write(c.Size.X);
             w.Write(c.Size.Y);
-            Color(w, c.Color);
+            // A focus mark is an outline alone.
+            Color(w, c.Kind == UiDrawKind.FocusOutline ? default : c.Color);
             w.Write(c.CornerRadius);
             w.Write(c.FontSize);
             w.Write(c.Text ?? string.Empty);
@@ -63,7 +69,7 @@ public static class CaptureFile
             w.Write(c.OutlineColor.A > 0 ? c.OutlineWidth : 0f);
             w.Write(c.Shadow);
             w.Write(c.Bold);
-            w.Write(c.Texture == null ? -1 : pictures.IndexOf(c.Texture));
+            w.Write(c.Kind == UiDrawKind.Viewport ? nextStage++ : c.Texture == null ? -1 : pictures.IndexOf(c.Texture));
             w.Write(c.Uv.X);
             w.Write(c.Uv.Y);
             w.Write(c.Uv.Z);
@@ -77,7 +83,9 @@ public static class CaptureFile
             w.Write(stage.Size.X);
             w.Write(stage.Size.Y);
             ViewAndLight(w, stage.View, stage.SunDirection, stage.SunColor, stage.Ambient, stage.Background, stage.FarClip, CanvasVeil.None);
+            w.Write(stage.DepthClear);
             Draws(w, stage.Draws, meshes, stage.View);
+            Quads(w, stage.Effects);
         }
     }
 
@@ -95,7 +103,22 @@ public static class CaptureFile
         }
     }
 
-    // The colour mixed in (premultiplied, with its alpha) at and beyond a window depth.
+    private static void Quads(BinaryWriter w, List<MatchFrame.Quad> quads)
+    {
+        w.Write(quads.Count);
+        foreach (var q in quads)
+        {
+            Vector(w, q.A);
+            Vector(w, q.B);
+            Vector(w, q.C);
+            Vector(w, q.D);
+            Color(w, q.Ca);
+            Color(w, q.Cb);
+            Color(w, q.Cc);
+            Color(w, q.Cd);
+        }
+    }
+
     // A 3D view as the bare program sets it up: camera, light, fog and the backdrop mixed in.
     private static void ViewAndLight(BinaryWriter w, in FrameView view, Vector3 sunDirection, Vector3 sunColor, Vector3 ambient,
         Color32 background, float farClip, in CanvasVeil veil)
@@ -130,13 +153,14 @@ public static class CaptureFile
         _ => 0,
     };
 
-    // 0 box, 1 rounded box, 2 ellipse, 3 text, 4 picture.
+    // 0 box, 1 rounded box, 2 ellipse, 3 text, 4 picture, 5 a stage in its place.
     private static byte ShapeCode(UiDrawKind kind) => kind switch
     {
-        UiDrawKind.Rectangle => 0,
-        UiDrawKind.RoundedRectangle => 1,
+        UiDrawKind.Rectangle or UiDrawKind.Caret => 0,
+        UiDrawKind.RoundedRectangle or UiDrawKind.FocusOutline => 1,
         UiDrawKind.Circle => 2,
         UiDrawKind.Texture => 4,
+        UiDrawKind.Viewport => 5,
         _ => 3,
     };
 

@@ -1,6 +1,8 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Runtime.InteropServices;
+using ShuttleRally.Engine.Platform;
+using ShuttleRally.Engine.Storage;
 
 namespace ShuttleRally.Bench.Window;
 
@@ -54,10 +56,13 @@ public static class Programs
 
     /// <summary>As <see cref="Game(string, string, double, string[])"/>, doing <paramref name="meanwhile"/> while the game runs.</summary>
     public static FrameFile Game(string program, string scene, double seconds, Action? meanwhile, params string[] extra) =>
-        Game(program, scene, SavedMatch.Seed, seconds, meanwhile, extra);
+        Game(program, scene, SavedMatch.Seed, seconds, meanwhile, null, extra);
 
-    /// <summary>As <see cref="Game(string, string, double, string[])"/>, on the random seed <paramref name="seed"/>.</summary>
-    public static FrameFile Game(string program, string scene, int seed, double seconds, Action? meanwhile, params string[] extra)
+    /// <summary>
+    /// As <see cref="Game(string, string, double, string[])"/>, on the random seed <paramref name="seed"/>;
+    /// <paramref name="saved"/> reads the save the game left, once it has closed.
+    /// </summary>
+    public static FrameFile Game(string program, string scene, int seed, double seconds, Action? meanwhile, Action<IPrefs>? saved, params string[] extra)
     {
         var data = SavedMatch.NewDataFolder();
         var stats = Path.Combine(data, "frames.csv");
@@ -72,6 +77,11 @@ public static class Programs
             };
             args.AddRange(extra);
             Run(program, meanwhile, args.ToArray());
+            if (saved != null)
+            {
+                using var prefs = SqlitePrefs.Open(data, DebugLog.InMemory());
+                saved(prefs);
+            }
             return FrameFile.Read(stats);
         }
         finally

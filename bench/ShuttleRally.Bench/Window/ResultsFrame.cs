@@ -1,8 +1,16 @@
+using ShuttleRally.Engine.Core;
+using ShuttleRally.Engine.Hosting;
+using ShuttleRally.Game;
+using ShuttleRally.Game.Scenes;
 using ShuttleRally.Testing;
 
 namespace ShuttleRally.Bench.Window;
 
-/// <summary>The results screen over the court, after a whole career match played headless by a bot.</summary>
+/// <summary>
+/// The results screen over the court: after a whole career match played headless by a bot (a win,
+/// the celebration bursts falling), or after a match nobody plays, which the game's window reaches
+/// by itself on the same save and seed.
+/// </summary>
 public static class ResultsFrame
 {
     public const int Seed = 1000;
@@ -33,5 +41,29 @@ public static class ResultsFrame
         {
             bot.Release();
         }
+    }
+
+    /// <summary>
+    /// The bench's save on <paramref name="seed"/> with nobody at the keys, stepped until its results
+    /// have shown and settled: the frame then, and the steps taken since the scene loaded, after which
+    /// the game's window shows the same.
+    /// </summary>
+    public static (MatchFrame Frame, int Steps) LeftAlone(int seed)
+    {
+        var runtime = new Runtime(SavedMatch.InMemory(), seed);
+        runtime.Input.SetScreenSize(MatchFrame.Width, MatchFrame.Height);
+        GameSetup.Register(runtime);
+        runtime.Scenes.LoadSceneNow(SceneNames.GamePlay);
+        var host = new HeadlessHost(runtime);
+        host.Step();
+        var m = new MatchScene(runtime, host);
+        var steps = 1;
+        for (; !m.ResultsShown; steps++)
+        {
+            if (steps > MostSteps) throw new InvalidOperationException($"The match left alone never showed its results: {m.Describe()}.");
+            host.Step();
+        }
+        host.Step(StepsAfterShown);
+        return (MatchFrame.Of(runtime), steps + StepsAfterShown);
     }
 }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using ShuttleRally.Desktop.Hosting;
 using ShuttleRally.Game;
+using ShuttleRally.Game.Match;
 using ShuttleRally.Game.Scenes;
 
 namespace ShuttleRally.Bench.Window;
@@ -42,10 +43,10 @@ public static class WindowBenchmark
         {
             File.Delete(capture);
         }
-        Rally(shortMode);
+        LeftAlone(shortMode);
+        Results(shortMode);
         MainMenu(shortMode);
         Loading();
-        Results(shortMode);
         FirstFrames(shortMode);
     }
 
@@ -94,17 +95,66 @@ public static class WindowBenchmark
     }
 
     // With this seed the opponent wins the toss and, nobody returning, serves and wins every point:
-    // the match's frames hold serves, flights, landings and the resets between points. The match
-    // above waits for the player's serve.
+    // the match's frames hold serves, flights, landings and the resets between points, and the
+    // match ends by itself, its results screen (the loss) shown in the game's window as a player
+    // sees it. The match above waits for the player's serve.
     private const int RallySeed = 7;
 
-    private static void Rally(bool shortMode)
+    // A match left alone: its rallies from the same moment as the match above, then its results
+    // screen once settled, in the game's window beside the bare program drawing the frame captured
+    // headless at the same step. The short run stops after the rallies: the match takes about a
+    // minute to end.
+    private static void LeftAlone(bool shortMode)
     {
         var frames = shortMode ? 120 : 600;
-        var run = Programs.Game(Programs.GameDll, SceneNames.GamePlay, RallySeed, MatchSteps / 60.0 + frames / 20.0, null);
-        var measured = AfterSteps(run, SceneNames.GamePlay, MatchSteps).Take(frames).ToList();
-        Console.WriteLine($"match, rallies the opponent serves: collections over {measured.Count} frames: {measured.Sum(r => (int)FrameFile.Number(r, "gen0"))} (target 0); " +
-                          AllocatedPerFrame(measured.Sum(r => FrameFile.Number(r, "allocated_bytes")), measured.Count));
+        var (results, shownAfter) = ResultsFrame.LeftAlone(RallySeed);
+        var capture = Path.Combine(Path.GetTempPath(), $"shuttlerally-lost-{Environment.ProcessId}.bin");
+        CaptureFile.Write(capture, results);
+        try
+        {
+            var bareRows = new List<Dictionary<string, string>>();
+            // The bare program before and after the game's one long run, so a change of load falls on both.
+            if (!shortMode) bareRows.AddRange(Bare(capture, BareWarmUp + frames).Rows.Skip(BareWarmUp));
+            var outcome = string.Empty;
+            var resultsFrames = shortMode ? 0 : 2 * frames;
+            // Room for frames up to 25 ms: a slow frame runs two steps.
+            var seconds = shortMode ? MatchSteps / 60.0 + frames / 20.0 : shownAfter / 60.0 + resultsFrames / 40.0;
+            var run = Programs.Game(Programs.GameDll, SceneNames.GamePlay, RallySeed, seconds, null,
+                prefs => outcome = prefs.GetString(SavedKeys.GameOver));
+            var rally = AfterSteps(run, SceneNames.GamePlay, MatchSteps).Take(frames).ToList();
+            Console.WriteLine($"match, rallies the opponent serves: collections over {rally.Count} frames: {rally.Sum(r => (int)FrameFile.Number(r, "gen0"))} (target 0); " +
+                              AllocatedPerFrame(rally.Sum(r => FrameFile.Number(r, "allocated_bytes")), rally.Count));
+            bareRows.AddRange(Bare(capture, BareWarmUp + frames).Rows.Skip(BareWarmUp));
+            var b = Percentiles.Of(bareRows.Select(r => FrameFile.Number(r, "work_ms")));
+            var bareLine = $"results screen (lost), bare raylib, the frame captured headless {shownAfter} steps in: {b} (target median ≤ {MenuMedianTarget} ms); " +
+                           $"{results.Draws.Count} meshes, {results.Draws.Sum(d => d.Mesh.TriangleCount)} triangles, {results.Ui.Count} shapes and texts; " +
+                           $"where the time goes (medians): {Passes(bareRows, "meshes_ms", "ui_ms", "present_ms")}";
+            if (shortMode)
+            {
+                Console.WriteLine($"results screen (lost), game: measured in the full run only (the match left alone shows its results {shownAfter / 60.0:F0} s in)");
+                Console.WriteLine(bareLine);
+                return;
+            }
+            var shown = AfterSteps(run, SceneNames.GamePlay, shownAfter).Take(resultsFrames).ToList();
+            if (outcome != MatchOutcome.Lost || shown.Count == 0)
+            {
+                Console.WriteLine($"results screen (lost), game: the match in the window did not end lost by step {shownAfter} " +
+                                  $"(saved outcome \"{outcome}\", {shown.Count} frames after it; has the match or its opponent changed?)");
+                Console.WriteLine(bareLine);
+                return;
+            }
+            var g = Percentiles.Of(shown.Select(r => FrameFile.Number(r, "work_ms")));
+            Console.WriteLine($"results screen (lost), game: {g} (target median ≤ {MenuMedianTarget} ms); " +
+                              $"{shown.Average(r => FrameFile.Number(r, "draw_calls")):F0} draw calls, {shown.Average(r => FrameFile.Number(r, "triangles")):F0} triangles a frame; " +
+                              $"collections {shown.Sum(r => (int)FrameFile.Number(r, "gen0"))} (target 0); {AllocatedPerFrame(shown.Sum(r => FrameFile.Number(r, "allocated_bytes")), shown.Count)}");
+            Console.WriteLine(bareLine);
+            Console.WriteLine($"results screen (lost), game / bare: median {g.Median / b.Median:F2}, p99 {g.P99 / b.P99:F2}");
+            Console.WriteLine($"results screen (lost), where the game's time goes (medians): {Passes(shown, "steps_ms", "canvases_ms", "meshes_ms", "effects_ms", "ui_ms", "present_ms")}");
+        }
+        finally
+        {
+            File.Delete(capture);
+        }
     }
 
     // The menu in the game's window beside the bare program drawing the menu's frame captured
@@ -210,9 +260,9 @@ public static class WindowBenchmark
     private const double LoadingPressAtSeconds = 7, LoadingPressGapSeconds = 0.8, LoadingExitAfterSeconds = 16;
     private const double LoadingBeforeBuild = 0.6, LoadingAfterBuild = 0.95;
 
-    // The results screen is reached only by playing a match to its end: a bot plays it headless and
-    // the bare program draws the frame captured then. The game draws its frames as fast as the bare
-    // program draws the same (see the match's ratio), so this is the screen's cost on this renderer.
+    // The results screen of a won match is reached only by winning it: a bot plays it headless and the
+    // bare program draws the frame captured then, its celebration bursts left out (the capture holds
+    // meshes, shapes and texts). The game's window reaches the lost match's results (above) by itself.
     private static void Results(bool shortMode)
     {
         var frame = ResultsFrame.Capture();
@@ -223,7 +273,7 @@ public static class WindowBenchmark
             var run = Bare(capture, BareWarmUp + (shortMode ? 120 : 600));
             var p = Percentiles.Of(run.Rows.Skip(BareWarmUp).Select(r => FrameFile.Number(r, "work_ms")));
             var triangles = frame.Draws.Sum(d => d.Mesh.TriangleCount);
-            Console.WriteLine($"results screen, its captured frame drawn by the bare program: {p} (target median ≤ {MenuMedianTarget} ms); " +
+            Console.WriteLine($"results screen (won), bare raylib, the frame captured after a bot's match: {p} (target median ≤ {MenuMedianTarget} ms); " +
                               $"{frame.Draws.Count} meshes, {triangles} triangles, {frame.Ui.Count} shapes and texts; " +
                               $"where the time goes (medians): {Passes(run.Rows.Skip(BareWarmUp).ToList(), "meshes_ms", "ui_ms", "present_ms")}");
         }

@@ -40,7 +40,8 @@ public sealed unsafe class SlowBadge
     /// <summary>
     /// Writes the badge's text for a pace of <paramref name="hundredths"/> (0 to 999) hundredths into
     /// <paramref name="text"/> digit by digit, without allocating: the pace changes from frame to
-    /// frame while the game is behind. The number of bytes written.
+    /// frame while the game is behind (an interpolated write boxes its numbers until the runtime has
+    /// optimised the code, 48 B each time). The number of bytes written.
     /// </summary>
     public static int Write(int hundredths, Span<byte> text)
     {

@@ -5,102 +5,85 @@ using ShuttleRally.Engine.UI;
 namespace ShuttleRally.Desktop.Rendering;
 
 /// <summary>
-/// Canvases drawn through the camera: each is painted into a window-sized texture first, then shown
-/// as a plane filling the view at the canvas's distance, depth-tested so that 3D things nearer than
-/// the plane stay in front of it.
+/// Canvases drawn through the camera: each is drawn over the 3D view, farthest first, its widgets at
+/// the depth of the canvas's plane with the depth test on and depth writes off, so that meshes nearer
+/// than the plane stay in front of it. The same picture as a window-sized texture shown as a plane at
+/// that distance, without the texture to clear, fill and lay over the screen, which a software
+/// renderer pays for pixel by pixel.
 /// </summary>
-public sealed class CameraCanvasPass : IDisposable
+public sealed class CameraCanvasPass
 {
-    private readonly List<RenderTexture2D> _targets = new();
-    private readonly List<Painted> _painted = new();
+    private readonly List<Entry> _canvases = new();
     private readonly RenderStats _stats;
-    private int _width;
-    private int _height;
 
     public CameraCanvasPass(RenderStats stats) => _stats = stats;
 
-    /// <summary>Starts a frame of a window of this size; textures follow the window's size.</summary>
-    public void Begin(int width, int height)
-    {
-        _painted.Clear();
-        if (width == _width && height == _height) return;
-        ReleaseTargets();
-        _width = width;
-        _height = height;
-    }
+    /// <summary>Forgets the last frame's canvases.</summary>
+    public void Begin() => _canvases.Clear();
 
-    /// <summary>Paints one canvas's commands into a texture of its own; call outside any 3D or texture mode.</summary>
-    public void Paint(UiCanvasBatch batch, ReadOnlySpan<UiDrawCommand> commands, UiPass ui)
-    {
-        if (_painted.Count == _targets.Count) _targets.Add(Raylib.LoadRenderTexture(_width, _height));
-        var target = _targets[_painted.Count];
-        Raylib.BeginTextureMode(target);
-        Raylib.ClearBackground(Color.Blank);
-        // The canvas texture holds colour premultiplied by alpha and plain coverage.
-        Blending.BeginCoverage();
-        ui.Draw(commands.Slice(batch.Start, batch.Count), premultipliedTarget: true);
-        Blending.End();
-        Raylib.EndTextureMode();
-        _painted.Add(new Painted(target, batch.Canvas.PlaneDistance, _painted.Count));
-    }
+    /// <summary>Adds a canvas's commands to this frame's.</summary>
+    public void Add(UiCanvasBatch batch) => _canvases.Add(new Entry(batch, batch.Canvas.PlaneDistance, _canvases.Count));
 
-    /// <summary>Distance of the nearest canvas painted this frame; infinity when none was.</summary>
+    /// <summary>Distance of the nearest canvas added this frame; infinity when none was.</summary>
     public float NearestDistance
     {
         get
         {
             var nearest = float.PositiveInfinity;
-            for (var i = 0; i < _painted.Count; i++) nearest = MathF.Min(nearest, _painted[i].Distance);
+            for (var i = 0; i < _canvases.Count; i++) nearest = MathF.Min(nearest, _canvases[i].Distance);
             return nearest;
         }
     }
 
-    /// <summary>Shows the painted canvases in the 3D view, farthest first; 3D mode must be on.</summary>
-    public void Show(in FrameView view)
+    /// <summary>
+    /// Draws this frame's canvases over the 3D view of <paramref name="view"/>, farthest first, in a
+    /// framebuffer of <paramref name="width"/> by <paramref name="height"/> pixels; 2D mode must be on.
+    /// </summary>
+    public void Draw(in FrameView view, int width, int height, ReadOnlySpan<UiDrawCommand> commands, UiPass ui)
     {
-        if (_painted.Count == 0) return;
-        _painted.Sort(static (a, b) => a.Distance != b.Distance ? b.Distance.CompareTo(a.Distance) : a.Order.CompareTo(b.Order));
+        if (_canvases.Count == 0) return;
+        // Of equal distances the first added is laid down first, under the others.
+        _canvases.Sort(static (a, b) => a.Distance != b.Distance ? b.Distance.CompareTo(a.Distance) : a.Order.CompareTo(b.Order));
         Rlgl.DrawRenderBatchActive();
-        Blending.BeginPremultiplied();
+        Rlgl.EnableDepthTest();
         Rlgl.DisableDepthMask();
-        for (var i = 0; i < _painted.Count; i++) Quad(_painted[i], view);
-        Rlgl.DrawRenderBatchActive();
-        _stats.AddDraw(2 * _painted.Count);
+        for (var i = 0; i < _canvases.Count; i++)
+        {
+            Rlgl.MatrixMode(MatrixMode.Projection);
+            Rlgl.PushMatrix();
+            Rlgl.LoadIdentity();
+            Rlgl.MultMatrixf(WindowAtDepth(width, height, PlaneDepth(_canvases[i].Distance, view)));
+            Rlgl.MatrixMode(MatrixMode.ModelView);
+            var batch = _canvases[i].Batch;
+            ui.Draw(commands.Slice(batch.Start, batch.Count));
+            Rlgl.MatrixMode(MatrixMode.Projection);
+            Rlgl.PopMatrix();
+            Rlgl.MatrixMode(MatrixMode.ModelView);
+        }
+        _stats.AddDraw(0);
         Rlgl.EnableDepthMask();
-        Blending.End();
+        Rlgl.DisableDepthTest();
     }
 
-    public void Dispose() => ReleaseTargets();
+    /// <summary>Where a canvas at <paramref name="distance"/> is placed in <paramref name="view"/>: just inside its clip planes.</summary>
+    public static float PlaneDistance(float distance, in FrameView view) => Math.Clamp(distance, view.Near * 1.01f, view.Far * 0.99f);
 
-    private static void Quad(in Painted p, in FrameView view)
+    /// <summary>The depth (-1 near, 1 far, as after the projection) of the plane a canvas at <paramref name="distance"/> is placed on in <paramref name="view"/>.</summary>
+    public static float PlaneDepth(float distance, in FrameView view)
     {
-        var d = Math.Clamp(p.Distance, view.Near * 1.01f, view.Far * 0.99f);
-        var center = view.Eye + view.Forward * d;
-        var right = view.Right * (d * view.TanHalfWidth);
-        var up = view.Up * (d * view.TanHalfHeight);
-        Rlgl.SetTexture(p.Target.Texture.Id);
-        Rlgl.Begin(DrawMode.Quads);
-        Rlgl.Color4ub(255, 255, 255, 255);
-        // Render textures are stored bottom row first.
-        Corner(center - right + up, 0f, 1f);
-        Corner(center - right - up, 0f, 0f);
-        Corner(center + right - up, 1f, 0f);
-        Corner(center + right + up, 1f, 1f);
-        Rlgl.End();
-        Rlgl.SetTexture(0);
+        var clip = ViewMatrices.Apply(view.Projection, new Vector3(0f, 0f, -PlaneDistance(distance, view)));
+        return clip.Z / clip.W;
     }
 
-    private static void Corner(Vector3 p, float u, float v)
-    {
-        Rlgl.TexCoord2f(u, v);
-        Rlgl.Vertex3f(p.X, p.Y, p.Z);
-    }
+    /// <summary>
+    /// A projection in raylib's layout of window pixels (origin top left, y down) over a framebuffer of
+    /// <paramref name="width"/> by <paramref name="height"/>, every point at <paramref name="depth"/> (-1 near, 1 far).
+    /// </summary>
+    public static Matrix4x4 WindowAtDepth(int width, int height, float depth) => new(
+        2f / width, 0f, 0f, -1f,
+        0f, -2f / height, 0f, 1f,
+        0f, 0f, 0f, depth,
+        0f, 0f, 0f, 1f);
 
-    private void ReleaseTargets()
-    {
-        for (var i = 0; i < _targets.Count; i++) Raylib.UnloadRenderTexture(_targets[i]);
-        _targets.Clear();
-    }
-
-    private readonly record struct Painted(RenderTexture2D Target, float Distance, int Order);
+    private readonly record struct Entry(UiCanvasBatch Batch, float Distance, int Order);
 }

@@ -84,9 +84,7 @@ public readonly struct CanvasVeil
     public float WindowDepth(in FrameView view)
     {
         if (!Active) return 2f;
-        var d = Math.Clamp(Distance, view.Near * 1.01f, view.Far * 0.99f);
-        var clip = ViewMatrices.Apply(view.Projection, new Vector3(0f, 0f, -d));
-        return (clip.Z / clip.W + 1f) * 0.5f;
+        return (CameraCanvasPass.PlaneDepth(Distance, view) + 1f) * 0.5f;
     }
 
     /// <summary>True when <paramref name="c"/> is a plain rectangle, unturned and without an outline, over the whole <paramref name="width"/> by <paramref name="height"/> window.</summary>

@@ -19,6 +19,14 @@ public sealed class EffectsPass : IDisposable
     /// </summary>
     public void Draw(RenderRegistry registry, in FrameView view, int layer, float minDepth = 0f, float maxDepth = float.PositiveInfinity)
     {
+        Collect(registry, view, layer, _batch, minDepth, maxDepth);
+        _batch.Flush();
+    }
+
+    /// <summary>The quads <see cref="Draw"/> lays down for the same arguments, handed to <paramref name="sink"/> in the order it draws them.</summary>
+    public static void Collect(RenderRegistry registry, in FrameView view, int layer, IQuadSink sink, float minDepth = 0f,
+        float maxDepth = float.PositiveInfinity)
+    {
         var systems = registry.Particles;
         for (var i = 0; i < systems.Count; i++)
         {
@@ -35,7 +43,10 @@ public sealed class EffectsPass : IDisposable
                 var (sin, cos) = MathF.SinCos(angle);
                 var right = view.Right * cos + view.Up * sin;
                 var up = view.Up * cos - view.Right * sin;
-                _batch.AddBillboard(particle.Position, particle.Size * 0.5f, right, up, particle.Color);
+                var r = right * (particle.Size * 0.5f);
+                var u = up * (particle.Size * 0.5f);
+                var c = particle.Color;
+                sink.Add(particle.Position - r - u, particle.Position + r - u, particle.Position + r + u, particle.Position - r + u, c, c, c, c);
             }
         }
 
@@ -46,14 +57,13 @@ public sealed class EffectsPass : IDisposable
             if (!RenderRegistry.IsDrawn(trail, layer)) continue;
             var trailDepth = Vector3.Dot(trail.Transform.Position - view.Eye, view.Forward);
             if (trailDepth < minDepth || trailDepth >= maxDepth) continue;
-            AddRibbon(trail, view.Eye);
+            AddRibbon(sink, trail, view.Eye);
         }
-        _batch.Flush();
     }
 
     public void Dispose() => _batch.Dispose();
 
-    private void AddRibbon(TrailRenderer trail, Vector3 eye)
+    private static void AddRibbon(IQuadSink sink, TrailRenderer trail, Vector3 eye)
     {
         var previous = trail.GetPoint(0);
         var previousSide = SideAt(trail, 0, eye) * (trail.WidthAt(previous.Age) * 0.5f);
@@ -65,7 +75,7 @@ public sealed class EffectsPass : IDisposable
             var color = trail.ColorAt(point.Age);
             if (previousColor.A > 0 || color.A > 0)
             {
-                _batch.Add(previous.Position - previousSide, point.Position - side, point.Position + side, previous.Position + previousSide,
+                sink.Add(previous.Position - previousSide, point.Position - side, point.Position + side, previous.Position + previousSide,
                     previousColor, color, color, previousColor);
             }
             previous = point;

@@ -131,9 +131,7 @@ public sealed class FrameRenderer : IDisposable
         }
         Stats.Stop(RenderPass.Viewports);
 
-        // Canvases seen through the camera are painted first: painting switches the render target.
-        Stats.Start();
-        _cameraCanvases.Begin(width, height);
+        _cameraCanvases.Begin();
         if (camera != null)
         {
             for (var i = 0; i < batches.Length; i++)
@@ -141,11 +139,9 @@ public sealed class FrameRenderer : IDisposable
                 var batch = batches[i];
                 if (!ThroughCamera(batch.Canvas)) continue;
                 if (i == veil.Batch) batch = new UiCanvasBatch(batch.Canvas, batch.Start + 1, batch.Count - 1);
-                if (batch.Count > 0) _cameraCanvases.Paint(batch, commands, _ui);
+                if (batch.Count > 0) _cameraCanvases.Add(batch);
             }
         }
-
-        Stats.Stop(RenderPass.Canvases);
 
         // On the screen, where the clear below wipes it.
         if (_rehearsals.Batches.Length > 0)
@@ -174,9 +170,15 @@ public sealed class FrameRenderer : IDisposable
             Stats.Start();
             _effects.Draw(registry, view, Layers.World, anyCanvas ? canvasDepth : 0f);
             Stats.Stop(RenderPass.Effects);
-            Stats.Start();
-            _cameraCanvases.Show(view);
-            Stats.Stop(RenderPass.Canvases);
+            if (anyCanvas)
+            {
+                Stats.Start();
+                Raylib.EndMode3D();
+                _cameraCanvases.Draw(view, Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), commands, _ui);
+                Begin3D(view);
+                Rlgl.DisableBackfaceCulling();
+                Stats.Stop(RenderPass.Canvases);
+            }
             Stats.Start();
             if (anyCanvas) _effects.Draw(registry, view, Layers.World, 0f, canvasDepth);
             Stats.Stop(RenderPass.Effects);
@@ -186,14 +188,20 @@ public sealed class FrameRenderer : IDisposable
             _screenDepthCleared = false;
         }
 
+        // The overlay canvases in one run, sent together.
         Stats.Start();
+        var drawing = false;
         for (var i = firstShown; i < batches.Length; i++)
         {
             var batch = batches[i];
             if (mainCamera != null && ThroughCamera(batch.Canvas)) continue;
             var skip = i == ground ? 1 : 0;
-            _ui.Draw(commands.Slice(batch.Start + skip, batch.Count - skip));
+            if (batch.Count - skip <= 0) continue;
+            if (!drawing) _ui.Begin();
+            drawing = true;
+            _ui.Add(commands.Slice(batch.Start + skip, batch.Count - skip));
         }
+        if (drawing) _ui.End();
         Stats.Stop(RenderPass.Ui);
         _textures.EndFrame();
         _viewports.EndFrame();
@@ -214,7 +222,6 @@ public sealed class FrameRenderer : IDisposable
     public void Dispose()
     {
         _viewports.Dispose();
-        _cameraCanvases.Dispose();
         _ui.Dispose();
         _textures.Dispose();
         _effects.Dispose();

@@ -9,7 +9,7 @@ namespace ShuttleRally.Desktop.Rendering;
 /// One reusable dynamic mesh of coloured quads for the many small moving things (particles, trail
 /// segments): filled on the CPU each frame and drawn in one call, unlit and blended.
 /// </summary>
-public sealed unsafe class QuadBatch : IDisposable
+public sealed unsafe class QuadBatch : IQuadSink, IDisposable
 {
     public const int Capacity = 4096;
 
@@ -62,14 +62,6 @@ public sealed unsafe class QuadBatch : IDisposable
         Put(_colors, k + 8, cc);
         Put(_colors, k + 12, cd);
         _quads++;
-    }
-
-    /// <summary>Adds a square of half-size <paramref name="half"/> facing the camera.</summary>
-    public void AddBillboard(Vector3 center, float half, Vector3 right, Vector3 up, Color32 color)
-    {
-        var r = right * half;
-        var u = up * half;
-        Add(center - r - u, center + r - u, center + r + u, center - r + u, color, color, color, color);
     }
 
     /// <summary>Draws the quads added since the last flush; 3D mode must be on.</summary>

@@ -51,10 +51,26 @@ public sealed class UiPass : ITextMeasurer, IDisposable
     public void Draw(ReadOnlySpan<UiDrawCommand> commands, bool premultipliedTarget = false)
     {
         if (commands.Length == 0) return;
+        Begin(premultipliedTarget);
+        Add(commands);
+        End();
+    }
+
+    /// <summary>
+    /// Starts a run of canvases drawn one after another (<see cref="Add"/>), sent to the GPU together at
+    /// <see cref="End"/> rather than a batch each. Arguments as for <see cref="Draw"/>.
+    /// </summary>
+    public void Begin(bool premultipliedTarget = false)
+    {
         _premultipliedTarget = premultipliedTarget;
         // Shapes come in either winding; nothing in the UI has a back to hide.
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
+    }
+
+    /// <summary>Draws <paramref name="commands"/> in order, between <see cref="Begin"/> and <see cref="End"/>.</summary>
+    public void Add(ReadOnlySpan<UiDrawCommand> commands)
+    {
         for (var i = 0; i < commands.Length; i++)
         {
             ref readonly var c = ref commands[i];
@@ -63,6 +79,11 @@ public sealed class UiPass : ITextMeasurer, IDisposable
             DrawOne(c);
             if (rotated) UiPainter.EndRotation();
         }
+    }
+
+    /// <summary>Sends what the run drew and gives the faces turned away back their culling.</summary>
+    public void End()
+    {
         Rlgl.DrawRenderBatchActive();
         _stats.AddDraw(0);
         Rlgl.EnableBackfaceCulling();

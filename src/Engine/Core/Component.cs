@@ -43,6 +43,9 @@ public abstract class Component
     /// <summary>The transform, or null while unattached: for prefetching ahead of a loop.</summary>
     internal Transform? TransformOrNull => _transform;
 
+    /// <summary>The runtime, or null while unattached: a setting made before then is seen when the component is added.</summary>
+    internal Runtime? RuntimeOrNull => _runtime;
+
     internal void Attach(GameObject gameObject)
     {
         _gameObject = gameObject;

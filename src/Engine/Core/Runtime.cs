@@ -263,6 +263,7 @@ public sealed class Runtime
     internal void OnComponentAdded(Component c)
     {
         c.OnAttached();
+        Ui.OnComponentAdded(c);
         if (c is not Behaviour b) return;
         DelayedCallQueue.Prepare(b.GetType());
         _behaviours.Add(b);

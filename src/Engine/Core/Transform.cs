@@ -28,9 +28,30 @@ public sealed class Transform
     /// <summary>Position relative to the parent (the world for a root).</summary>
     public Vector3 LocalPosition { get => _localPosition; set => _localPosition = value; }
     /// <summary>Rotation relative to the parent; kept normalised.</summary>
-    public Quaternion LocalRotation { get => _localRotation; set => _localRotation = Quaternion.Normalize(value); }
+    public Quaternion LocalRotation
+    {
+        get => _localRotation;
+        set
+        {
+            var rotation = Quaternion.Normalize(value);
+            if (LaidOut && rotation != _localRotation) GameObject.Runtime.Ui.LayoutChanged();
+            _localRotation = rotation;
+        }
+    }
+
     /// <summary>Scale relative to the parent.</summary>
-    public Vector3 LocalScale { get => _localScale; set => _localScale = value; }
+    public Vector3 LocalScale
+    {
+        get => _localScale;
+        set
+        {
+            if (LaidOut && value != _localScale) GameObject.Runtime.Ui.LayoutChanged();
+            _localScale = value;
+        }
+    }
+
+    /// <summary>Set while the UI's last layout found a widget part at or below this object: its turn and scale then move a rectangle.</summary>
+    internal bool LaidOut { get; set; }
 
     /// <summary>Local rotation as Euler angles in degrees (pitch about X, yaw about Y, roll about Z).</summary>
     public Vector3 LocalEulerAngles
@@ -105,7 +126,7 @@ public sealed class Transform
             Position = worldPos;
             Rotation = worldRot;
             var ps = parent?.LossyScale ?? Vector3.One;
-            _localScale = new Vector3(Div(worldScale.X, ps.X), Div(worldScale.Y, ps.Y), Div(worldScale.Z, ps.Z));
+            LocalScale = new Vector3(Div(worldScale.X, ps.X), Div(worldScale.Y, ps.Y), Div(worldScale.Z, ps.Z));
         }
         GameObject.Runtime.OnParentChanged(GameObject, wasActive);
     }

@@ -30,11 +30,32 @@ public sealed class Canvas : Component
     /// <summary>The highest sort order, above even the loading screen: for what a service shows over the whole game, such as adverts.</summary>
     public const int ServiceOverlaySortOrder = int.MaxValue;
 
+    private int _sortOrder;
+    private bool _enabled = true;
+
     /// <summary>Canvases draw in ascending order; a higher order is on top and gets pointers first. Equal orders: the later created is on top.</summary>
-    public int SortOrder { get; set; }
+    public int SortOrder
+    {
+        get => _sortOrder;
+        set
+        {
+            if (_sortOrder == value) return;
+            _sortOrder = value;
+            RuntimeOrNull?.Ui.LayoutChanged();
+        }
+    }
 
     /// <summary>A disabled canvas is not drawn and its widgets take no input.</summary>
-    public bool Enabled { get; set; } = true;
+    public bool Enabled
+    {
+        get => _enabled;
+        set
+        {
+            if (_enabled == value) return;
+            _enabled = value;
+            RuntimeOrNull?.Ui.LayoutChanged();
+        }
+    }
 
     /// <summary>Multiplies the alpha of everything on the canvas (0 to 1), for fades.</summary>
     public float Alpha { get; set; } = 1f;

@@ -9,8 +9,19 @@ public abstract class Graphic : Component
     /// <summary>Colour and alpha of the graphic; a button's tint multiplies it.</summary>
     public Color32 Color { get; set; } = Color32.White;
 
+    private bool _enabled = true;
+
     /// <summary>A disabled graphic is not drawn and takes no pointer.</summary>
-    public bool Enabled { get; set; } = true;
+    public bool Enabled
+    {
+        get => _enabled;
+        set
+        {
+            if (_enabled == value) return;
+            _enabled = value;
+            RuntimeOrNull?.Ui.LayoutChanged();
+        }
+    }
 
     /// <summary>True when the graphic catches pointers for its widget.</summary>
     public bool RaycastTarget { get; set; } = true;

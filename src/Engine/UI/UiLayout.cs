@@ -7,10 +7,22 @@ namespace ShuttleRally.Engine.UI;
 /// Lays out the shown canvases in window pixels: sorts them bottom first, walks each one's active
 /// objects in hierarchy order, caches each rectangle on its <see cref="UiRect"/> and graphics, and
 /// lists the graphics and buttons on the canvas. Allocates nothing once its lists have grown.
+/// What it made holds until the window size or its <see cref="Inputs"/> change: a steady screen is
+/// laid out once, not at every step and every drawn frame.
 /// </summary>
 internal sealed class UiLayout
 {
     private readonly List<Canvas> _shown = new();
+    private bool _done;
+    private int _width, _height;
+    private Inputs _inputs;
+
+    /// <summary>
+    /// Counts of the changes to what a layout reads: the hierarchy (objects switched, moved, made
+    /// or destroyed) and the rest (rectangles, widgets' turn and scale, graphics and canvases switched,
+    /// canvases' order, widget parts added).
+    /// </summary>
+    public readonly record struct Inputs(int Hierarchy, int Widgets);
 
     /// <summary>Shown canvases, bottom first.</summary>
     public List<Canvas> Shown => _shown;
@@ -21,8 +33,14 @@ internal sealed class UiLayout
     /// <summary>Size of every canvas's root rectangle in reference pixels.</summary>
     public Vector2 RootSize { get; private set; } = new(Canvas.ReferenceWidth, Canvas.ReferenceHeight);
 
-    public void Run(List<Canvas> canvases, int screenWidth, int screenHeight)
+    /// <summary>Lays the canvases out unless neither the window size nor <paramref name="inputs"/> changed since the last time.</summary>
+    public void Run(List<Canvas> canvases, int screenWidth, int screenHeight, Inputs inputs)
     {
+        if (_done && inputs == _inputs && screenWidth == _width && screenHeight == _height) return;
+        _done = true;
+        _inputs = inputs;
+        _width = screenWidth;
+        _height = screenHeight;
         // The whole reference frame stays on screen: a narrow window scales by its width, a wide one by its height.
         Scale = MathF.Min(screenHeight / Canvas.ReferenceHeight, screenWidth / Canvas.ReferenceWidth);
         RootSize = new Vector2(screenWidth / Scale, screenHeight / Scale);
@@ -65,10 +83,12 @@ internal sealed class UiLayout
     private static bool Above(Canvas a, Canvas b) =>
         a.SortOrder != b.SortOrder ? a.SortOrder > b.SortOrder : a.CreationIndex > b.CreationIndex;
 
-    private static void Visit(Canvas canvas, GameObject go, Vector2 parentMin, Vector2 parentSize, Matrix3x2 parentToScreen,
+    // True when the object or one below it is a widget part (a rectangle, graphic, button or field),
+    // whose place its turn and scale then move; a 3D stage under a canvas has none.
+    private static bool Visit(Canvas canvas, GameObject go, Vector2 parentMin, Vector2 parentSize, Matrix3x2 parentToScreen,
         Button? inheritedTint, InputField? field, bool isRoot)
     {
-        if (go.IsDestroyed || !go.ActiveSelf) return;
+        if (go.IsDestroyed || !go.ActiveSelf) return false;
 
         // The first of each kind, as GetComponent would find them, in one pass over the components.
         var components = go.Components;
@@ -82,6 +102,7 @@ internal sealed class UiLayout
             else if (ownInput == null && c is InputField f) ownInput = f;
             else if (button == null && c is Button b) button = b;
         }
+        var widget = rect != null || ownInput != null || button != null;
         if (isRoot) rect = null;
         Vector2 size, pivot, pivotAt;
         if (rect != null)
@@ -124,6 +145,7 @@ internal sealed class UiLayout
         for (var i = 0; i < components.Count; i++)
         {
             if (components[i] is not Graphic g) continue;
+            widget = true;
             var isFirst = firstGraphic;
             firstGraphic = false;
             if (!g.Enabled) continue;
@@ -145,8 +167,10 @@ internal sealed class UiLayout
         var children = go.Transform.Children;
         for (var i = 0; i < children.Count; i++)
         {
-            Visit(canvas, children[i].GameObject, min, size, toScreen, passTint, ownField, isRoot: false);
+            widget |= Visit(canvas, children[i].GameObject, min, size, toScreen, passTint, ownField, isRoot: false);
         }
+        go.Transform.LaidOut = widget;
+        return widget;
     }
 
     /// <summary>The turn about Z of a rotation; positive turns clockwise on the y-down screen.</summary>

@@ -27,6 +27,10 @@ public sealed class UiSystem
     private readonly UiDrawListBuilder _drawing = new();
     private int _created;
 
+    // Counts the changes to what the layout reads besides the hierarchy (which the runtime counts):
+    // rectangles, widgets' turn and scale, graphics and canvases switched, canvases' order, new widgets.
+    private int _layoutChanges;
+
     internal UiSystem(Runtime runtime)
     {
         _runtime = runtime;
@@ -75,8 +79,9 @@ public sealed class UiSystem
     public GameObject? WidgetAt(Vector2 screenPixel) => PointerRouter.HitTest(_layout, screenPixel);
 
     /// <summary>
-    /// Lays the canvases out again for the current window size and fills <paramref name="list"/> with
-    /// the UI as it is now, back to front, canvases in ascending sort order (see <see cref="UiDrawList"/>).
+    /// Lays the canvases out again for the current window size if anything they are laid out by has
+    /// changed since the last layout, and fills <paramref name="list"/> with the UI as it is now, back
+    /// to front, canvases in ascending sort order (see <see cref="UiDrawList"/>).
     /// Call it once per drawn frame after the steps; it allocates nothing once the list has grown.
     /// </summary>
     public void BuildDrawList(UiDrawList list)
@@ -95,6 +100,16 @@ public sealed class UiSystem
     {
         c.CreationIndex = _created++;
         _canvases.Add(c);
+        _layoutChanges++;
+    }
+
+    /// <summary>Something the layout reads other than the hierarchy changed: the next layout runs again.</summary>
+    internal void LayoutChanged() => _layoutChanges++;
+
+    /// <summary>A new widget part (a rectangle, graphic, button or field) changes the layout; other components do not.</summary>
+    internal void OnComponentAdded(Component c)
+    {
+        if (c is UiRect or Graphic or Button or InputField) _layoutChanges++;
     }
 
 
@@ -121,7 +136,8 @@ public sealed class UiSystem
         _navigator.Route(input, _layout, _bindings, blocking, keyboardTaken);
     }
 
-    private void Layout() => _layout.Run(_canvases, _runtime.Input.ScreenWidth, _runtime.Input.ScreenHeight);
+    private void Layout() =>
+        _layout.Run(_canvases, _runtime.Input.ScreenWidth, _runtime.Input.ScreenHeight, new UiLayout.Inputs(_runtime.HierarchyVersion, _layoutChanges));
 
     private void OnPointerPressing(GameObject? target)
     {

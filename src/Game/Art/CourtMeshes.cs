@@ -20,7 +20,7 @@ internal sealed class CourtMeshes
 
     // A row's mesh holds at most this many seats of one stand, so the parts of the crowd out of a camera's
     // view (the stand behind it, the far end of a side) are left undrawn, and a row stays a few draws.
-    public const int SeatsPerPart = 19;
+    public const int SeatsPerPart = 16;
     private const ulong CrowdSeed = 0xC0FFEEUL;
 
     private CourtMeshes(Mesh floor, Mesh court, Mesh net, Mesh surroundings, Mesh glow, IReadOnlyList<IReadOnlyList<Mesh>> crowdRows)

@@ -51,8 +51,9 @@ public class CourtTests
         Assert.Equal(CourtThemes.For(kind).ObjectName, court.Name);
         var renderers = new List<MeshRenderer>();
         court.GetComponentsInChildren(renderers);
-        // A few parts, and each row of the crowd in a few pieces along its stands, so what is out of view goes undrawn.
-        Assert.True(renderers.Count <= 45, $"{renderers.Count} renderers");
+        // A few parts, and each row of the crowd in a few pieces along its stands, so what is out of view goes
+        // undrawn: the arena's seven rows make the most, 61.
+        Assert.True(renderers.Count <= 64, $"{renderers.Count} renderers");
         foreach (var r in renderers)
             Assert.True(ArtFixture.Faults(r.Mesh!).Count == 0, $"{r.Mesh!.Name}: {string.Join(", ", ArtFixture.Faults(r.Mesh!))}");
 
