@@ -1,4 +1,3 @@
-using System.Text.Unicode;
 using Raylib_cs;
 
 namespace ShuttleRally.Desktop.Hosting;
@@ -25,8 +24,7 @@ public sealed unsafe class SlowBadge
         if (hundredths != _shownHundredths)
         {
             _shownHundredths = hundredths;
-            // Written straight into the buffer: a string for each new pace would be garbage on the frames that are already slow.
-            Utf8.TryWrite(_text.AsSpan(0, _text.Length - 1), $"SLOW {hundredths / 100}.{hundredths % 100:D2}x", out var n);
+            var n = Write(hundredths, _text.AsSpan(0, _text.Length - 1));
             _text[n] = 0;
         }
         fixed (byte* text = _text)
@@ -37,5 +35,23 @@ public sealed unsafe class SlowBadge
             Raylib.DrawRectangle(x - Padding, y - Padding, width + Padding * 2, FontSize + Padding * 2, Fill);
             Raylib.DrawText((sbyte*)text, x, y, FontSize, Ink);
         }
+    }
+
+    /// <summary>
+    /// Writes the badge's text for a pace of <paramref name="hundredths"/> (0 to 999) hundredths into
+    /// <paramref name="text"/> digit by digit, without allocating: the pace changes from frame to
+    /// frame while the game is behind (an interpolated write boxes its numbers until the runtime has
+    /// optimised the code, 48 B each time). The number of bytes written.
+    /// </summary>
+    public static int Write(int hundredths, Span<byte> text)
+    {
+        hundredths = Math.Clamp(hundredths, 0, 999);
+        "SLOW "u8.CopyTo(text);
+        text[5] = (byte)('0' + hundredths / 100);
+        text[6] = (byte)'.';
+        text[7] = (byte)('0' + hundredths / 10 % 10);
+        text[8] = (byte)('0' + hundredths % 10);
+        text[9] = (byte)'x';
+        return 10;
     }
 }

@@ -13,7 +13,11 @@ public sealed unsafe class FontFace : IDisposable
     /// <summary>Pixel size the glyphs are rasterised at.</summary>
     public const int BaseSize = 96;
 
-    private const int AtlasPadding = 4;
+    /// <summary>Blank pixels around each glyph in the atlas, so smooth filtering does not reach its neighbours.</summary>
+    public const int AtlasPadding = 4;
+
+    /// <summary>The cropped atlas keeps whole blocks of this many rows, so that each of its first mip levels halves it exactly.</summary>
+    public const int CropRows = 64;
 
     // Ranges that the font files contain, so every requested glyph is real.
     private static readonly (int First, int Last)[] FontRanges =
@@ -78,7 +82,25 @@ public sealed unsafe class FontFace : IDisposable
 
         Rectangle* recs = null;
         var image = Raylib.GenImageFontAtlas(glyphs, &recs, total, BaseSize, AtlasPadding, 0);
+        CropToGlyphs(&image, recs, total);
+        // The atlas holds every glyph's pixels now; text is drawn from it alone.
+        for (var i = 0; i < total; i++)
+        {
+            Raylib.UnloadImage(glyphs[i].Image);
+            glyphs[i].Image = default;
+        }
         return new Atlas(image, recs, glyphs, total);
+    }
+
+    // Raylib sizes the atlas in powers of two and fills it from the top, here about 580 of its 1024
+    // rows; the rest, blank, would cost the renderer megabytes with its mipmaps. The glyphs keep their
+    // places, so the text samples the same texels.
+    private static void CropToGlyphs(Image* image, Rectangle* recs, int count)
+    {
+        var bottom = 0f;
+        for (var i = 0; i < count; i++) bottom = Math.Max(bottom, recs[i].Y + recs[i].Height + AtlasPadding);
+        var rows = Math.Min(image->Height, ((int)MathF.Ceiling(bottom) + CropRows - 1) / CropRows * CropRows);
+        if (rows < image->Height) Raylib.ImageCrop(image, new Rectangle(0, 0, image->Width, rows));
     }
 
     public Font Font => _font;

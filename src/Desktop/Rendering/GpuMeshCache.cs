@@ -4,7 +4,7 @@ using RaylibMesh = Raylib_cs.Mesh;
 
 namespace ShuttleRally.Desktop.Rendering;
 
-/// <summary>The GPU copy of every engine mesh.</summary>
+/// <summary>The GPU copy of every engine mesh; the renderer keeps its vertices, the engine mesh its own.</summary>
 public sealed class GpuMeshCache : GpuCache<EngineMesh, RaylibMesh>
 {
     protected override int IdOf(EngineMesh source) => source.Id;
@@ -40,6 +40,21 @@ public sealed class GpuMeshCache : GpuCache<EngineMesh, RaylibMesh>
         }
         for (var i = 0; i < indices.Length; i++) mesh.Indices[i] = indices[i];
         Raylib.UploadMesh(ref mesh, false);
+        ReleaseVertexCopies(ref mesh);
         return mesh;
+    }
+
+    // Raylib keeps the vertex arrays it uploaded from, for meshes it animates on the CPU; these are
+    // never changed again. The indices stay: raylib draws a mesh that has none as a triangle list.
+    private static unsafe void ReleaseVertexCopies(ref RaylibMesh mesh)
+    {
+        Raylib.MemFree(mesh.Vertices);
+        Raylib.MemFree(mesh.Normals);
+        Raylib.MemFree(mesh.Colors);
+        Raylib.MemFree(mesh.TexCoords);
+        mesh.Vertices = null;
+        mesh.Normals = null;
+        mesh.Colors = null;
+        mesh.TexCoords = null;
     }
 }

@@ -16,45 +16,45 @@ public sealed class HouseCreatives : IAdCreatives
     private const string Advertiser = "ShuttleRally";
     private static readonly Color32 Backdrop = Color32.FromHex(0x0E1726);
 
-    private readonly Lazy<AdCreative[]> _all = new(Build);
+    // Each creative is painted the first time it is served (on the networks' worker), not all at
+    // once: a run that serves a few adverts keeps only their pictures.
+    private readonly Lazy<AdCreative>[] _all = Build();
 
     private HouseCreatives()
     {
     }
 
-    /// <summary>Every creative, in the order they are served.</summary>
-    public IReadOnlyList<AdCreative> All => _all.Value;
-
     public AdCreative Pick(AdFormat format, int serial)
     {
-        var all = _all.Value;
         // Formats start apart from one another on the list.
         var start = (int)format * 3;
-        return all[(int)((uint)(start + serial) % (uint)all.Length)];
+        return _all[(int)((uint)(start + serial) % (uint)_all.Length)].Value;
     }
 
-    private static AdCreative[] Build()
+    private static Lazy<AdCreative>[] Build()
     {
-        var list = new List<AdCreative>
+        var list = new List<Lazy<AdCreative>>
         {
-            new("Climb the Career ladder", "Twenty opponents stand between you and the title. Win a match to open the next.",
-                "PLAY CAREER", Advertiser, AdArt.CareerIcon, AdArt.CareerPicture, Backdrop, Color32.FromHex(0x2EC4B6)),
-            new("Fly your flag in the Tournament", "Pick a country once and take it through twenty levels.",
-                "ENTER NOW", Advertiser, AdArt.TournamentIcon, AdArt.TournamentPicture, Color32.FromHex(0x1A1030), Color32.FromHex(0xFF8AD8)),
-            new("Warm up any time", "One quick match against a random opponent, whenever you like.",
-                "WARM UP", Advertiser, AdArt.WarmUpIcon, null, Color32.FromHex(0x22140C), Color32.FromHex(0xFF8A3D)),
+            new(() => new AdCreative("Climb the Career ladder", "Twenty opponents stand between you and the title. Win a match to open the next.",
+                "PLAY CAREER", Advertiser, AdArt.CareerIcon, AdArt.CareerPicture, Backdrop, Color32.FromHex(0x2EC4B6))),
+            new(() => new AdCreative("Fly your flag in the Tournament", "Pick a country once and take it through twenty levels.",
+                "ENTER NOW", Advertiser, AdArt.TournamentIcon, AdArt.TournamentPicture, Color32.FromHex(0x1A1030), Color32.FromHex(0xFF8AD8))),
+            new(() => new AdCreative("Warm up any time", "One quick match against a random opponent, whenever you like.",
+                "WARM UP", Advertiser, AdArt.WarmUpIcon, null, Color32.FromHex(0x22140C), Color32.FromHex(0xFF8A3D))),
         };
         var rackets = RacketFactory.Designs;
         for (var i = 0; i < rackets.Count; i++)
         {
             var d = rackets[i];
-            list.Add(new AdCreative("The " + d.DisplayName + " racket", RacketLines[i], i == 0 ? "PLAY NOW" : "UNLOCK IT",
-                Advertiser, AdArt.RacketIcon(i), AdArt.RacketPicture(i), Backdrop, d.Frame.R + d.Frame.G + d.Frame.B < 120 ? d.Accent : d.Frame));
+            var racket = i;
+            list.Add(new(() => new AdCreative("The " + d.DisplayName + " racket", RacketLines[racket], racket == 0 ? "PLAY NOW" : "UNLOCK IT",
+                Advertiser, AdArt.RacketIcon(racket), AdArt.RacketPicture(racket), Backdrop, d.Frame.R + d.Frame.G + d.Frame.B < 120 ? d.Accent : d.Frame)));
         }
         for (var i = 0; i < PlayerLooks.All.Count; i++)
         {
-            list.Add(new AdCreative("Play as " + CharacterNames[i], CharacterLines[i], "CHOOSE",
-                Advertiser, AdArt.CharacterIcon(i), AdArt.CharacterPicture(i), Backdrop, PlayerLooks.All[i].Shirt));
+            var look = i;
+            list.Add(new(() => new AdCreative("Play as " + CharacterNames[look], CharacterLines[look], "CHOOSE",
+                Advertiser, AdArt.CharacterIcon(look), AdArt.CharacterPicture(look), Backdrop, PlayerLooks.All[look].Shirt)));
         }
         return list.ToArray();
     }

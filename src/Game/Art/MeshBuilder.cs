@@ -16,15 +16,19 @@ public sealed class MeshBuilder
     /// <summary>The most vertices one mesh can index with 16-bit indices.</summary>
     public const int MaxVertices = ushort.MaxValue + 1;
 
-    private readonly List<Vector3> _positions = new();
-    private readonly List<Vector3> _normals = new();
-    private readonly List<Color32> _colors = new();
-    private readonly List<ushort> _indices = new();
+    // The lists a finished mesh leaves behind, for the next one built on this thread: the art is
+    // hundreds of meshes, and lists grown afresh for each, then copied, were most of the garbage
+    // the game made while loading.
+    [ThreadStatic] private static Geometry? _spare;
+
+    private Geometry? _geometry;
     private Matrix4x4 _placement = Matrix4x4.Identity;
 
-    public int VertexCount => _positions.Count;
+    public int VertexCount => G.Positions.Count;
 
-    public int TriangleCount => _indices.Count / 3;
+    public int TriangleCount => G.Indices.Count / 3;
+
+    private Geometry G => _geometry ??= TakeGeometry();
 
     /// <summary>Sets the frame that later shapes are added in (composed onto the current one) until the scope ends.</summary>
     public PlacementScope Place(Matrix4x4 local)
@@ -232,11 +236,26 @@ public sealed class MeshBuilder
     }
 
     /// <summary>
-    /// The geometry so far as an immutable mesh. <paramref name="doubleSided"/>: an open shape whose
-    /// inside shows (a skirt, a bore), so its faces are drawn whichever way they turn.
+    /// The geometry so far as an immutable mesh; the builder is empty afterwards, its placement kept.
+    /// <paramref name="doubleSided"/>: an open shape whose inside shows (a skirt, a bore), so its
+    /// faces are drawn whichever way they turn.
     /// </summary>
-    public Mesh Build(string name, bool doubleSided = false) =>
-        new(name, _positions.ToArray(), _normals.ToArray(), _colors.ToArray(), _indices.ToArray(), doubleSided);
+    public Mesh Build(string name, bool doubleSided = false)
+    {
+        var g = G;
+        var mesh = new Mesh(name, g.Positions.ToArray(), g.Normals.ToArray(), g.Colors.ToArray(), g.Indices.ToArray(), doubleSided);
+        _geometry = null;
+        g.Clear();
+        _spare ??= g;
+        return mesh;
+    }
+
+    private static Geometry TakeGeometry()
+    {
+        var spare = _spare;
+        _spare = null;
+        return spare ?? new Geometry();
+    }
 
     private void Face(Vector3 a, Vector3 b, Vector3 c, Color32 color, Vector3? inside)
     {
@@ -257,13 +276,14 @@ public sealed class MeshBuilder
             }
         }
         Reserve(3);
-        var start = (ushort)_positions.Count;
+        var indices = G.Indices;
+        var start = (ushort)G.Positions.Count;
         Add(pa, n, color);
         Add(pb, n, color);
         Add(pc, n, color);
-        _indices.Add(start);
-        _indices.Add((ushort)(start + 1));
-        _indices.Add((ushort)(start + 2));
+        indices.Add(start);
+        indices.Add((ushort)(start + 1));
+        indices.Add((ushort)(start + 2));
     }
 
     private void Face(Vector3 a, Vector3 b, Vector3 c, Vector3 d, Color32 color, Vector3? inside)
@@ -286,17 +306,18 @@ public sealed class MeshBuilder
             }
         }
         Reserve(4);
-        var start = (ushort)_positions.Count;
+        var indices = G.Indices;
+        var start = (ushort)G.Positions.Count;
         Add(pa, n, color);
         Add(pb, n, color);
         Add(pc, n, color);
         Add(pd, n, color);
-        _indices.Add(start);
-        _indices.Add((ushort)(start + 1));
-        _indices.Add((ushort)(start + 2));
-        _indices.Add(start);
-        _indices.Add((ushort)(start + 2));
-        _indices.Add((ushort)(start + 3));
+        indices.Add(start);
+        indices.Add((ushort)(start + 1));
+        indices.Add((ushort)(start + 2));
+        indices.Add(start);
+        indices.Add((ushort)(start + 2));
+        indices.Add((ushort)(start + 3));
     }
 
     private void Cap(Vector3 baseCenter, Vector2 ring, int sides, Color32 color, Vector3 inside)
@@ -310,21 +331,38 @@ public sealed class MeshBuilder
 
     private void Reserve(int count)
     {
-        if (_positions.Count + count > MaxVertices)
+        if (G.Positions.Count + count > MaxVertices)
             throw new InvalidOperationException($"A mesh holds at most {MaxVertices} vertices; split the geometry.");
     }
 
     private void Add(Vector3 p, Vector3 n, Color32 c)
     {
-        _positions.Add(p);
-        _normals.Add(n);
-        _colors.Add(c);
+        var g = G;
+        g.Positions.Add(p);
+        g.Normals.Add(n);
+        g.Colors.Add(c);
     }
 
     private static Vector3 Around(Vector3 baseCenter, Vector2 ring, int step, int sides)
     {
         var a = MathF.Tau * step / sides;
         return baseCenter + new Vector3(ring.X * MathF.Cos(a), ring.Y, ring.X * MathF.Sin(a));
+    }
+
+    private sealed class Geometry
+    {
+        public readonly List<Vector3> Positions = new();
+        public readonly List<Vector3> Normals = new();
+        public readonly List<Color32> Colors = new();
+        public readonly List<ushort> Indices = new();
+
+        public void Clear()
+        {
+            Positions.Clear();
+            Normals.Clear();
+            Colors.Clear();
+            Indices.Clear();
+        }
     }
 
     /// <summary>Restores the previous placement when disposed.</summary>

@@ -11,6 +11,7 @@ internal sealed class PixelCanvas
     private const int Samples = 3;
     private const int ParallelArea = 128 * 128;
     private readonly Color32[] _pixels;
+    private bool _handedOver;
 
     public PixelCanvas(int width, int height, Color32 background)
     {
@@ -29,6 +30,7 @@ internal sealed class PixelCanvas
     /// <summary>The same, looking only inside a pixel rectangle.</summary>
     public void Fill(Func<float, float, bool> inside, Color32 color, int x0, int y0, int x1, int y1)
     {
+        if (_handedOver) throw new InvalidOperationException("The canvas's pixels belong to its texture now.");
         x0 = Math.Clamp(x0, 0, Width);
         y0 = Math.Clamp(y0, 0, Height);
         x1 = Math.Clamp(x1, 0, Width);
@@ -103,7 +105,17 @@ internal sealed class PixelCanvas
             (int)(MathF.Min(ax, bx) - r) - 1, (int)(MathF.Min(ay, by) - r) - 1, (int)(MathF.Max(ax, bx) + r) + 2, (int)(MathF.Max(ay, by) + r) + 2);
     }
 
-    public Texture ToTexture(string name) => new(name, Width, Height, (Color32[])_pixels.Clone());
+    /// <summary>
+    /// The picture as a texture. The texture takes the canvas's pixels rather than a copy (a picture
+    /// can be a megabyte, and a copy is garbage that stays until the next full collection), so the
+    /// canvas can be painted no more.
+    /// </summary>
+    public Texture ToTexture(string name)
+    {
+        if (_handedOver) throw new InvalidOperationException("The canvas's pixels belong to a texture already.");
+        _handedOver = true;
+        return new(name, Width, Height, _pixels);
+    }
 
     public static bool InPolygon(IReadOnlyList<(float X, float Y)> points, float x, float y)
     {

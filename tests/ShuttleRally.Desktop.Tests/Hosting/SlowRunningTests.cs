@@ -45,4 +45,21 @@ public sealed class SlowRunningTests
         for (var i = 0; i < 180; i++) meter.Add(Step, clock.Advance(Step));
         Assert.False(meter.Slow);
     }
+
+    // The pace shown changes from frame to frame while the game is behind, and frames must not allocate.
+    [Theory]
+    [InlineData(69, "SLOW 0.69x")]
+    [InlineData(5, "SLOW 0.05x")]
+    [InlineData(999, "SLOW 9.99x")]
+    public void The_badge_writes_its_pace_without_allocating(int hundredths, string expected)
+    {
+        var text = new byte[31];
+        SlowBadge.Write(hundredths, text);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var written = SlowBadge.Write(hundredths, text);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(expected, System.Text.Encoding.ASCII.GetString(text, 0, written));
+        Assert.Equal(0, allocated);
+    }
 }

@@ -109,4 +109,27 @@ public class MeshBuilderTests
         Assert.Contains(mesh.Normals, n => Vector3.Dot(n, Vector3.UnitZ) > 0.5f);
         Assert.Contains(mesh.Normals, n => Vector3.Dot(n, -Vector3.UnitZ) > 0f);
     }
+
+    // Builders on one thread share the lists a built mesh leaves behind: a mesh must keep its own copy,
+    // and the next builder must start empty, whether it is made afresh or the same one goes on.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Each_mesh_keeps_its_own_geometry_when_builders_reuse_their_lists(bool sameBuilder)
+    {
+        var first = new MeshBuilder();
+        first.Box(Vector3.Zero, Vector3.One, Red);
+        var box = first.Build("box");
+        var positions = box.Positions.ToArray();
+
+        var second = sameBuilder ? first : new MeshBuilder();
+        Assert.Equal(0, second.VertexCount);
+        second.Cone(new Vector3(5, 0, 0), 1, 2, 8, Red);
+        var cone = second.Build("cone");
+
+        Assert.Equal(positions, box.Positions);
+        Assert.Equal(12, box.TriangleCount);
+        Assert.All(cone.Positions, p => Assert.True(p.X >= 4f, "the cone holds a vertex of the box"));
+        Assert.Empty(ArtFixture.Faults(cone));
+    }
 }
