@@ -304,6 +304,9 @@ public sealed class DesktopHost
                 stats?.Note("first_frame_s", seconds.ToString("F3", CultureInfo.InvariantCulture));
                 // Once something is on the screen; before the logo's texts fade in.
                 renderer.UploadFonts();
+                // The game warms its own code; the host's (the passes a match first needs, in the first
+                // frame it shows under the fading loading screen) is compiled here, off the frame.
+                _ = Task.Run(() => CodeWarmUp.Compile(typeof(DesktopHost).Assembly));
             }
             if (stats != null)
             {

@@ -7,7 +7,8 @@ namespace ShuttleRally.Engine.Core;
 /// Compiles the code of whole assemblies ahead of its first call, on the calling thread: a scene built
 /// for the first time would otherwise pay for compiling every method it runs, in the frame that builds it.
 /// None of the code is called (static field initialisers may run early, as the runtime is free to run
-/// them at any time before first use); generic methods are left to their first use.
+/// them at any time before first use); generic methods are left to their first use,
+/// and so is what has no code of its own (a delegate's methods, native calls).
 /// </summary>
 public static class CodeWarmUp
 {
@@ -29,8 +30,14 @@ public static class CodeWarmUp
 
     private static int Compile(MethodBase method)
     {
-        if (method.IsAbstract || method.ContainsGenericParameters) return 0;
+        if (method.IsAbstract || method.ContainsGenericParameters || HasNoCode(method)) return 0;
         RuntimeHelpers.PrepareMethod(method.MethodHandle);
         return 1;
     }
+
+    // A delegate's Invoke and the like are provided by the runtime, and native calls are bound, not
+    // compiled: preparing either throws.
+    private static bool HasNoCode(MethodBase method) =>
+        (method.MethodImplementationFlags & (MethodImplAttributes.Runtime | MethodImplAttributes.InternalCall)) != 0 ||
+        (method.Attributes & MethodAttributes.PinvokeImpl) != 0;
 }

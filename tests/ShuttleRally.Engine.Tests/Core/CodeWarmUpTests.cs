@@ -14,10 +14,13 @@ public class CodeWarmUpTests
         public static void Run() => Runs++;
     }
 
+    // A delegate's methods have no code of their own to compile: the runtime provides them.
+    private delegate int Measure(in int value);
+
     private static volatile bool StaticConstructorRan;
 
     [Fact]
-    public void Compiling_an_assembly_calls_none_of_its_code()
+    public void Compiling_an_assembly_calls_none_of_its_code_and_passes_over_what_has_none()
     {
         var compiled = CodeWarmUp.Compile(typeof(CodeWarmUpTests).Assembly);
 
