@@ -46,6 +46,14 @@ public abstract class Component
     /// <summary>The runtime, or null while unattached: a setting made before then is seen when the component is added.</summary>
     internal Runtime? RuntimeOrNull => _runtime;
 
+    /// <summary>Sets a field the UI's layout reads; a change makes the next layout run again.</summary>
+    private protected void SetLayoutInput<T>(ref T field, T value)
+    {
+        if (EqualityComparer<T>.Default.Equals(field, value)) return;
+        field = value;
+        RuntimeOrNull?.Ui.LayoutChanged();
+    }
+
     internal void Attach(GameObject gameObject)
     {
         _gameObject = gameObject;

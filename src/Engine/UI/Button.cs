@@ -25,16 +25,7 @@ public sealed class Button : Component
     private Graphic? _targetGraphic;
 
     /// <summary>The graphic tinted by the button's state; null for the first graphic on the object.</summary>
-    public Graphic? TargetGraphic
-    {
-        get => _targetGraphic;
-        set
-        {
-            if (_targetGraphic == value) return;
-            _targetGraphic = value;
-            RuntimeOrNull?.Ui.LayoutChanged();
-        }
-    }
+    public Graphic? TargetGraphic { get => _targetGraphic; set => SetLayoutInput(ref _targetGraphic, value); }
 
     /// <summary>Tint while neither held nor disabled.</summary>
     public Color32 NormalTint { get; set; } = Color32.White;

@@ -34,28 +34,10 @@ public sealed class Canvas : Component
     private bool _enabled = true;
 
     /// <summary>Canvases draw in ascending order; a higher order is on top and gets pointers first. Equal orders: the later created is on top.</summary>
-    public int SortOrder
-    {
-        get => _sortOrder;
-        set
-        {
-            if (_sortOrder == value) return;
-            _sortOrder = value;
-            RuntimeOrNull?.Ui.LayoutChanged();
-        }
-    }
+    public int SortOrder { get => _sortOrder; set => SetLayoutInput(ref _sortOrder, value); }
 
     /// <summary>A disabled canvas is not drawn and its widgets take no input.</summary>
-    public bool Enabled
-    {
-        get => _enabled;
-        set
-        {
-            if (_enabled == value) return;
-            _enabled = value;
-            RuntimeOrNull?.Ui.LayoutChanged();
-        }
-    }
+    public bool Enabled { get => _enabled; set => SetLayoutInput(ref _enabled, value); }
 
     /// <summary>Multiplies the alpha of everything on the canvas (0 to 1), for fades.</summary>
     public float Alpha { get; set; } = 1f;

@@ -12,16 +12,7 @@ public abstract class Graphic : Component
     private bool _enabled = true;
 
     /// <summary>A disabled graphic is not drawn and takes no pointer.</summary>
-    public bool Enabled
-    {
-        get => _enabled;
-        set
-        {
-            if (_enabled == value) return;
-            _enabled = value;
-            RuntimeOrNull?.Ui.LayoutChanged();
-        }
-    }
+    public bool Enabled { get => _enabled; set => SetLayoutInput(ref _enabled, value); }
 
     /// <summary>True when the graphic catches pointers for its widget.</summary>
     public bool RaycastTarget { get; set; } = true;

@@ -18,23 +18,16 @@ public sealed class UiRect : Component
     private Vector2 _sizeDelta = new(100f, 100f);
 
     /// <summary>Lower-left anchor as a fraction of the parent rectangle (y down: the top-left).</summary>
-    public Vector2 AnchorMin { get => _anchorMin; set => Set(ref _anchorMin, value); }
+    public Vector2 AnchorMin { get => _anchorMin; set => SetLayoutInput(ref _anchorMin, value); }
     /// <summary>Upper-right anchor as a fraction of the parent rectangle (y down: the bottom-right).</summary>
-    public Vector2 AnchorMax { get => _anchorMax; set => Set(ref _anchorMax, value); }
+    public Vector2 AnchorMax { get => _anchorMax; set => SetLayoutInput(ref _anchorMax, value); }
     /// <summary>The point of this rectangle, as a fraction of it, that sits at the anchored position.</summary>
-    public Vector2 Pivot { get => _pivot; set => Set(ref _pivot, value); }
+    public Vector2 Pivot { get => _pivot; set => SetLayoutInput(ref _pivot, value); }
     /// <summary>The pivot's offset from the anchor point, in reference pixels.</summary>
-    public Vector2 AnchoredPosition { get => _anchoredPosition; set => Set(ref _anchoredPosition, value); }
+    public Vector2 AnchoredPosition { get => _anchoredPosition; set => SetLayoutInput(ref _anchoredPosition, value); }
     /// <summary>Size beyond the anchors' span, in reference pixels.</summary>
-    public Vector2 SizeDelta { get => _sizeDelta; set => Set(ref _sizeDelta, value); }
+    public Vector2 SizeDelta { get => _sizeDelta; set => SetLayoutInput(ref _sizeDelta, value); }
 
     /// <summary>Where the rectangle was on the screen at the last layout (the start of the step, or the last draw list).</summary>
     public UiScreenRect ScreenRect { get; internal set; }
-
-    private void Set(ref Vector2 field, Vector2 value)
-    {
-        if (field == value) return;
-        field = value;
-        RuntimeOrNull?.Ui.LayoutChanged();
-    }
 }
