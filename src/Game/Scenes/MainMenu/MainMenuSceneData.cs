@@ -171,9 +171,12 @@ public static class MainMenuSceneData
     public static readonly Vector2 ExitButtonSize = new(360f, 110f);
 
     // The stage fills the screen behind the widgets; its camera looks level, so the stage's
-    // points keep their place relative to the centred widgets whatever the window's shape.
+    // points keep their place relative to the centred widgets whatever the window's shape. The
+    // widgets scale by the width in a window narrower than 16:9, so there the stage keeps its width
+    // too, rather than its height, which would stand the characters under the titles and buttons.
     public static readonly Vector3 StageEye = new(0f, 1.15f, -6.2f);
     public const float StageFieldOfView = 30f;
+    public const float StageNarrowestAspect = 16f / 9f;
     public const float PedestalRadius = 0.7f;
     public static readonly Vector3 MenuCharacterSpot = new(-1.95f, 0f, 0f);
     public static readonly Vector3 PosedCharacterSpot = new(1.95f, 0f, 0f);

@@ -26,6 +26,7 @@ public static class MenuStage
     {
         var widget = WidgetKit.Stretch(rt, "StageView", canvas).GetComponent<UiRect>()!;
         var stage = ShowcaseStage.Build(rt, widget, ShowcaseLayers.MainMenu, D.StageEye, D.StageFieldOfView);
+        stage.Camera.NarrowestAspect = D.StageNarrowestAspect;
         var prefs = rt.Prefs;
         // Only an edited save holds values outside the four; they show the nearest one.
         var lookIndex = Math.Clamp(prefs.GetInt(SavedKeys.Character), 0, PlayerLooks.All.Count - 1);
