@@ -122,6 +122,13 @@ public static class WidgetLook
     public static readonly ButtonStyle DialogButton = Control with { LabelSize = DialogButtonSize };
     public static readonly ButtonStyle PrimaryDialogButton = DialogButton with { Fill = PlayerBlue };
 
+    /// <summary>
+    /// A row of a dialog stacked close under the next: its keys at the right end, since a chip over
+    /// the top edge would sit on the row above.
+    /// </summary>
+    public static readonly ButtonStyle StackedDialogButton = DialogButton with { Hint = HintPlacement.Inline };
+    public static readonly ButtonStyle PrimaryStackedDialogButton = PrimaryDialogButton with { Hint = HintPlacement.Inline };
+
     /// <summary>The front end's pill buttons, key hint at the right end.</summary>
     public static readonly ButtonStyle MenuButton = new()
     {

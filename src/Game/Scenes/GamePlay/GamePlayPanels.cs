@@ -55,7 +55,7 @@ public static class GamePlayPanels
 
         var y = -D.DialogSize.Y * 0.5f + D.DialogFirstButtonDrop;
         var resume = DialogButton(rt, card, "ResumeButton", "RESUME", y, new KeyHint("Esc", new[] { Key.Escape }, new[] { GamepadButton.Start }), gm.ResumeButton,
-            WidgetLook.PrimaryDialogButton);
+            WidgetLook.PrimaryStackedDialogButton);
         resume.OnClick.AddListener(calls.HidePusePanel);
         DialogButton(rt, card, "RestartButton", "RESTART", y + D.DialogButtonGap, new KeyHint("R", new[] { Key.R }, new[] { GamepadButton.West }), gm.RestartButton);
         DialogButton(rt, card, "MainMenuButton", "MAIN MENU", y + 2f * D.DialogButtonGap, new KeyHint("M", new[] { Key.M }, new[] { GamepadButton.East }),
@@ -79,7 +79,7 @@ public static class GamePlayPanels
     private static Button DialogButton(Runtime rt, Transform card, string name, string label, float y, KeyHint keys, Action onClick,
         ButtonStyle? style = null)
     {
-        var button = WidgetKit.Button(rt, card, name, Placement.Centre(new Vector2(0f, y), D.DialogButtonSize), label, style ?? WidgetLook.DialogButton, keys);
+        var button = WidgetKit.Button(rt, card, name, Placement.Centre(new Vector2(0f, y), D.DialogButtonSize), label, style ?? WidgetLook.StackedDialogButton, keys);
         button.Button.OnClick.AddListener(onClick);
         return button.Button;
     }

@@ -118,8 +118,9 @@ public static class MainMenuSceneData
     public static readonly Vector2 NoticeTextOffset = new(0f, -60f);
     public static readonly Vector2 NoticeButtonOffset = new(0f, 120f);
     public static readonly Vector2 NoticeButtonSize = new(360f, 110f);
-    public const string TournamentLocked = "The tournament opens when your career reaches level 6.";
-    public const string WarmUpLocked = "Warm-up matches open when your career reaches level 6.";
+    // Broken by hand into two even lines: wrapped to the box, the last word stood alone on the second.
+    public const string TournamentLocked = "The tournament opens when\nyour career reaches level 6.";
+    public const string WarmUpLocked = "Warm-up matches open when\nyour career reaches level 6.";
     // Over a mode button, tall enough to hide it while it shows.
     public static readonly Vector2 ToastSize = new(1000f, 150f);
     public const float ToastTextSize = 38f;
