@@ -3,8 +3,9 @@ using ShuttleRally.Engine.Core;
 namespace ShuttleRally.Game.FrontEnd;
 
 /// <summary>
-/// The characters standing behind the menus give way while character selection shows its four, and
-/// come back wearing the character the save holds, so a new choice shows at once. The middle
+/// The characters standing behind the menus give way while character selection shows its four, or
+/// while a panel wide enough to stand over them shows (their rackets would poke out round its
+/// edges), and come back wearing the character the save holds, so a new choice shows at once. The middle
 /// pedestal shows only while character or racket selection has something on it.
 /// </summary>
 public sealed class MenuShowcase : Behaviour
@@ -21,6 +22,9 @@ public sealed class MenuShowcase : Behaviour
     /// <summary>What hides: the spots the showcase characters stand on.</summary>
     public List<GameObject> showcase = new();
 
+    /// <summary>Panels as wide as the stage's characters stand apart; while one shows, the showcase hides.</summary>
+    public List<GameObject> covers = new();
+
     /// <summary>The player's showcase character in each of the four looks, in character order.</summary>
     public List<GameObject> looks = new();
 
@@ -30,7 +34,7 @@ public sealed class MenuShowcase : Behaviour
     {
         var middleInUse = (allCharacters != null && allCharacters.ActiveSelf) || (allRackets != null && allRackets.ActiveSelf);
         if (middle != null && middle.ActiveSelf != middleInUse) middle.SetActive(middleInUse);
-        var show = allCharacters == null || !allCharacters.ActiveSelf;
+        var show = (allCharacters == null || !allCharacters.ActiveSelf) && !AnyCoverShown();
         if (show == _shown) return;
         _shown = show;
         for (var i = 0; i < showcase.Count; i++) showcase[i].SetActive(show);
@@ -38,5 +42,12 @@ public sealed class MenuShowcase : Behaviour
         // Only an edited save holds values outside the four; it shows the nearest one.
         var look = Math.Clamp(Runtime.Prefs.GetInt(SavedKeys.Character), 0, looks.Count - 1);
         for (var i = 0; i < looks.Count; i++) looks[i].SetActive(i == look);
+    }
+
+    private bool AnyCoverShown()
+    {
+        for (var i = 0; i < covers.Count; i++)
+            if (covers[i].ActiveInHierarchy) return true;
+        return false;
     }
 }

@@ -51,6 +51,8 @@ public sealed class MatchPanelsSceneTests : IDisposable
 
     private string? Focused => _rt.Ui.FocusVisible ? _rt.Ui.FocusedButton?.GameObject.Name : null;
 
+    private bool StageCharactersShown() => _rt.Find("MenuPedestalTop")!.ActiveInHierarchy && _rt.Find("PosedPedestalTop")!.ActiveInHierarchy;
+
     private List<string> DesignEvents() => _events.Events.Where(e => e.Kind == AnalyticsEventKind.Design).Select(e => e.Name).ToList();
 
     [Fact]
@@ -163,6 +165,8 @@ public sealed class MatchPanelsSceneTests : IDisposable
         var tournament = Panel<TournamentLevelSelection>();
         Assert.True(tournament.flagSelection.ActiveInHierarchy);
         Assert.Equal("Flag1", Focused);
+        // The flag grid is wider than the gap between the stage's characters: they step away.
+        Assert.False(StageCharactersShown());
 
         Press(Key.Right);
         Press(Key.Right);
@@ -170,6 +174,7 @@ public sealed class MatchPanelsSceneTests : IDisposable
         Assert.Equal(3, _prefs.GetInt(SavedKeys.Flag));
         Assert.True(tournament.levelSelection.ActiveInHierarchy);
         Assert.False(tournament.flagSelection.ActiveSelf);
+        Assert.True(StageCharactersShown());
         Assert.Equal(new[] { 1 }, PanelRig.Playable(tournament.levels));
 
         Assert.Equal("Level1", Focused);

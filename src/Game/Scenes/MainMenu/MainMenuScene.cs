@@ -34,6 +34,8 @@ public static class MainMenuScene
         name.modeSelectionImage = career.mode;
         name.flagSelection = tournament.flagSelection;
         name.t_LevelSelection = tournament.levelSelection;
+        // The flag grid is wider than the gap between the stage's characters.
+        panels.Stage.Root.GetComponent<MenuShowcase>()!.covers.Add(tournament.flagSelection);
 
         FocusStarts(panels, career, tournament, rackets);
     }
