@@ -130,6 +130,15 @@ public static class WidgetKit
         return text;
     }
 
+    /// <summary>Keeps <paramref name="text"/> on one line, smaller when its words would not fit its box (see <see cref="FitOnOneLine"/>).</summary>
+    public static Text OnOneLine(Text text)
+    {
+        var fit = text.GameObject.AddComponent<FitOnOneLine>();
+        fit.text = text;
+        fit.fullSize = text.FontSize;
+        return text;
+    }
+
     /// <summary>
     /// A button: its background in <paramref name="style"/>, an optional icon (the label then goes
     /// under it), an optional label, and with <paramref name="keys"/> a key binding and its hint.

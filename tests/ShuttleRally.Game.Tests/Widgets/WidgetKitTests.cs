@@ -266,4 +266,28 @@ public class WidgetKitTests
         screen.Step();
         Assert.Equal(Vector2.Zero, dialog.AnchoredPosition);
     }
+
+    // Every glyph as wide as six tenths of the size: a stand-in for the host's font.
+    private sealed class EvenFont : ITextMeasurer
+    {
+        public float MeasureWidth(string text, float fontSize, bool bold) => text.Length * fontSize * 0.6f;
+    }
+
+    [Theory]
+    [InlineData("Lee", 40f)]
+    [InlineData("WWWWWWWWWWWWWW", 300f * 0.9f / (14 * 0.6f))]
+    [InlineData("", 40f)]
+    public void A_name_kept_on_one_line_shrinks_only_as_far_as_its_box_needs_and_grows_back(string name, float size)
+    {
+        var s = new Screen();
+        s.Runtime.Ui.TextMeasurer = new EvenFont();
+        var label = WidgetKit.OnOneLine(WidgetKit.Label(s.Runtime, "Name", s.Canvas, "WWWWWWWWWWWWWWWWWWWWWWWWWWWWWW", 40f, Vector2.Zero, new Vector2(300f, 60f)));
+        s.Step();
+        Assert.True(label.FontSize < 20f);
+
+        label.Value = name;
+        s.Step();
+
+        Assert.Equal(size, label.FontSize, 3);
+    }
 }

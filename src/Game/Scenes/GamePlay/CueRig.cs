@@ -81,7 +81,8 @@ public static class CueRig
     {
         var rect = WidgetKit.Anchored(rt, name, canvas, TopCentre, offset, size);
         WidgetKit.Panel(rect.GameObject, WidgetLook.HudPanel);
-        var text = WidgetKit.Label(rt, "Text", rect.Transform, string.Empty, new TextStyle(fontSize, WidgetLook.Text, Bold: true), Vector2.Zero, size);
+        // The lines name the sides, and a name may be as wide as the line.
+        var text = WidgetKit.OnOneLine(WidgetKit.Label(rt, "Text", rect.Transform, string.Empty, new TextStyle(fontSize, WidgetLook.Text, Bold: true), Vector2.Zero, size));
         rect.GameObject.SetActive(false);
         return (rect.GameObject, text);
     }

@@ -93,6 +93,7 @@ public sealed class GamePlayHud
         name.Bold = true;
         name.Color = WidgetLook.Text;
         name.Shadow = true;
+        WidgetKit.OnOneLine(name);
 
         var box = WidgetKit.Rect(rt, who + "ScoreBox", board, new Vector2(side * (half - D.ScoreBoxInset), 0f), D.ScoreBoxSize).GameObject;
         var boxImage = box.AddComponent<Image>();

@@ -35,8 +35,8 @@ public static class GamePlayPanels
 
         var heading = WidgetKit.Label(rt, "StartText", image.Transform, "SERVE", new TextStyle(D.ServingHeadingSize, WidgetLook.Accent, Bold: true),
             new Vector2(0f, -D.ServingBannerSize.Y * 0.22f), new Vector2(D.ServingBannerSize.X, 60f));
-        var name = WidgetKit.Label(rt, "ServingNameText", image.Transform, string.Empty, new TextStyle(D.ServingNameSize, WidgetLook.Text, Bold: true, Shadow: true),
-            new Vector2(0f, D.ServingBannerSize.Y * 0.14f), new Vector2(D.ServingBannerSize.X, 90f));
+        var name = WidgetKit.OnOneLine(WidgetKit.Label(rt, "ServingNameText", image.Transform, string.Empty,
+            new TextStyle(D.ServingNameSize, WidgetLook.Text, Bold: true, Shadow: true), new Vector2(0f, D.ServingBannerSize.Y * 0.14f), D.ServingNameBox));
 
         heading.GameObject.SetActive(false);
         name.GameObject.SetActive(false);

@@ -53,7 +53,8 @@ public static class GamePlaySceneData
     public static readonly Vector2 FlagSize = new(78f, 52f);
     public const float FlagInset = 60f;
     public const float NameInset = 118f;
-    public static readonly Vector2 NameSize = new(330f, 60f);
+    // From the name inset to short of the score box, so a long name never runs under it.
+    public static readonly Vector2 NameSize = new(300f, 60f);
     public static readonly Vector2 ScoreBoxSize = new(116f, 96f);
     public const float ScoreBoxInset = 494f;
     public const float NameFontSize = 38f;
@@ -88,6 +89,8 @@ public static class GamePlaySceneData
     public static readonly Vector2 ServingBannerSize = new(1000f, 200f);
     public const float ServingHeadingSize = 44f;
     public const float ServingNameSize = 64f;
+    /// <summary>The server's name stays this far inside the banner's edges.</summary>
+    public static readonly Vector2 ServingNameBox = new(900f, 90f);
     /// <summary>The banner's opening and closing sweeps, in seconds.</summary>
     public const float ServingBannerOpenTime = 0.35f;
     public const float ServingBannerCloseTime = 0.6f;

@@ -139,7 +139,7 @@ public static class ResultsPanel
 
     private static Text Name(Runtime rt, Transform card, string name, float x, float y, string caption, Color32 colour)
     {
-        var text = WidgetKit.Label(rt, name, card, string.Empty, new TextStyle(D.NameSize, colour, Bold: true), new Vector2(x, y - D.NameCaptionGap * 0.5f), D.NameBox);
+        var text = WidgetKit.OnOneLine(WidgetKit.Label(rt, name, card, string.Empty, new TextStyle(D.NameSize, colour, Bold: true), new Vector2(x, y - D.NameCaptionGap * 0.5f), D.NameBox));
         WidgetKit.Label(rt, name + "Caption", card, caption, new TextStyle(D.CaptionSize, WidgetLook.MutedText), new Vector2(x, y + D.NameCaptionGap * 0.5f), D.NameBox);
         return text;
     }

@@ -33,8 +33,8 @@ public static class CharacterPanel
             D.PanelTitleBox);
         // On a card: the first character holds the racket up behind where the name stands.
         var nameCard = WidgetKit.Panel(rt, "NameCard", canvas, Placement.Centre(D.CharacterNameOffset, D.CharacterNameCard), WidgetLook.Chip);
-        var playerName = WidgetKit.Label(rt, "PlayerName", nameCard.Transform, string.Empty, new TextStyle(D.CharacterNameSize, WidgetLook.Text, Bold: true),
-            Vector2.Zero, D.CharacterNameCard);
+        var playerName = WidgetKit.OnOneLine(WidgetKit.Label(rt, "PlayerName", nameCard.Transform, string.Empty,
+            new TextStyle(D.CharacterNameSize, WidgetLook.Text, Bold: true), Vector2.Zero, D.CharacterNameCard));
 
         var selection = root.AddComponent<CharacterSelection>();
         MenuButtons.Corner(rt, canvas, "ExitButton", "EXIT", selection.ExitButton);

@@ -22,8 +22,8 @@ public static class MainMenuPanel
 
         var nameCard = WidgetKit.Place(rt, "NameCard", canvas, new Placement(Vector2.Zero, D.CornerOffset, D.NameCardSize));
         WidgetKit.Panel(nameCard.GameObject, WidgetLook.Chip);
-        var playerName = WidgetKit.Label(rt, "PlayerName", nameCard.Transform, string.Empty, new TextStyle(D.NameCardTextSize, WidgetLook.Text, Bold: true),
-            Vector2.Zero, D.NameCardSize);
+        var playerName = WidgetKit.OnOneLine(WidgetKit.Label(rt, "PlayerName", nameCard.Transform, string.Empty,
+            new TextStyle(D.NameCardTextSize, WidgetLook.Text, Bold: true), Vector2.Zero, D.NameCardSize));
         WidgetKit.Label(rt, "Title", canvas, D.Title, new TextStyle(D.MenuTitleSize, WidgetLook.Text, Bold: true, Shadow: true), D.MenuTitleOffset, D.MenuTitleBox);
 
         var career = MenuButtons.Primary(rt, canvas, "CareerModeButton", "CAREER", new Vector2(0f, D.FirstModeY), menu.CareerModeButton);

@@ -45,6 +45,7 @@ public static class LoadingShowcase
         var label = WidgetKit.Label(rt, "PlayerName", decorations.Transform, string.Empty, NameFontSize, NameOffset, NameSize);
         label.Bold = true;
         label.Shadow = true;
+        WidgetKit.OnOneLine(label);
         var caption = WidgetKit.Label(rt, "Caption", decorations.Transform, Caption, CaptionFontSize, CaptionOffset, NameSize);
         caption.Bold = true;
         caption.Color = CaptionColour;
