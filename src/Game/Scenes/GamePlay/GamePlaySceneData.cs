@@ -91,8 +91,11 @@ public static class GamePlaySceneData
     public const float ServingNameSize = 64f;
     /// <summary>The server's name stays this far inside the banner's edges.</summary>
     public static readonly Vector2 ServingNameBox = new(900f, 90f);
-    /// <summary>The banner's opening and closing sweeps, in seconds.</summary>
-    public const float ServingBannerOpenTime = 0.35f;
+    /// <summary>
+    /// The banner's opening and closing sweeps, in seconds. It opens for as long as the words take to
+    /// come (0.7 s after it shows), so it never stands open and empty before them.
+    /// </summary>
+    public const float ServingBannerOpenTime = 0.7f;
     public const float ServingBannerCloseTime = 0.6f;
 
     // The pause panel: short enough to end above the stroke buttons and their key hints.
