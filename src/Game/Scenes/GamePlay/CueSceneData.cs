@@ -70,7 +70,9 @@ public static class CueSceneData
 
     // The toss: a caption under each pick and the winner's line.
     public static readonly Vector2 PickCaptionOffset = new(0f, 112f);
-    public static readonly Vector2 PickCaptionSize = new(360f, 70f);
+    // Wide enough for the widest name the field takes (fourteen W's), the plate a little wider.
+    public static readonly Vector2 PickCaptionSize = new(330f, 70f);
+    public static readonly Vector2 PickCaptionPlate = new(350f, 84f);
     public const float PickCaptionFontSize = 28f;
     public const string HeadsText = "HEADS";
     public const string TailsText = "TAILS";

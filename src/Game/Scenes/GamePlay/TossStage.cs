@@ -65,8 +65,15 @@ public static class TossStage
         captions.winnerFormat = C.TossWinnerFormat;
     }
 
+    // On a plate that fades with its pick: the captions stand over the crowd and the hall's walls.
     private static Text PickCaption(Runtime rt, GameObject pick)
     {
+        var plate = WidgetKit.Panel(rt, "CaptionPlate", pick.Transform, Placement.Centre(C.PickCaptionOffset, C.PickCaptionPlate), WidgetLook.Chip);
+        var fade = plate.GameObject.AddComponent<FadeWith>();
+        fade.leader = pick.GetComponent<Image>()!;
+        fade.follower = plate;
+        fade.fullAlpha = plate.Color.A;
+        plate.Color = plate.Color.WithAlpha((byte)0);
         var caption = WidgetKit.Label(rt, "Caption", pick.Transform, string.Empty,
             new TextStyle(C.PickCaptionFontSize, WidgetLook.Text, Bold: true, Shadow: true), C.PickCaptionOffset, C.PickCaptionSize);
         caption.Color = WidgetLook.Text.WithAlpha((byte)0);
