@@ -290,4 +290,24 @@ public class WidgetKitTests
 
         Assert.Equal(size, label.FontSize, 3);
     }
+
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(255, 240)]
+    [InlineData(51, 48)]
+    public void A_card_fading_with_a_picture_is_as_see_through_as_the_picture_times_its_own_opacity(byte picture, byte card)
+    {
+        var s = new Screen();
+        var leader = WidgetKit.Panel(s.Runtime, "Picture", s.Canvas, Placement.Centre(Vector2.Zero, Wide), WidgetLook.Chip);
+        var follower = WidgetKit.Panel(s.Runtime, "Card", s.Canvas, Placement.Centre(Vector2.Zero, Wide), WidgetLook.Chip);
+        var fade = follower.GameObject.AddComponent<FadeWith>();
+        fade.leader = leader;
+        fade.follower = follower;
+        fade.fullAlpha = 240;
+
+        leader.Color = leader.Color.WithAlpha(picture);
+        s.Step();
+
+        Assert.Equal(card, follower.Color.A);
+    }
 }
