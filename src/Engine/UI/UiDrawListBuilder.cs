@@ -153,21 +153,22 @@ internal sealed class UiDrawListBuilder
             c.Alignment = text.Alignment;
             c.Shadow = text.Shadow;
         }
-        if (field != null && field == editing && (now - field.FocusTime) % BlinkSeconds < BlinkSeconds * 0.5) EmitCaret(list, e, text, fontSize, color);
+        if (field != null && field == editing && (now - field.FocusTime) % BlinkSeconds < BlinkSeconds * 0.5) EmitCaret(list, e, text, value, fontSize, color);
     }
 
-    private void EmitCaret(UiDrawList list, in UiElement e, Text text, float fontSize, Color32 color)
+    // After the typed text; in an empty field, where typing starts: before the placeholder, not through it.
+    private void EmitCaret(UiDrawList list, in UiElement e, Text text, string shown, float fontSize, Color32 color)
     {
-        var typed = text.Value;
-        var width = typed.Length == 0 ? 0f : TextMeasurer?.MeasureWidth(typed, fontSize, text.Bold) ?? typed.Length * fontSize * EstimatedCharWidthShare;
+        var empty = text.Value.Length == 0;
+        var width = shown.Length == 0 ? 0f : TextMeasurer?.MeasureWidth(shown, fontSize, text.Bold) ?? shown.Length * fontSize * EstimatedCharWidthShare;
         var half = e.Rect.Size * 0.5f;
         var column = (int)text.Alignment % 3;
         var row = (int)text.Alignment / 3;
         var x = column switch
         {
-            0 => -half.X + width,
-            1 => width * 0.5f,
-            _ => half.X,
+            0 => -half.X + (empty ? 0f : width),
+            1 => (empty ? -width : width) * 0.5f,
+            _ => empty ? half.X - width : half.X,
         };
         var y = row switch
         {

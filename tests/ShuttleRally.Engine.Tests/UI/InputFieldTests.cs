@@ -145,7 +145,14 @@ public class InputFieldTests
         Assert.Equal("Your name", placeholder?.Text);
         Assert.Equal(string.Empty, field.Label.Value);
 
+        // Focused and empty, the caret stands before the placeholder rather than through its middle.
+        field.Label.Alignment = TextAlignment.Center;
         f.Tap(field.At);
+        f.Runtime.Ui.BuildDrawList(list);
+        var waiting = Find(list, UiDrawKind.Caret);
+        Assert.NotNull(waiting);
+        Assert.True(waiting!.Value.Center.X < field.Label.ScreenRect.Center.X - 10f);
+
         Type(f, "Bo");
         f.Runtime.Ui.BuildDrawList(list);
         var text = Find(list, UiDrawKind.Text);
