@@ -185,7 +185,6 @@ internal sealed class BroadPhase
     private bool CountStrips(int count, int across, float from, float perMetre, int strips)
     {
         GrowStrips(strips);
-        Array.Clear(_begun, 0, strips);
         Array.Clear(_part, 0, 2 * strips + 1);
         long entries = 0;
         for (var i = 0; i < count; i++)
@@ -195,27 +194,19 @@ internal sealed class BroadPhase
             var last = Strip(bounds.Max[across], from, perMetre, strips);
             _firstStrip[i] = first;
             _lastStrip[i] = last;
-            _begun[first]++;
+            _part[2 * first + 1]++;
+            for (var st = first + 1; st <= last; st++) _part[2 * st + 2]++;
             entries += last - first + 1;
         }
         if (entries > (long)count * EntriesPerShape) return false;
         // A strip no shape begins in has nothing to compare what reaches into it with.
-        long kept = 0;
-        for (var i = 0; i < count; i++)
+        for (var st = 0; st < strips; st++)
         {
-            var first = _firstStrip[i];
-            var last = _lastStrip[i];
-            _part[2 * first + 1]++;
-            kept++;
-            for (var st = first + 1; st <= last; st++)
-            {
-                if (_begun[st] == 0) continue;
-                _part[2 * st + 2]++;
-                kept++;
-            }
+            _begun[st] = _part[2 * st + 1];
+            if (_begun[st] == 0) _part[2 * st + 2] = 0;
         }
         for (var p = 0; p < 2 * strips; p++) _part[p + 1] += _part[p];
-        GrowEntries((int)kept);
+        GrowEntries(_part[2 * strips]);
         return true;
     }
 

@@ -63,7 +63,7 @@ public abstract class Collider : Component
     private protected void Kept<T>(ref T field, T value)
     {
         field = value;
-        RuntimeOrNull?.Physics.CollidersChanged();
+        RuntimeOrNull?.Physics.CollidersOrBodiesChanged();
     }
 
     /// <inheritdoc />

@@ -41,6 +41,9 @@ public sealed class PhysicsWorld
 
     private readonly List<Collider> _colliders = new();
     private readonly List<Rigidbody> _bodies = new();
+    // The bodies physics moves (not kinematic, on an active object), in the order they were added:
+    // read again along with what is kept of the colliders, so that a step reads no body that stays put.
+    private readonly List<Rigidbody> _moving = new();
     private readonly List<PendingContact> _pending = new();
     private readonly BroadPhase _broadPhase = new();
     private HashSet<long> _touching = new();
@@ -106,7 +109,7 @@ public sealed class PhysicsWorld
     }
 
     /// <summary>Something of a collider or a body that a step reads has changed.</summary>
-    internal void CollidersChanged() => _keptStale = true;
+    internal void CollidersOrBodiesChanged() => _keptStale = true;
 
     /// <summary>A root transform's new pose, for the colliders on it.</summary>
     internal void SetPose(int slot, Vector3 position, Quaternion rotation, Vector3 scale) => _poses[slot] = new Pose(position, rotation, scale);
@@ -219,7 +222,7 @@ public sealed class PhysicsWorld
     private void Gather(bool hidingBuild)
     {
         Grow(_colliders.Count);
-        if (_keptStale || _keptVersion != LayoutVersion || hidingBuild) ReadColliders(hidingBuild);
+        if (_keptStale || _keptVersion != LayoutVersion || hidingBuild) ReadCollidersAndBodies(hidingBuild);
         var count = 0;
         var colliders = _colliders.Count;
         // A collider on a child is read through the heap; such colliders lie far apart among their
@@ -255,7 +258,7 @@ public sealed class PhysicsWorld
     }
 
     // Reads again what a step needs of every collider, and which root transforms hand over their poses.
-    private void ReadColliders(bool hidingBuild)
+    private void ReadCollidersAndBodies(bool hidingBuild)
     {
         for (var p = 0; p < _poseCount; p++)
         {
@@ -282,6 +285,12 @@ public sealed class PhysicsWorld
             kept.Dynamic = body != null && !body.IsKinematic;
             // A hidden build's colliders may start or stop taking part any step: each is read through the heap then.
             kept.PoseSlot = hidingBuild ? -1 : PoseSlotOf(c.Transform);
+        }
+        _moving.Clear();
+        for (var i = 0; i < _bodies.Count; i++)
+        {
+            var b = _bodies[i];
+            if (!b.IsKinematic && b.OnActiveObject) _moving.Add(b);
         }
         _keptStale = false;
         _keptVersion = LayoutVersion;
@@ -326,10 +335,9 @@ public sealed class PhysicsWorld
     private bool Integrate(float dt)
     {
         var moved = false;
-        for (var i = 0; i < _bodies.Count; i++)
+        for (var i = 0; i < _moving.Count; i++)
         {
-            var b = _bodies[i];
-            if (b.IsKinematic || !b.OnActiveObject) continue;
+            var b = _moving[i];
             if (b.UseGravity) b.Velocity += Gravity * dt;
             if (b.Velocity != Vector3.Zero)
             {

@@ -19,7 +19,7 @@ public sealed class Rigidbody : Component
         {
             _isKinematic = value;
             // The physics world keeps, beside each collider, whether its body is moved by physics.
-            RuntimeOrNull?.Physics.CollidersChanged();
+            RuntimeOrNull?.Physics.CollidersOrBodiesChanged();
         }
     }
 
