@@ -15,14 +15,14 @@ public sealed class BoxCollider : Collider
     public Vector3 Center
     {
         get => _center;
-        set => Kept(ref _center, value);
+        set => SetKept(ref _center, value);
     }
 
     /// <summary>The box's full size along the object's local axes, before scale.</summary>
     public Vector3 Size
     {
         get => _size;
-        set => Kept(ref _size, value);
+        set => SetKept(ref _size, value);
     }
 
     internal override ColliderForm Form => ColliderForm.Box(_center, _size);

@@ -15,14 +15,14 @@ public abstract class Collider : Component
     public bool Enabled
     {
         get => _enabled;
-        set => Kept(ref _enabled, value);
+        set => SetKept(ref _enabled, value);
     }
 
     /// <summary>True for a trigger volume: it reports trigger contacts and stops nothing.</summary>
     public bool IsTrigger
     {
         get => _isTrigger;
-        set => Kept(ref _isTrigger, value);
+        set => SetKept(ref _isTrigger, value);
     }
 
     /// <summary>A number unique among the colliders of one runtime, given when the collider is added.</summary>
@@ -60,7 +60,7 @@ public abstract class Collider : Component
     internal abstract ColliderForm Form { get; }
 
     /// <summary>Sets a field the physics world keeps a copy of, and tells it to read it again.</summary>
-    private protected void Kept<T>(ref T field, T value)
+    private protected void SetKept<T>(ref T field, T value)
     {
         field = value;
         RuntimeOrNull?.Physics.CollidersOrBodiesChanged();

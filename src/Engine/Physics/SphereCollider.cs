@@ -12,14 +12,14 @@ public sealed class SphereCollider : Collider
     public Vector3 Center
     {
         get => _center;
-        set => Kept(ref _center, value);
+        set => SetKept(ref _center, value);
     }
 
     /// <summary>The radius before scale.</summary>
     public float Radius
     {
         get => _radius;
-        set => Kept(ref _radius, value);
+        set => SetKept(ref _radius, value);
     }
 
     internal override ColliderForm Form => ColliderForm.Sphere(_center, _radius);
