@@ -62,10 +62,11 @@ for (var f = 0; f < frames && !Raylib.WindowShouldClose(); f++)
         if (s.Shape == 5) DrawStage(frame.Stages[s.Picture], stageEffects[s.Picture]);
         else DrawShape(s);
     }
+    // The UI's batch is sent here, as the game sends it at the end of its UI pass, so that the two
+    // programs' UI and present times compare.
+    Rlgl.DrawRenderBatchActive();
     if (screenshot != null && f == frames - 1)
     {
-        // What is still batched reaches the screen first.
-        Rlgl.DrawRenderBatchActive();
         var picture = Raylib.LoadImageFromScreen();
         Raylib.ExportImage(picture, screenshot);
         Raylib.UnloadImage(picture);

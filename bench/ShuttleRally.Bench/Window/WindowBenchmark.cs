@@ -53,46 +53,37 @@ public static class WindowBenchmark
     private static void SideBySide(string capture, bool shortMode)
     {
         var frames = shortMode ? 120 : 600;
-        var rounds = shortMode ? 1 : 2;
-        var game = new List<double>();
-        var bare = new List<double>();
-        var gameRows = new List<Dictionary<string, string>>();
-        var bareRows = new List<Dictionary<string, string>>();
-        var collections = 0;
-        var allocated = 0.0;
         var gameResident = double.NaN;
         var bareResident = double.NaN;
-        var drawCalls = 0.0;
-        var triangles = 0.0;
-        for (var round = 0; round < rounds; round++)
+        var runs = Alternation.Run(shortMode ? 1 : SideBySideRounds, () =>
         {
             // Room for frames up to 50 ms: a slow frame runs several steps.
-            var seconds = MatchSteps / 60.0 + frames / 20.0;
-            var run = Programs.Game(Programs.GameDll, SceneNames.GamePlay, seconds);
-            var measured = AfterSteps(run, SceneNames.GamePlay, MatchSteps).Take(frames).ToList();
-            game.AddRange(measured.Select(r => FrameFile.Number(r, "work_ms")));
-            gameRows.AddRange(measured);
-            collections += measured.Sum(r => (int)FrameFile.Number(r, "gen0"));
-            allocated += measured.Sum(r => FrameFile.Number(r, "allocated_bytes"));
-            drawCalls = measured.Average(r => FrameFile.Number(r, "draw_calls"));
-            triangles = measured.Average(r => FrameFile.Number(r, "triangles"));
+            var run = Programs.Game(Programs.GameDll, SceneNames.GamePlay, MatchSteps / 60.0 + frames / 20.0);
             gameResident = run.Note("resident_mb");
-
-            var bareRun = Bare(capture, BareWarmUp + frames);
-            bare.AddRange(bareRun.Rows.Skip(BareWarmUp).Select(r => FrameFile.Number(r, "work_ms")));
-            bareRows.AddRange(bareRun.Rows.Skip(BareWarmUp));
-            bareResident = bareRun.Note("resident_mb");
-        }
-        var g = Percentiles.Of(game);
-        var b = Percentiles.Of(bare);
-        Console.WriteLine($"match, game: {g} (target median ≤ {MatchMedianTarget} ms, p99 ≤ {MatchP99Target} ms); {drawCalls:F0} draw calls, {triangles:F0} triangles a frame");
+            return AfterSteps(run, SceneNames.GamePlay, MatchSteps).Take(frames).ToList();
+        }, () =>
+        {
+            var run = Bare(capture, BareWarmUp + frames);
+            bareResident = run.Note("resident_mb");
+            return run.Rows.Skip(BareWarmUp).ToList();
+        });
+        var gameRows = runs.Game;
+        var g = runs.GameWork;
+        var b = runs.BareWork;
+        Console.WriteLine($"match, game: {g} (target median ≤ {MatchMedianTarget} ms, p99 ≤ {MatchP99Target} ms); " +
+                          $"{gameRows.Average(r => FrameFile.Number(r, "draw_calls")):F0} draw calls, {gameRows.Average(r => FrameFile.Number(r, "triangles")):F0} triangles a frame");
         Console.WriteLine($"match, bare raylib, same frame: {b}");
-        Console.WriteLine($"match, game / bare: median {g.Median / b.Median:F2} (target ≤ {MedianRatioTarget}), p99 {g.P99 / b.P99:F2} (target ≤ {P99RatioTarget})");
+        Console.WriteLine($"match, game / bare: median {g.Median / b.Median:F2} (target ≤ {MedianRatioTarget}; {runs.RoundRange}), p99 {g.P99 / b.P99:F2} (target ≤ {P99RatioTarget})");
         Console.WriteLine($"match, where the time goes (medians): game {Passes(gameRows, "steps_ms", "meshes_ms", "ui_ms", "present_ms")}; " +
-                          $"bare {Passes(bareRows, "meshes_ms", "ui_ms", "present_ms")}");
-        Console.WriteLine($"match, collections over {game.Count} frames: {collections} (target 0); {AllocatedPerFrame(allocated, game.Count)}");
+                          $"bare {Passes(runs.Bare, "meshes_ms", "ui_ms", "present_ms")}");
+        Console.WriteLine($"match, collections over {gameRows.Count} frames: {gameRows.Sum(r => (int)FrameFile.Number(r, "gen0"))} (target 0); " +
+                          AllocatedPerFrame(gameRows.Sum(r => FrameFile.Number(r, "allocated_bytes")), gameRows.Count));
         Console.WriteLine($"match, resident memory: game {gameResident:F0} MB, bare {bareResident:F0} MB, ratio {gameResident / bareResident:F2} (target ≤ {MemoryRatioTarget})");
     }
+
+    // Rounds of the game beside the bare program, for the match and the main menu: the medians of
+    // single runs differ by several hundredths from run to run, as much as the targets leave.
+    private const int SideBySideRounds = 4;
 
     // With this seed the opponent wins the toss and, nobody returning, serves and wins every point:
     // the match's frames hold serves, flights, landings and the resets between points, and the
@@ -162,43 +153,30 @@ public static class WindowBenchmark
     private static void MainMenu(bool shortMode)
     {
         var frames = shortMode ? 120 : 600;
-        var rounds = shortMode ? 1 : 2;
         var frame = MatchFrame.Capture(SceneNames.MainMenu, SavedMatch.InMemory(), SavedMatch.Seed, MenuSteps);
         var capture = Path.Combine(Path.GetTempPath(), $"shuttlerally-menu-{Environment.ProcessId}.bin");
         CaptureFile.Write(capture, frame);
-        var game = new List<double>();
-        var bare = new List<double>();
-        var gameRows = new List<Dictionary<string, string>>();
-        var bareRows = new List<Dictionary<string, string>>();
-        var collections = 0;
-        var allocated = 0.0;
+        Alternation runs;
         try
         {
-            for (var round = 0; round < rounds; round++)
-            {
-                var run = Programs.Game(Programs.GameDll, SceneNames.MainMenu, MenuSteps / 60.0 + frames / 20.0);
-                var measured = AfterSteps(run, SceneNames.MainMenu, MenuSteps).Take(frames).ToList();
-                game.AddRange(measured.Select(r => FrameFile.Number(r, "work_ms")));
-                gameRows.AddRange(measured);
-                collections += measured.Sum(r => (int)FrameFile.Number(r, "gen0"));
-                allocated += measured.Sum(r => FrameFile.Number(r, "allocated_bytes"));
-                var bareRun = Bare(capture, BareWarmUp + frames).Rows.Skip(BareWarmUp).ToList();
-                bare.AddRange(bareRun.Select(r => FrameFile.Number(r, "work_ms")));
-                bareRows.AddRange(bareRun);
-            }
+            runs = Alternation.Run(shortMode ? 1 : SideBySideRounds,
+                () => AfterSteps(Programs.Game(Programs.GameDll, SceneNames.MainMenu, MenuSteps / 60.0 + frames / 20.0), SceneNames.MainMenu, MenuSteps).Take(frames).ToList(),
+                () => Bare(capture, BareWarmUp + frames).Rows.Skip(BareWarmUp).ToList());
         }
         finally
         {
             File.Delete(capture);
         }
-        var g = Percentiles.Of(game);
-        var b = Percentiles.Of(bare);
-        Console.WriteLine($"main menu, game: {g} (target median ≤ {MenuMedianTarget} ms); collections {collections} (target 0); {AllocatedPerFrame(allocated, game.Count)}");
+        var gameRows = runs.Game;
+        var g = runs.GameWork;
+        var b = runs.BareWork;
+        Console.WriteLine($"main menu, game: {g} (target median ≤ {MenuMedianTarget} ms); collections {gameRows.Sum(r => (int)FrameFile.Number(r, "gen0"))} (target 0); " +
+                          AllocatedPerFrame(gameRows.Sum(r => FrameFile.Number(r, "allocated_bytes")), gameRows.Count));
         Console.WriteLine($"main menu, bare raylib, same frame: {b}; {frame.AllDraws.Count()} meshes, {frame.Ui.Count} shapes and texts");
-        Console.WriteLine($"main menu, game / bare: median {g.Median / b.Median:F2} (target ≤ {MedianRatioTarget}), p99 {g.P99 / b.P99:F2} (target ≤ {P99RatioTarget})");
+        Console.WriteLine($"main menu, game / bare: median {g.Median / b.Median:F2} (target ≤ {MedianRatioTarget}; {runs.RoundRange}), p99 {g.P99 / b.P99:F2} (target ≤ {P99RatioTarget})");
         // The menu's stage is drawn in place among the widgets, in the UI pass of both.
         Console.WriteLine($"main menu, where the time goes (medians): game {Passes(gameRows, "steps_ms", "viewports_ms", "meshes_ms", "ui_ms", "present_ms")}; " +
-                          $"bare {Passes(bareRows, "meshes_ms", "ui_ms", "present_ms")}");
+                          $"bare {Passes(runs.Bare, "meshes_ms", "ui_ms", "present_ms")}");
     }
 
     // From the logo to the menu as a player starts the game, then Enter through the menu (career,

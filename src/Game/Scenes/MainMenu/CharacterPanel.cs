@@ -31,8 +31,10 @@ public static class CharacterPanel
 
         WidgetKit.Label(rt, "Title", canvas, D.CharacterTitle, new TextStyle(D.PanelTitleSize, WidgetLook.Accent, Bold: true, Shadow: true), D.PanelTitleOffset,
             D.PanelTitleBox);
-        var playerName = WidgetKit.Label(rt, "PlayerName", canvas, string.Empty, new TextStyle(D.CharacterNameSize, WidgetLook.Text, Bold: true, Shadow: true),
-            D.CharacterNameOffset, D.CharacterNameBox);
+        // On a card: the first character holds the racket up behind where the name stands.
+        var nameCard = WidgetKit.Panel(rt, "NameCard", canvas, Placement.Centre(D.CharacterNameOffset, D.CharacterNameCard), WidgetLook.Chip);
+        var playerName = WidgetKit.Label(rt, "PlayerName", nameCard.Transform, string.Empty, new TextStyle(D.CharacterNameSize, WidgetLook.Text, Bold: true),
+            Vector2.Zero, D.CharacterNameCard);
 
         var selection = root.AddComponent<CharacterSelection>();
         MenuButtons.Corner(rt, canvas, "ExitButton", "EXIT", selection.ExitButton);

@@ -87,7 +87,8 @@ public static class MainMenuSceneData
     public const float PanelTitleSize = 60f;
     public const string CharacterTitle = "CHOOSE YOUR PLAYER";
     public static readonly Vector2 CharacterNameOffset = new(0f, -300f);
-    public static readonly Vector2 CharacterNameBox = new(900f, 64f);
+    // Wide enough for the longest name at the name's size.
+    public static readonly Vector2 CharacterNameCard = new(440f, 72f);
     public const float CharacterNameSize = 44f;
     public static readonly Vector2 StepSize = new(150f, 150f);
     public const float StepReach = 430f;
