@@ -94,11 +94,14 @@ public static class FrameBenchmark
         var shown = counts.Where(c => c != ControlCount).ToArray();
         Console.WriteLine($"engine scaling: {string.Join(" / ", shown.Select((_, k) => $"{Median(perObject[k]):F0}"))} ns per object per step at " +
                           $"{string.Join(" / ", shown.Select(Size))} objects (target: no faster than linear, each ratio to 1k ≤ {ScalingTolerance:F2})");
-        Unload(hosts, counts);
+        // The worlds above are let go before the fresh ones below are built.
+        Array.Clear(hosts);
+        GC.Collect();
+        Unload(counts);
     }
 
     // Every object destroyed in one step, as a scene load does to the scene before.
-    private static void Unload(HeadlessHost[] hosts, int[] counts)
+    private static void Unload(int[] counts)
     {
         // Once beforehand, so that the code destroying objects is compiled at its final tier.
         for (var i = 0; i < 3; i++) DestroyAll(new HeadlessHost(BuildSynthetic(counts[0])));
@@ -111,15 +114,29 @@ public static class FrameBenchmark
         }
         while (JitInfo.GetCompiledMethodCount() != compiled && Stopwatch.GetElapsedTime(waited).TotalMilliseconds < WarmUpLimitMs);
 
+        // One step of a few tenths of a millisecond at 1k swings with any interruption: each size below the
+        // control takes the median of several tries, each on a fresh world stepped as long as a turn above;
+        // the control's world is built once more.
         var perObject = new double[counts.Length];
         for (var k = 0; k < counts.Length; k++)
         {
-            perObject[k] = DestroyAll(hosts[k]) * 1e6 / counts[k];
+            var tries = new List<double>();
+            for (var t = 0; t < (counts[k] == ControlCount ? 1 : DestroyTries); t++)
+            {
+                var world = new HeadlessHost(BuildSynthetic(counts[k]));
+                world.Step(ScalingTurnSteps);
+                GC.Collect();
+                tries.Add(DestroyAll(world));
+            }
+            perObject[k] = Median(tries) * 1e6 / counts[k];
         }
         Console.WriteLine($"every object destroyed in one step: {string.Join(" / ", perObject.Select(p => $"{p:F0}"))} ns per object at " +
                           $"{string.Join(" / ", counts.Select(Size))} objects; per object " +
-                          $"{string.Join(", ", counts.Skip(1).Select((c, k) => $"{Size(c)} / 1k {perObject[k + 1] / perObject[0]:F2}"))} (target ≤ {ScalingTolerance:F2}; one try each)");
+                          $"{string.Join(", ", counts.Skip(1).Select((c, k) => $"{Size(c)} / 1k {perObject[k + 1] / perObject[0]:F2}"))} " +
+                          $"(target ≤ {ScalingTolerance:F2}; the median of {DestroyTries} tries{(counts.Contains(ControlCount) ? ", the control's one" : "")})");
     }
+
+    private const int DestroyTries = 5;
 
     // Milliseconds for the step that destroys every object.
     private static double DestroyAll(HeadlessHost host)

@@ -210,7 +210,7 @@ public sealed class Runtime
 
         DelayedCalls.RunDue();
 
-        Physics.Step(Time.DeltaTime);
+        Physics.Step(Time.DeltaTime, HidingBuild);
 
         count = _lateUpdating.Count;
         prefetch = MemoryHint.PaysFor(count);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using ShuttleRally.Engine.Physics;
 
 namespace ShuttleRally.Engine.Core;
 
@@ -26,7 +27,15 @@ public sealed class Transform
     public IReadOnlyList<Transform> Children => (IReadOnlyList<Transform>?)_children ?? Array.Empty<Transform>();
 
     /// <summary>Position relative to the parent (the world for a root).</summary>
-    public Vector3 LocalPosition { get => _localPosition; set => _localPosition = value; }
+    public Vector3 LocalPosition
+    {
+        get => _localPosition;
+        set
+        {
+            _localPosition = value;
+            if (PoseSlot >= 0) HandPose();
+        }
+    }
     /// <summary>Rotation relative to the parent; kept normalised.</summary>
     public Quaternion LocalRotation
     {
@@ -36,6 +45,7 @@ public sealed class Transform
             var rotation = Quaternion.Normalize(value);
             if (LaidOut && rotation != _localRotation) GameObject.Runtime.Ui.LayoutChanged();
             _localRotation = rotation;
+            if (PoseSlot >= 0) HandPose();
         }
     }
 
@@ -47,8 +57,20 @@ public sealed class Transform
         {
             if (LaidOut && value != _localScale) GameObject.Runtime.Ui.LayoutChanged();
             _localScale = value;
+            if (PoseSlot >= 0) HandPose();
         }
     }
+
+    /// <summary>
+    /// Where the physics world keeps this root's pose for the colliders on it, or -1: while set, each
+    /// change of the pose is handed over, so that a step need not read the transform.
+    /// </summary>
+    internal int PoseSlot = -1;
+
+    // The world the pose goes to, kept here since the object lies apart from its transform.
+    internal PhysicsWorld? PoseKeeper;
+
+    private void HandPose() => PoseKeeper!.SetPose(PoseSlot, _localPosition, _localRotation, _localScale);
 
     /// <summary>Set while the UI's last layout found a widget part at or below this object: its turn and scale then move a rectangle.</summary>
     internal bool LaidOut { get; set; }
@@ -61,8 +83,11 @@ public sealed class Transform
     }
 
     /// <summary>The local-to-parent matrix.</summary>
-    public Matrix4x4 LocalMatrix =>
-        Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) * Matrix4x4.CreateTranslation(_localPosition);
+    public Matrix4x4 LocalMatrix => PoseMatrix(_localPosition, _localRotation, _localScale);
+
+    /// <summary>The matrix that scales, then turns, then moves.</summary>
+    internal static Matrix4x4 PoseMatrix(Vector3 position, Quaternion rotation, Vector3 scale) =>
+        Matrix4x4.CreateScale(scale) * Matrix4x4.CreateFromQuaternion(rotation) * Matrix4x4.CreateTranslation(position);
 
     /// <summary>The local-to-world matrix through every parent.</summary>
     public Matrix4x4 LocalToWorld => Parent == null ? LocalMatrix : LocalMatrix * Parent.LocalToWorld;
@@ -71,7 +96,7 @@ public sealed class Transform
     public Vector3 Position
     {
         get => Parent == null ? _localPosition : Vector3.Transform(_localPosition, Parent.LocalToWorld);
-        set => _localPosition = Parent == null ? value : Vector3.Transform(value, Invert(Parent.LocalToWorld));
+        set => LocalPosition = Parent == null ? value : Vector3.Transform(value, Invert(Parent.LocalToWorld));
     }
 
     /// <summary>World rotation.</summary>

@@ -8,16 +8,22 @@ namespace ShuttleRally.Engine.Physics;
 /// </summary>
 public sealed class BoxCollider : Collider
 {
+    private Vector3 _center;
+    private Vector3 _size = Vector3.One;
+
     /// <summary>The box's centre in the object's local space.</summary>
-    public Vector3 Center { get; set; }
+    public Vector3 Center
+    {
+        get => _center;
+        set => SetKept(ref _center, value);
+    }
 
     /// <summary>The box's full size along the object's local axes, before scale.</summary>
-    public Vector3 Size { get; set; } = Vector3.One;
-
-    internal override ColliderShape ComputeShape()
+    public Vector3 Size
     {
-        var t = Transform;
-        var scale = Vector3.Abs(t.LossyScale);
-        return ColliderShape.Box(t.TransformPoint(Center), t.Rotation, Vector3.Abs(Size) * scale * 0.5f);
+        get => _size;
+        set => SetKept(ref _size, value);
     }
+
+    internal override ColliderForm Form => ColliderForm.Box(_center, _size);
 }

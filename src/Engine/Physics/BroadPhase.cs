@@ -8,7 +8,9 @@ namespace ShuttleRally.Engine.Physics;
 /// it is kept from one step to the next and mended, since shapes move little between two steps. Along
 /// the axis they spread second furthest on, the world is cut into strips about as wide as a shape's
 /// bounds, and each strip is swept on its own: a sweep along one axis alone would compare every shape
-/// with all those level with it across the whole world.
+/// with all those level with it across the whole world. A shape that reaches into a strip from the one
+/// before is compared there only with the shapes that begin in it: two shapes that both began before
+/// met, if at all, in a strip they both reach sooner.
 /// </summary>
 internal sealed class BroadPhase
 {
@@ -23,22 +25,21 @@ internal sealed class BroadPhase
     // few, very large shapes) one strip holds them all.
     private const int EntriesPerShape = 3;
 
-    private Vector3[] _min = Array.Empty<Vector3>();
-    private Vector3[] _max = Array.Empty<Vector3>();
+    private Bounds[] _bounds = Array.Empty<Bounds>();
     private float[] _keys = Array.Empty<float>();
     private int[] _sorted = Array.Empty<int>();
     private int _sortedCount = -1;
     private int _sortedAxis = -1;
 
-    // Each shape's first and last strip, and the strips' entries: slots in the order along the sweep's
-    // axis, strip after strip, with their bounds beside them so that the sweep reads them one after another.
+    // Each shape's first and last strip; per strip, how many shapes begin in it; and the strips'
+    // entries, strip after strip: first the shapes that begin in the strip, then those reaching into it
+    // from before, each part in the order along the sweep's axis. _part[2 * s] is where strip s's
+    // entries start, _part[2 * s + 1] where those from before start.
     private int[] _firstStrip = Array.Empty<int>();
     private int[] _lastStrip = Array.Empty<int>();
-    private int[] _stripStart = Array.Empty<int>();
-    private int[] _entrySlot = Array.Empty<int>();
-    private int[] _entryFirst = Array.Empty<int>();
-    private Vector3[] _entryMin = Array.Empty<Vector3>();
-    private Vector3[] _entryMax = Array.Empty<Vector3>();
+    private int[] _begun = Array.Empty<int>();
+    private int[] _part = Array.Empty<int>();
+    private Entry[] _entries = Array.Empty<Entry>();
 
     private int[] _pairLow = Array.Empty<int>();
     private int[] _pairHigh = Array.Empty<int>();
@@ -71,8 +72,7 @@ internal sealed class BroadPhase
         {
             ref readonly var shape = ref shapes[i];
             var reach = shape.Reach(offset, sweep);
-            _min[i] = shape.Center - reach;
-            _max[i] = shape.Center + reach;
+            _bounds[i] = new Bounds(shape.Center - reach, shape.Center + reach);
             widths += reach;
             lowest = Vector3.Min(lowest, shape.Center);
             highest = Vector3.Max(highest, shape.Center);
@@ -82,8 +82,8 @@ internal sealed class BroadPhase
         var across = axis == 0 ? (spread.Y >= spread.Z ? 1 : 2) : axis == 1 ? (spread.X >= spread.Z ? 0 : 2) : (spread.X >= spread.Y ? 0 : 1);
         // Any order of the same number of slots can be mended; the last one is nearly right.
         Order(count, axis, count == _sortedCount && axis == _sortedAxis);
-        Strips(count, across, lowest[across], spread[across], 2f * widths[across] / count);
-        Collect(count, axis);
+        Strips(count, axis, across, lowest[across], spread[across], 2f * widths[across] / count);
+        Collect(count);
     }
 
     private void Order(int count, int axis, bool mend)
@@ -95,7 +95,7 @@ internal sealed class BroadPhase
         var finite = true;
         for (var a = 0; a < count; a++)
         {
-            var key = _min[_sorted[a]][axis];
+            var key = _bounds[_sorted[a]].Min[axis];
             finite &= !float.IsNaN(key);
             _keys[a] = key;
         }
@@ -134,8 +134,9 @@ internal sealed class BroadPhase
     }
 
     // Cuts the world across the sweep into strips of the bounds' mean width, and enters each shape,
-    // in the sweep's order, in every strip its bounds reach (a counting sort by strip).
-    private void Strips(int count, int across, float from, float spread, float width)
+    // in the sweep's order, in the strip it begins in and in each later one its bounds reach that some
+    // shape begins in (a counting sort by strip).
+    private void Strips(int count, int axis, int across, float from, float spread, float width)
     {
         var strips = 1;
         if (width > 0f && float.IsFinite(width) && float.IsFinite(spread) && float.IsFinite(from))
@@ -146,18 +147,17 @@ internal sealed class BroadPhase
         StripCount = strips;
         if (strips == 1)
         {
-            // One strip: the order along the sweep's axis as it is.
+            // One strip: the order along the sweep's axis as it is, every shape beginning in it.
             GrowEntries(count);
             for (var a = 0; a < count; a++)
             {
                 var slot = _sorted[a];
-                _entrySlot[a] = slot;
-                _entryMin[a] = _min[slot];
-                _entryMax[a] = _max[slot];
+                _entries[a] = new Entry(_bounds[slot], axis, slot);
             }
             GrowStrips(1);
-            _stripStart[0] = 0;
-            _stripStart[1] = count;
+            _part[0] = 0;
+            _part[1] = count;
+            _part[2] = count;
             return;
         }
 
@@ -165,41 +165,48 @@ internal sealed class BroadPhase
         {
             var slot = _sorted[a];
             var first = _firstStrip[slot];
-            for (var st = first; st <= _lastStrip[slot]; st++)
+            var last = _lastStrip[slot];
+            var entry = new Entry(_bounds[slot], axis, slot);
+            // _part[p] walks through the part as it fills and ends at the next one's start.
+            _entries[_part[2 * first]++] = entry;
+            for (var st = first + 1; st <= last; st++)
             {
-                // _stripStart[st] walks through the strip as it fills and ends at the next one's start.
-                var at = _stripStart[st]++;
-                _entrySlot[at] = slot;
-                _entryFirst[at] = first;
-                _entryMin[at] = _min[slot];
-                _entryMax[at] = _max[slot];
+                if (_begun[st] > 0) _entries[_part[2 * st + 1]++] = entry;
             }
         }
-        // Back to where each strip starts.
-        for (var st = strips; st > 0; st--) _stripStart[st] = _stripStart[st - 1];
-        _stripStart[0] = 0;
+        // Back to where each part starts.
+        for (var p = 2 * strips; p > 0; p--) _part[p] = _part[p - 1];
+        _part[0] = 0;
     }
 
-    // Each shape's first and last strip, and where each strip's entries start; false when the shapes
+    // Each shape's first and last strip, and where each strip's parts start; false when the shapes
     // would take too many entries. From the lowest centre: a bound reaching below it counts in the first
     // strip, above the last in the last.
     private bool CountStrips(int count, int across, float from, float perMetre, int strips)
     {
         GrowStrips(strips);
-        Array.Clear(_stripStart, 0, strips + 1);
+        Array.Clear(_part, 0, 2 * strips + 1);
         long entries = 0;
         for (var i = 0; i < count; i++)
         {
-            var first = Strip(_min[i][across], from, perMetre, strips);
-            var last = Strip(_max[i][across], from, perMetre, strips);
+            ref readonly var bounds = ref _bounds[i];
+            var first = Strip(bounds.Min[across], from, perMetre, strips);
+            var last = Strip(bounds.Max[across], from, perMetre, strips);
             _firstStrip[i] = first;
             _lastStrip[i] = last;
-            for (var st = first; st <= last; st++) _stripStart[st + 1]++;
+            _part[2 * first + 1]++;
+            for (var st = first + 1; st <= last; st++) _part[2 * st + 2]++;
             entries += last - first + 1;
         }
         if (entries > (long)count * EntriesPerShape) return false;
-        for (var st = 0; st < strips; st++) _stripStart[st + 1] += _stripStart[st];
-        GrowEntries((int)entries);
+        // A strip no shape begins in has nothing to compare what reaches into it with.
+        for (var st = 0; st < strips; st++)
+        {
+            _begun[st] = _part[2 * st + 1];
+            if (_begun[st] == 0) _part[2 * st + 2] = 0;
+        }
+        for (var p = 0; p < 2 * strips; p++) _part[p + 1] += _part[p];
+        GrowEntries(_part[2 * strips]);
         return true;
     }
 
@@ -211,33 +218,17 @@ internal sealed class BroadPhase
     }
 
     // Sweeps each strip for overlaps, then puts the pairs in slot order: by lower slot (a counting
-    // sort), and within one lower slot by higher slot (few each, so by insertion). A pair in more than
-    // one strip is taken in the first strip both shapes reach.
-    private void Collect(int count, int axis)
+    // sort), and within one lower slot by higher slot (few each, so by insertion).
+    private void Collect(int count)
     {
         var found = 0;
-        var several = StripCount > 1;
         for (var s = 0; s < StripCount; s++)
         {
-            var end = _stripStart[s + 1];
-            for (var a = _stripStart[s]; a < end; a++)
-            {
-                var min = _entryMin[a];
-                var max = _entryMax[a];
-                var reachesTo = max[axis];
-                var i = _entrySlot[a];
-                var firstI = _entryFirst[a];
-                for (var b = a + 1; b < end && _entryMin[b][axis] <= reachesTo; b++)
-                {
-                    if (!Overlap(min, max, _entryMin[b], _entryMax[b])) continue;
-                    if (several && Math.Max(firstI, _entryFirst[b]) != s) continue;
-                    var j = _entrySlot[b];
-                    if (found == _pairLow.Length) GrowPairs();
-                    _pairLow[found] = Math.Min(i, j);
-                    _pairHigh[found] = Math.Max(i, j);
-                    found++;
-                }
-            }
+            var begun = _part[2 * s];
+            var reached = _part[2 * s + 1];
+            var end = _part[2 * s + 2];
+            found = SweepWithin(begun, reached, found);
+            found = SweepBetween(begun, reached, reached, end, found);
         }
 
         Array.Clear(_bucketStart, 0, count + 1);
@@ -272,15 +263,73 @@ internal sealed class BroadPhase
         PairCount = found;
     }
 
-    private static bool Overlap(Vector3 minA, Vector3 maxA, Vector3 minB, Vector3 maxB) =>
-        minA.X <= maxB.X && minB.X <= maxA.X && minA.Y <= maxB.Y && minB.Y <= maxA.Y && minA.Z <= maxB.Z && minB.Z <= maxA.Z;
+    // Every pair among the entries from..to that meets.
+    private int SweepWithin(int from, int to, int found)
+    {
+        var entries = _entries;
+        for (var a = from; a < to; a++)
+        {
+            ref readonly var ea = ref entries[a];
+            var reachesTo = ea.Max.X;
+            for (var b = a + 1; b < to && entries[b].Min.X <= reachesTo; b++)
+            {
+                if (Overlap(ea, entries[b])) found = Add(ea.Slot, entries[b].Slot, found);
+            }
+        }
+        return found;
+    }
+
+    // Every pair of one entry from each of two runs that meets: the two are walked together along the
+    // sweep's axis, and each entry is compared with the other run's that start no sooner than it and
+    // before it ends (level starts: the first run's entry compares).
+    private int SweepBetween(int a, int aEnd, int b, int bEnd, int found)
+    {
+        var entries = _entries;
+        // A NaN start meets nothing and has no place in a walk by comparison; the order puts it first.
+        while (a < aEnd && float.IsNaN(entries[a].Min.X)) a++;
+        while (b < bEnd && float.IsNaN(entries[b].Min.X)) b++;
+        while (a < aEnd && b < bEnd)
+        {
+            if (entries[a].Min.X <= entries[b].Min.X)
+            {
+                ref readonly var ea = ref entries[a];
+                var reachesTo = ea.Max.X;
+                for (var k = b; k < bEnd && entries[k].Min.X <= reachesTo; k++)
+                {
+                    if (Overlap(ea, entries[k])) found = Add(ea.Slot, entries[k].Slot, found);
+                }
+                a++;
+            }
+            else
+            {
+                ref readonly var eb = ref entries[b];
+                var reachesTo = eb.Max.X;
+                for (var k = a; k < aEnd && entries[k].Min.X <= reachesTo; k++)
+                {
+                    if (Overlap(eb, entries[k])) found = Add(eb.Slot, entries[k].Slot, found);
+                }
+                b++;
+            }
+        }
+        return found;
+    }
+
+    private int Add(int i, int j, int found)
+    {
+        if (found == _pairLow.Length) GrowPairs();
+        _pairLow[found] = Math.Min(i, j);
+        _pairHigh[found] = Math.Max(i, j);
+        return found + 1;
+    }
+
+    private static bool Overlap(in Entry a, in Entry b) =>
+        a.Min.X <= b.Max.X && b.Min.X <= a.Max.X && a.Min.Y <= b.Max.Y && b.Min.Y <= a.Max.Y && a.Min.Z <= b.Max.Z && b.Min.Z <= a.Max.Z;
 
     private void Grow(int count)
     {
         if (_sorted.Length >= count) return;
         var size = Math.Max(count, _sorted.Length * 2);
-        _min = new Vector3[size];
-        _max = new Vector3[size];
+        _bounds = new Bounds[size];
         _keys = new float[size];
         Array.Resize(ref _sorted, size);
         _firstStrip = new int[size];
@@ -290,18 +339,16 @@ internal sealed class BroadPhase
 
     private void GrowEntries(int entries)
     {
-        if (_entrySlot.Length >= entries) return;
-        var size = Math.Max(entries, _entrySlot.Length * 2);
-        _entrySlot = new int[size];
-        _entryFirst = new int[size];
-        _entryMin = new Vector3[size];
-        _entryMax = new Vector3[size];
+        if (_entries.Length >= entries) return;
+        _entries = new Entry[Math.Max(entries, _entries.Length * 2)];
     }
 
     private void GrowStrips(int strips)
     {
-        if (_stripStart.Length > strips) return;
-        _stripStart = new int[Math.Max(strips + 1, _stripStart.Length * 2)];
+        if (_begun.Length >= strips) return;
+        var size = Math.Max(strips, _begun.Length * 2);
+        _begun = new int[size];
+        _part = new int[2 * size + 1];
     }
 
     private void GrowPairs()
@@ -309,5 +356,28 @@ internal sealed class BroadPhase
         var size = Math.Max(64, _pairLow.Length * 2);
         Array.Resize(ref _pairLow, size);
         Array.Resize(ref _pairHigh, size);
+    }
+
+    private readonly record struct Bounds(Vector3 Min, Vector3 Max);
+
+    /// <summary>
+    /// A shape's bounds as a strip holds them, the sweep's axis first: bounds meet on every axis or not
+    /// at all, so the order of the axes changes nothing but which one the sweep reads.
+    /// </summary>
+    private readonly struct Entry
+    {
+        public readonly Vector3 Min;
+        public readonly Vector3 Max;
+        public readonly int Slot;
+
+        public Entry(in Bounds bounds, int axis, int slot)
+        {
+            Min = SweepFirst(bounds.Min, axis);
+            Max = SweepFirst(bounds.Max, axis);
+            Slot = slot;
+        }
+
+        private static Vector3 SweepFirst(Vector3 v, int axis) =>
+            axis == 0 ? v : axis == 1 ? new Vector3(v.Y, v.X, v.Z) : new Vector3(v.Z, v.Y, v.X);
     }
 }

@@ -8,11 +8,22 @@ namespace ShuttleRally.Engine.Physics;
 /// </summary>
 public abstract class Collider : Component
 {
+    private bool _enabled = true;
+    private bool _isTrigger;
+
     /// <summary>A disabled collider takes part in no contact.</summary>
-    public bool Enabled { get; set; } = true;
+    public bool Enabled
+    {
+        get => _enabled;
+        set => SetKept(ref _enabled, value);
+    }
 
     /// <summary>True for a trigger volume: it reports trigger contacts and stops nothing.</summary>
-    public bool IsTrigger { get; set; }
+    public bool IsTrigger
+    {
+        get => _isTrigger;
+        set => SetKept(ref _isTrigger, value);
+    }
 
     /// <summary>A number unique among the colliders of one runtime, given when the collider is added.</summary>
     public int Id { get; internal set; }
@@ -38,12 +49,22 @@ public abstract class Collider : Component
     /// <summary>True when the collider takes part in contacts now.</summary>
     public bool Participates => Enabled && OnActiveObject;
 
-    // Where the physics world kept this collider in the last step it took part in.
-    internal long ActiveStep = -1;
-    internal int Slot;
-
     /// <summary>The collider's shape in world space through its object's current transform.</summary>
-    internal abstract ColliderShape ComputeShape();
+    internal ColliderShape ComputeShape()
+    {
+        var t = Transform;
+        return Form.Place(t.LocalToWorld, t.Rotation, t.LossyScale);
+    }
+
+    /// <summary>The shape in the object's local space.</summary>
+    internal abstract ColliderForm Form { get; }
+
+    /// <summary>Sets a field the physics world keeps a copy of, and tells it to read it again.</summary>
+    private protected void SetKept<T>(ref T field, T value)
+    {
+        field = value;
+        RuntimeOrNull?.Physics.CollidersOrBodiesChanged();
+    }
 
     /// <inheritdoc />
     protected internal override void OnAttached() => Runtime.Physics.Register(this);

@@ -41,17 +41,33 @@ public sealed class PhysicsWorld
 
     private readonly List<Collider> _colliders = new();
     private readonly List<Rigidbody> _bodies = new();
+    // The bodies physics moves (not kinematic, on an active object), in the order they were added:
+    // read again along with what is kept of the colliders, so that a step reads no body that stays put.
+    private readonly List<Rigidbody> _moving = new();
     private readonly List<PendingContact> _pending = new();
     private readonly BroadPhase _broadPhase = new();
     private HashSet<long> _touching = new();
     private HashSet<long> _touchingNow = new();
     private int _nextId;
 
+    // What a step reads of each collider, beside it in _colliders: read again from the colliders,
+    // their objects and bodies whenever any of those changed, and for a collider on a root object
+    // posed from what its transform hands over as it moves, so that a step reads no collider, body or
+    // transform of a large world through the heap. While a scene's build is hidden, read each step.
+    private Kept[] _kept = Array.Empty<Kept>();
+    private bool _keptStale = true;
+    private long _keptVersion = -1;
+    // The root transforms that hand over their poses, by pose slot, in the order of their colliders.
+    private Pose[] _poses = Array.Empty<Pose>();
+    private Transform?[] _poseOwners = Array.Empty<Transform?>();
+    private int _poseCount;
+
     // This step's taking-part colliders by slot (in the order they were added) and what the step
     // works on, in arrays so that the pair tests read no collider object. The last step's shapes stay
     // by their slot for the next step's sweeps.
     private int _count;
-    private Collider[] _active = Array.Empty<Collider>();
+    // Where each slot's collider stands in _colliders.
+    private int[] _listed = Array.Empty<int>();
     private ColliderShape[] _shapes = Array.Empty<ColliderShape>();
     private ColliderShape[] _previous = Array.Empty<ColliderShape>();
     private ColliderShape[] _lastShapes = Array.Empty<ColliderShape>();
@@ -81,8 +97,10 @@ public sealed class PhysicsWorld
     {
         c.Id = ++_nextId;
         _colliders.Add(c);
+        if (_kept.Length < _colliders.Count) Array.Resize(ref _kept, Math.Max(_colliders.Count, _kept.Length * 2));
+        _kept[_colliders.Count - 1] = new Kept { ActiveStep = -1 };
+        _keptStale = true;
     }
-
 
     internal void Register(Rigidbody b)
     {
@@ -90,10 +108,32 @@ public sealed class PhysicsWorld
         LayoutVersion++;
     }
 
+    /// <summary>Something of a collider or a body that a step reads has changed.</summary>
+    internal void CollidersOrBodiesChanged() => _keptStale = true;
+
+    /// <summary>A root transform's new pose, for the colliders on it.</summary>
+    internal void SetPose(int slot, Vector3 position, Quaternion rotation, Vector3 scale) => _poses[slot] = new Pose(position, rotation, scale);
+
     /// <summary>Forgets the colliders and bodies of destroyed objects, once their step is over.</summary>
     internal void ForgetDestroyed()
     {
-        Destroyed.RemoveFrom(_colliders);
+        // What is kept of each collider moves along with it.
+        var count = _colliders.Count;
+        var left = 0;
+        for (var i = 0; i < count; i++)
+        {
+            var c = _colliders[i];
+            if (c.GameObject.IsDestroyed) continue;
+            _colliders[left] = c;
+            _kept[left] = _kept[i];
+            left++;
+        }
+        if (left < count)
+        {
+            _colliders.RemoveRange(left, count - left);
+            Array.Clear(_kept, left, count - left);
+            _keptStale = true;
+        }
         if (Destroyed.RemoveFrom(_bodies) > 0) LayoutVersion++;
     }
 
@@ -133,18 +173,22 @@ public sealed class PhysicsWorld
         return true;
     }
 
-    /// <summary>Advances by <paramref name="dt"/> scaled seconds; a zero step (time frozen) does nothing.</summary>
-    internal void Step(float dt)
+    /// <summary>
+    /// Advances by <paramref name="dt"/> scaled seconds; a zero step (time frozen) does nothing. While
+    /// <paramref name="hidingBuild"/>, a scene's build is hidden between its stages, and which colliders
+    /// take part is looked up again.
+    /// </summary>
+    internal void Step(float dt, bool hidingBuild)
     {
         if (!(dt > 0f)) return;
         _step++;
-        Gather();
+        Gather(hidingBuild);
         // Only a body that moved can have changed a shape since, and only of a collider that has a body.
         if (Integrate(dt))
         {
             for (var i = 0; i < _count; i++)
             {
-                if (_stepBodies[i] != null) _shapes[i] = _active[i].ComputeShape();
+                if (_stepBodies[i] != null) _shapes[i] = _colliders[_listed[i]].ComputeShape();
             }
         }
 
@@ -168,7 +212,6 @@ public sealed class PhysicsWorld
 
         (_lastShapes, _shapes) = (_shapes, _lastShapes);
         // Nothing of a step's colliders is kept past it but their shapes.
-        Array.Clear(_active, 0, _count);
         Array.Clear(_stepBodies, 0, _count);
         Dispatch();
     }
@@ -176,39 +219,108 @@ public sealed class PhysicsWorld
     // One pass over the colliders: who takes part, with which body, in which shape, and the pose each
     // moves from: its last step's shape, or for a newcomer (or one back from a pause) where it stands
     // before its body moves.
-    private void Gather()
+    private void Gather(bool hidingBuild)
     {
         Grow(_colliders.Count);
+        if (_keptStale || _keptVersion != LayoutVersion || hidingBuild) ReadCollidersAndBodies(hidingBuild);
         var count = 0;
         var colliders = _colliders.Count;
-        // Colliders lie far apart among their objects' other parts: in a large world, ask for the next ones ahead.
+        // A collider on a child is read through the heap; such colliders lie far apart among their
+        // objects' other parts: in a large world, ask for the next ones ahead.
         var prefetch = MemoryHint.PaysFor(colliders);
         for (var i = 0; i < colliders; i++)
         {
-            if (prefetch) MemoryHint.PrefetchAhead(_colliders, i);
-            var c = _colliders[i];
-            if (!c.Participates) continue;
-            var shape = c.ComputeShape();
+            ref var kept = ref _kept[i];
+            if (!kept.Participates) continue;
+            ColliderShape shape;
+            if (kept.PoseSlot >= 0)
+            {
+                ref readonly var pose = ref _poses[kept.PoseSlot];
+                shape = kept.Form.Place(Transform.PoseMatrix(pose.Position, pose.Rotation, pose.Scale), pose.Rotation, pose.Scale);
+            }
+            else
+            {
+                if (prefetch) MemoryHint.PrefetchAhead(_colliders, i);
+                shape = _colliders[i].ComputeShape();
+            }
             _shapes[count] = shape;
-            _previous[count] = c.ActiveStep == _step - 1 ? _lastShapes[c.Slot] : shape;
-            c.ActiveStep = _step;
-            c.Slot = count;
-            _active[count] = c;
-            var body = c.AttachedRigidbody;
-            _stepBodies[count] = body;
-            _dynamic[count] = body != null && !body.IsKinematic;
-            _ids[count] = c.Id;
-            _triggers[count] = c.IsTrigger;
+            _previous[count] = kept.ActiveStep == _step - 1 ? _lastShapes[kept.Slot] : shape;
+            kept.ActiveStep = _step;
+            kept.Slot = count;
+            _listed[count] = i;
+            _stepBodies[count] = kept.Body;
+            _dynamic[count] = kept.Dynamic;
+            _ids[count] = kept.Id;
+            _triggers[count] = kept.IsTrigger;
             count++;
         }
         _count = count;
     }
 
+    // Reads again what a step needs of every collider, and which root transforms hand over their poses.
+    private void ReadCollidersAndBodies(bool hidingBuild)
+    {
+        for (var p = 0; p < _poseCount; p++)
+        {
+            var owner = _poseOwners[p]!;
+            owner.PoseSlot = -1;
+            owner.PoseKeeper = null;
+        }
+        Array.Clear(_poseOwners, 0, _poseCount);
+        _poseCount = 0;
+        var colliders = _colliders.Count;
+        var prefetch = MemoryHint.PaysFor(colliders);
+        for (var i = 0; i < colliders; i++)
+        {
+            if (prefetch) MemoryHint.PrefetchAhead(_colliders, i);
+            var c = _colliders[i];
+            ref var kept = ref _kept[i];
+            kept = new Kept { ActiveStep = kept.ActiveStep, Slot = kept.Slot, PoseSlot = -1, Participates = c.Participates };
+            if (!kept.Participates) continue;
+            kept.Form = c.Form;
+            kept.Id = c.Id;
+            kept.IsTrigger = c.IsTrigger;
+            var body = c.AttachedRigidbody;
+            kept.Body = body;
+            kept.Dynamic = body != null && !body.IsKinematic;
+            // A hidden build's colliders may start or stop taking part any step: each is read through the heap then.
+            kept.PoseSlot = hidingBuild ? -1 : PoseSlotOf(c.Transform);
+        }
+        _moving.Clear();
+        for (var i = 0; i < _bodies.Count; i++)
+        {
+            var b = _bodies[i];
+            if (!b.IsKinematic && b.OnActiveObject) _moving.Add(b);
+        }
+        _keptStale = false;
+        _keptVersion = LayoutVersion;
+    }
+
+    // A root's pose slot, given with its current pose on its first collider; -1 for a child, whose
+    // pose hangs on its parents'.
+    private int PoseSlotOf(Transform t)
+    {
+        if (t.Parent != null) return -1;
+        if (t.PoseSlot >= 0) return t.PoseSlot;
+        if (_poseCount == _poses.Length)
+        {
+            var size = Math.Max(16, _poses.Length * 2);
+            Array.Resize(ref _poses, size);
+            Array.Resize(ref _poseOwners, size);
+        }
+        var slot = _poseCount++;
+        _poseOwners[slot] = t;
+        _poses[slot] = new Pose(t.LocalPosition, t.LocalRotation, t.LocalScale);
+        t.PoseSlot = slot;
+        t.PoseKeeper = this;
+        return slot;
+    }
+
     private void Grow(int colliders)
     {
-        if (_active.Length >= colliders) return;
-        var size = Math.Max(colliders, _active.Length * 2);
-        Array.Resize(ref _active, size);
+        if (_listed.Length >= colliders) return;
+        var size = Math.Max(colliders, _listed.Length * 2);
+        Array.Resize(ref _listed, size);
         Array.Resize(ref _shapes, size);
         Array.Resize(ref _previous, size);
         Array.Resize(ref _lastShapes, size);
@@ -223,10 +335,9 @@ public sealed class PhysicsWorld
     private bool Integrate(float dt)
     {
         var moved = false;
-        for (var i = 0; i < _bodies.Count; i++)
+        for (var i = 0; i < _moving.Count; i++)
         {
-            var b = _bodies[i];
-            if (b.IsKinematic || !b.OnActiveObject) continue;
+            var b = _moving[i];
             if (b.UseGravity) b.Velocity += Gravity * dt;
             if (b.Velocity != Vector3.Zero)
             {
@@ -255,7 +366,7 @@ public sealed class PhysicsWorld
         var relative = (Displacement(a) - Displacement(b)) / dt;
         if (!trigger) Resolve(a, b, bodyA, bodyB, dynamicA, dynamicB, contact, dt);
         if (wasTouching) return;
-        _pending.Add(new PendingContact(_active[a], _active[b], bodyA, bodyB, trigger, contact.Point, contact.Normal, relative));
+        _pending.Add(new PendingContact(_colliders[_listed[a]], _colliders[_listed[b]], bodyA, bodyB, trigger, contact.Point, contact.Normal, relative));
     }
 
     private bool Detect(int a, int b, bool wasTouching, out Contact contact)
@@ -436,6 +547,25 @@ public sealed class PhysicsWorld
         public static Contact AtRest(Vector3 point, Vector3 normal, float depth) =>
             new(point, normal, depth > 0f ? normal * depth : Vector3.Zero);
     }
+
+    /// <summary>What a step reads of a collider, and where it was in the last step it took part in.</summary>
+    private struct Kept
+    {
+        public ColliderForm Form;
+        public Rigidbody? Body;
+        public int Id;
+        // Where its root transform's pose is kept, or -1 to read the transform.
+        public int PoseSlot;
+        public bool Participates;
+        public bool IsTrigger;
+        // Riding a body that physics moves (not kinematic).
+        public bool Dynamic;
+        public long ActiveStep;
+        public int Slot;
+    }
+
+    /// <summary>A root transform's local (and so world) pose.</summary>
+    private readonly record struct Pose(Vector3 Position, Quaternion Rotation, Vector3 Scale);
 
     private readonly record struct PendingContact(
         Collider A, Collider B, Rigidbody? BodyA, Rigidbody? BodyB, bool Trigger, Vector3 Point, Vector3 Normal, Vector3 RelativeVelocity);

@@ -9,8 +9,19 @@ namespace ShuttleRally.Engine.Physics;
 /// </summary>
 public sealed class Rigidbody : Component
 {
+    private bool _isKinematic;
+
     /// <summary>A kinematic body is moved by code only; it still raises trigger contacts, and solid ones against non-kinematic bodies.</summary>
-    public bool IsKinematic { get; set; }
+    public bool IsKinematic
+    {
+        get => _isKinematic;
+        set
+        {
+            _isKinematic = value;
+            // The physics world keeps, beside each collider, whether its body is moved by physics.
+            RuntimeOrNull?.Physics.CollidersOrBodiesChanged();
+        }
+    }
 
     /// <summary>Falls under the world's gravity while not kinematic.</summary>
     public bool UseGravity { get; set; } = true;

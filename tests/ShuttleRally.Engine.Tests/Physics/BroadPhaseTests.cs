@@ -5,7 +5,8 @@ namespace ShuttleRally.Engine.Tests.Physics;
 
 /// <summary>
 /// The broad phase finds exactly the pairs whose bounds meet, in the order every pair would be taken,
-/// however the shapes spread: cut into strips across the sweep, with shapes that reach over many strips.
+/// however the shapes spread: cut into strips across the sweep, with shapes that reach over many strips,
+/// and strips that shapes only reach into.
 /// </summary>
 public class BroadPhaseTests
 {
@@ -19,6 +20,8 @@ public class BroadPhaseTests
         { "field", 500, 2 },
         { "field with giants", 500, 3 },
         { "columns", 600, 4 },
+        // Columns further apart than a strip is wide: strips no shape begins in, that shapes reach into.
+        { "sparse columns", 600, 7 },
         { "one spot", 200, 5 },
         { "far outliers", 300, 6 },
     };
@@ -40,7 +43,7 @@ public class BroadPhaseTests
             Assert.Equal(EveryPairThatMeets(shapes), found);
             for (var i = 0; i < count; i++) shapes[i].Center += new Vector3(0.3f, 0f, -0.2f) * (float)(random.NextDouble() - 0.5);
         }
-        if (layout is "field" or "field with giants" or "columns") Assert.True(broad.StripCount > 1, "the layout was swept in one strip");
+        if (layout is "field" or "field with giants" or "columns" or "sparse columns") Assert.True(broad.StripCount > 1, "the layout was swept in one strip");
     }
 
     private static ColliderShape Shape(string layout, int i, Random random)
@@ -51,6 +54,7 @@ public class BroadPhaseTests
             "row" => new Vector3(i * 0.7f, R(0.5f), R(0.5f)),
             "field" or "field with giants" => new Vector3(R(60f), R(1f), R(40f)),
             "columns" => new Vector3(i % 10 * 9f, 0.5f, i / 10 * 1.2f),
+            "sparse columns" => new Vector3(i % 6 * 10f + R(0.6f), R(0.2f), i / 6 * 0.9f),
             "one spot" => new Vector3(R(1f), R(1f), R(1f)),
             _ => i < 3 ? new Vector3(1e6f * (i + 1), 0f, -1e6f * i) : new Vector3(R(20f), 0f, R(20f)),
         };
