@@ -5,7 +5,7 @@ namespace ShuttleRally.Bare;
 
 /// <summary>
 /// A frame captured by the benchmark: shader, camera, light, a backdrop veil, the clear colour and whether the 3D view is
-/// drawn, meshes, draws (with the faces each drops), the effects' quads, UI pictures and shapes, and the viewports' stages (with whether each
+/// drawn, meshes, draws (with the faces each drops and where the game sends the rasterizer the frame so far), the effects' quads, UI pictures and shapes, and the viewports' stages (with whether each
 /// finds the frame's cleared depth).
 /// </summary>
 public sealed class CapturedFrame
@@ -28,8 +28,11 @@ public sealed class CapturedFrame
 
     public sealed record MeshData(Vector3[] Positions, Vector3[] Normals, byte[] Colors, ushort[] Indices);
 
-    /// <summary>One draw; <see cref="Cull"/> is the side of the faces the game drops: 0 none, 1 GL's front, 2 GL's back.</summary>
-    public readonly record struct DrawData(int Mesh, Matrix4x4 World, byte R, byte G, byte B, byte A, bool Lit, byte Cull);
+    /// <summary>
+    /// One draw; <see cref="SendFirst"/> when the game sends a software rasterizer what is drawn so far
+    /// before it; <see cref="Cull"/> is the side of the faces the game drops: 0 none, 1 GL's front, 2 GL's back.
+    /// </summary>
+    public readonly record struct DrawData(bool SendFirst, int Mesh, Matrix4x4 World, byte R, byte G, byte B, byte A, bool Lit, byte Cull);
 
     public sealed record StageData(Vector2 Center, Vector2 Size, Matrix4x4 View, Matrix4x4 Projection, Vector3 Eye, Vector3 SunDirection,
         Vector3 SunColor, Vector3 Ambient, byte[] Background, Vector2 Fog, Vector4 Veil, float VeilDepth, bool DepthClear, List<DrawData> Draws,
@@ -55,7 +58,7 @@ public sealed class CapturedFrame
     public static CapturedFrame Read(string path)
     {
         using var r = new BinaryReader(File.OpenRead(path), Encoding.UTF8);
-        if (r.ReadString() != "SRFRAME6") throw new InvalidDataException($"{path} is not a captured frame.");
+        if (r.ReadString() != "SRFRAME7") throw new InvalidDataException($"{path} is not a captured frame.");
         var f = new CapturedFrame
         {
             VertexShader = r.ReadString(),
@@ -146,10 +149,11 @@ public sealed class CapturedFrame
         var count = r.ReadInt32();
         for (var d = 0; d < count; d++)
         {
+            var sendFirst = r.ReadBoolean();
             var mesh = r.ReadInt32();
             var world = Matrix(r);
             var c = r.ReadBytes(4);
-            draws.Add(new DrawData(mesh, world, c[0], c[1], c[2], c[3], r.ReadBoolean(), r.ReadByte()));
+            draws.Add(new DrawData(sendFirst, mesh, world, c[0], c[1], c[2], c[3], r.ReadBoolean(), r.ReadByte()));
         }
         return draws;
     }

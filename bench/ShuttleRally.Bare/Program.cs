@@ -5,9 +5,10 @@ using Raylib_cs;
 using ShuttleRally.Bare;
 
 // The bare library: draws one captured frame again and again with raylib alone, one DrawMesh per
-// mesh, paced to 60 frames a second like the game, and writes each frame's cost as the game's
-// --frame-stats does (the whole frame, the 3D view, the UI, the present). With --screenshot the
-// last frame is also written as a PNG, to compare with the game's picture of the same moment.
+// mesh (the frame sent to the driver where the game sends a software rasterizer it), paced to 60
+// frames a second like the game, and writes each frame's cost as the game's --frame-stats does
+// (the whole frame, the 3D view, the UI, the present). With --screenshot the last frame is also
+// written as a PNG, to compare with the game's picture of the same moment.
 // Usage: ShuttleRally.Bare CAPTURE FRAMES OUT.csv [--msaa] [--screenshot FILE.png]
 if (args.Length < 3 || !int.TryParse(args[1], out var frames) || frames < 1)
 {
@@ -127,7 +128,8 @@ void DrawStage(CapturedFrame.StageData stage, Effects? effects)
     Rlgl.DisableScissorTest();
 }
 
-// One 3D view: its light, fog and veil, then one DrawMesh per draw, dropping the faces the game drops, then its effects.
+// One 3D view: its light, fog and veil, then one DrawMesh per draw, dropping the faces the game drops
+// and sending the frame so far where the game sends it to a software rasterizer, then its effects.
 void DrawScene(Matrix4x4 view, Matrix4x4 projection, Vector3 eye, Vector3 sunDirection, Vector3 sunColor, Vector3 ambient, byte[] background,
     Vector2 fog, Vector4 veil, float veilDepth, List<CapturedFrame.DrawData> draws, Effects? effects)
 {
@@ -152,6 +154,7 @@ void DrawScene(Matrix4x4 view, Matrix4x4 projection, Vector3 eye, Vector3 sunDir
     var seeThrough = false;
     foreach (var d in draws)
     {
+        if (d.SendFirst) Gl.Flush();
         // The see-through draws come last, farthest first; they leave the depth as it is.
         if (d.A < 255 && !seeThrough)
         {

@@ -8,7 +8,8 @@ namespace ShuttleRally.Bench.Window;
 
 /// <summary>
 /// Writes a captured frame for the bare program: the game's shader, the camera and light, each mesh
-/// once, one draw per mesh renderer with the side of its faces the game drops, the effects' quads, a dialog's backdrop
+/// once, one draw per mesh renderer with the side of its faces the game drops and whether the game
+/// sends a software rasterizer the frame so far before it, the effects' quads, a dialog's backdrop
 /// veil, the colour the frame is cleared to and whether the 3D view is drawn at all, each UI picture
 /// once, the UI's shapes, texts and pictures with their outlines and shadows, and the viewports' stages
 /// with whether each finds the frame's cleared depth. The layout is read back by
@@ -16,7 +17,7 @@ namespace ShuttleRally.Bench.Window;
 /// </summary>
 public static class CaptureFile
 {
-    public const string Magic = "SRFRAME6";
+    public const string Magic = "SRFRAME7";
 
     public static void Write(string path, MatchFrame frame)
     {
@@ -92,8 +93,16 @@ public static class CaptureFile
     private static void Draws(BinaryWriter w, List<MatchFrame.Draw> draws, List<Mesh> meshes, in FrameView view)
     {
         w.Write(draws.Count);
+        // Where the game sends a software rasterizer the opaque meshes drawn so far: they come first.
+        var opaqueTriangles = draws.Where(d => d.Tint.A == 255).Sum(d => (long)d.Mesh.TriangleCount);
+        long drawn = 0;
+        var part = 0;
         foreach (var d in draws)
         {
+            var drawPart = d.Tint.A < 255 ? part : RasterizerHandOff.PartOf(drawn, opaqueTriangles, RasterizerHandOff.SoftwareParts);
+            w.Write(drawPart > part);
+            part = drawPart;
+            if (d.Tint.A == 255) drawn += d.Mesh.TriangleCount;
             w.Write(meshes.IndexOf(d.Mesh));
             Matrix(w, ViewMatrices.FromEngine(d.World));
             Color(w, d.Tint);

@@ -234,8 +234,10 @@ public sealed class DesktopHost
             _log.Write($"Fonts missing from {FontFolder}.");
             return 1;
         }
-        // Viewports are supersampled only where the GPU does the work.
-        using var renderer = new FrameRenderer(_fonts, new RenderStats(_options.FrameStatsPath != null), _softwareRenderer ? 1 : 2);
+        // Viewports are supersampled only where the GPU does the work; a software rasterizer gets the
+        // meshes in parts, to rasterize the first while the rest are shaded.
+        using var renderer = new FrameRenderer(_fonts, new RenderStats(_options.FrameStatsPath != null), _softwareRenderer ? 1 : 2,
+            _softwareRenderer ? RasterizerHandOff.SoftwareParts : 1);
         _runtime.Ui.TextMeasurer = renderer.TextMeasurer;
         // A muted session never needs the sound device.
         using var audio = _options.Mute ? null : RaylibAudioOutput.TryOpen(_log);

@@ -42,6 +42,7 @@ public readonly struct FrameSample
             PresentMs = (float)Stopwatch.GetElapsedTime(presented, shown).TotalMilliseconds,
             DrawCalls = render.DrawCalls,
             Triangles = render.Triangles,
+            HandOffs = render.HandOffs,
             AllocatedBytes = GC.GetAllocatedBytesForCurrentThread() - _allocated,
             // Each count includes the older generations' collections.
             Gen0 = GC.CollectionCount(0) - _gen0,

@@ -5,7 +5,7 @@ namespace ShuttleRally.Desktop.Hosting;
 
 /// <summary>
 /// <c>--frame-stats FILE</c>: one row per frame (interval, logic steps and their time, each render
-/// pass, presenting, draw calls, triangles, collections, bytes allocated, the scene), kept in memory
+/// pass, presenting, draw calls, triangles, hand-offs to the rasterizer, collections, bytes allocated, the scene), kept in memory
 /// in large blocks made up front and written as CSV at exit, so that recording itself neither
 /// collects nor touches the disk while the game runs.
 /// </summary>
@@ -60,13 +60,13 @@ public sealed class FrameStatsRecorder
         foreach (var (key, value) in _notes) writer.WriteLine($"# {key}: {value}");
         writer.Write("frame,scene,interval_ms,work_ms,steps,steps_ms");
         for (var p = 0; p < RenderStats.PassCount; p++) writer.Write($",{RenderStats.PassName((RenderPass)p)}_ms");
-        writer.WriteLine(",present_ms,draw_calls,triangles,gen0,gen1,gen2,allocated_bytes");
+        writer.WriteLine(",present_ms,draw_calls,triangles,handoffs,gen0,gen1,gen2,allocated_bytes");
         for (var i = 0; i < _count; i++)
         {
             var r = this[i];
             writer.Write(string.Create(c, $"{i},{_scenes[r.Scene]},{r.IntervalMs:F3},{r.WorkMs:F3},{r.Steps},{r.StepsMs:F3}"));
             writer.Write(string.Create(c, $",{r.ViewportsMs:F3},{r.CanvasesMs:F3},{r.MeshesMs:F3},{r.EffectsMs:F3},{r.UiMs:F3}"));
-            writer.WriteLine(string.Create(c, $",{r.PresentMs:F3},{r.DrawCalls},{r.Triangles},{r.Gen0},{r.Gen1},{r.Gen2},{r.AllocatedBytes}"));
+            writer.WriteLine(string.Create(c, $",{r.PresentMs:F3},{r.DrawCalls},{r.Triangles},{r.HandOffs},{r.Gen0},{r.Gen1},{r.Gen2},{r.AllocatedBytes}"));
         }
     }
 }
@@ -79,7 +79,7 @@ public struct FrameRecord
 {
     public int Scene;
     public float IntervalMs, WorkMs, StepsMs, ViewportsMs, CanvasesMs, MeshesMs, EffectsMs, UiMs, PresentMs;
-    public int Steps, DrawCalls;
+    public int Steps, DrawCalls, HandOffs;
     public long Triangles, AllocatedBytes;
     public int Gen0, Gen1, Gen2;
 }

@@ -50,14 +50,15 @@ public sealed class FrameRenderer : IDisposable
     /// Loads the GPU resources; the <paramref name="fonts"/> are uploaded when text first needs them or at
     /// <see cref="UploadFonts"/>. The window must be open.
     /// Viewports are drawn at <paramref name="viewportSupersampling"/> texels per window pixel each way and
-    /// filtered down, for smooth edges where the GPU can afford it.
+    /// filtered down, for smooth edges where the GPU can afford it. Each 3D view's opaque meshes are sent
+    /// to the rasterizer in <paramref name="meshParts"/> parts (see <see cref="RasterizerHandOff"/>).
     /// </summary>
-    public FrameRenderer(GameFonts fonts, RenderStats stats, int viewportSupersampling)
+    public FrameRenderer(GameFonts fonts, RenderStats stats, int viewportSupersampling, int meshParts)
     {
         Stats = stats;
         _viewportSupersampling = Math.Max(1, viewportSupersampling);
         _shader = new LitShader();
-        _meshes = new MeshPass(_shader, stats);
+        _meshes = new MeshPass(_shader, stats, new RasterizerHandOff(meshParts));
         _effects = new EffectsPass(_shader, stats);
         _cameraCanvases = new CameraCanvasPass(stats);
         _ui = new UiPass(fonts, _textures, _viewports, stats, DrawViewportInPlace);

@@ -32,8 +32,11 @@ public static unsafe class GraphicsDriver
         return false;
     }
 
-    // glGetString is exported by the system's GL library on every desktop platform.
-    private static bool TryExport(string name, out nint address)
+    /// <summary>
+    /// The address of a GL 1.1 function, such as glGetString or glFlush, which the system's GL library
+    /// exports on every desktop platform; false when it cannot be found.
+    /// </summary>
+    internal static bool TryExport(string name, out nint address)
     {
         address = 0;
         var library = OperatingSystem.IsWindows() ? "opengl32.dll"

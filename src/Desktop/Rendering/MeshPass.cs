@@ -8,21 +8,25 @@ namespace ShuttleRally.Desktop.Rendering;
 /// Draws the scene's mesh renderers: opaque ones first, the faces turned away from the eye dropped
 /// (<see cref="FaceCulling"/>) unless the mesh is double-sided, then see-through ones back to front
 /// with blending on and depth writes off, every face kept (the far side shows through the near one).
-/// Every mesh is an uploaded GPU mesh drawn with one call.
+/// Every mesh is an uploaded GPU mesh drawn with one call. The opaque ones are handed to the rasterizer
+/// in parts (<see cref="RasterizerHandOff"/>), in the order the scene holds them.
 /// </summary>
 public sealed unsafe class MeshPass : IDisposable
 {
     private readonly LitShader _shader;
     private readonly RenderStats _stats;
     private readonly GpuMeshCache _meshes = new();
+    private readonly List<OpaqueDraw> _opaque = new();
     private readonly List<SortedDraw> _transparent = new();
     private readonly FaceCulling _culling = new();
+    private readonly RasterizerHandOff _handOff;
     private Material _material;
 
-    public MeshPass(LitShader shader, RenderStats stats)
+    public MeshPass(LitShader shader, RenderStats stats, RasterizerHandOff handOff)
     {
         _shader = shader;
         _stats = stats;
+        _handOff = handOff;
         _material = shader.LoadMaterial();
     }
 
@@ -33,24 +37,44 @@ public sealed unsafe class MeshPass : IDisposable
     public void Draw(RenderRegistry registry, in FrameView view, int layer)
     {
         var renderers = registry.LiveRenderers;
+        _opaque.Clear();
         _transparent.Clear();
-        // Room for every renderer to be see-through at once, made when a scene's renderers first draw
-        // rather than when more than ever before first show in play.
+        // Room for every renderer to be opaque or see-through at once, made when a scene's renderers
+        // first draw rather than when more than ever before first show in play.
+        _opaque.EnsureCapacity(registry.Renderers.Count);
         _transparent.EnsureCapacity(registry.Renderers.Count);
+        long opaqueTriangles = 0;
         for (var i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
             if (!IsVisible(r, view, layer, out var world, out var center)) continue;
-            if (r.Tint.A < 255)
+            if (r.Tint.A < 255) _transparent.Add(new SortedDraw(r, world, Vector3.DistanceSquared(center, view.Eye)));
+            else
             {
-                _transparent.Add(new SortedDraw(r, world, Vector3.DistanceSquared(center, view.Eye)));
-                continue;
+                _opaque.Add(new OpaqueDraw(r, world));
+                opaqueTriangles += r.Mesh!.TriangleCount;
             }
-            var mesh = r.Mesh!;
-            _culling.Use(FaceCulling.SideFor(mesh.DoubleSided, view, world));
-            DrawOne(r, mesh, world);
+        }
+
+        long drawn = 0;
+        var part = 0;
+        for (var i = 0; i < _opaque.Count; i++)
+        {
+            var draw = _opaque[i];
+            var mesh = draw.Renderer.Mesh!;
+            var drawPart = RasterizerHandOff.PartOf(drawn, opaqueTriangles, _handOff.Parts);
+            if (drawPart > part)
+            {
+                part = drawPart;
+                _handOff.Send();
+                _stats.AddHandOff();
+            }
+            _culling.Use(FaceCulling.SideFor(mesh.DoubleSided, view, draw.World));
+            DrawOne(draw.Renderer, mesh, draw.World);
+            drawn += mesh.TriangleCount;
         }
         _culling.Use(CulledSide.None);
+        _opaque.Clear();
 
         if (_transparent.Count > 0)
         {
@@ -113,6 +137,8 @@ public sealed unsafe class MeshPass : IDisposable
         var z = new Vector3(m.M31, m.M32, m.M33).LengthSquared();
         return MathF.Sqrt(MathF.Max(x, MathF.Max(y, z)));
     }
+
+    private readonly record struct OpaqueDraw(MeshRenderer Renderer, Matrix4x4 World);
 
     private readonly record struct SortedDraw(MeshRenderer Renderer, Matrix4x4 World, float DistanceSquared);
 }

@@ -23,6 +23,9 @@ public sealed class RenderStats
     /// <summary>Triangles of meshes and effects; the UI's shapes are not counted.</summary>
     public long Triangles { get; private set; }
 
+    /// <summary>Times the frame was sent to the rasterizer before its present (<see cref="RasterizerHandOff"/>).</summary>
+    public int HandOffs { get; private set; }
+
     public static string PassName(RenderPass pass) => pass switch
     {
         RenderPass.Viewports => "viewports",
@@ -40,6 +43,7 @@ public sealed class RenderStats
         Array.Clear(_milliseconds);
         DrawCalls = 0;
         Triangles = 0;
+        HandOffs = 0;
     }
 
     /// <summary>Counts one draw call of <paramref name="triangles"/> triangles.</summary>
@@ -48,6 +52,9 @@ public sealed class RenderStats
         DrawCalls++;
         Triangles += triangles;
     }
+
+    /// <summary>Counts one sending of the frame to the rasterizer before its present.</summary>
+    public void AddHandOff() => HandOffs++;
 
     public void Start()
     {

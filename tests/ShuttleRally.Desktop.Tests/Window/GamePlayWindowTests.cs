@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using ShuttleRally.Desktop.Rendering;
 using ShuttleRally.Desktop.Tests.Support;
 using ShuttleRally.Engine.Platform;
 using ShuttleRally.Engine.Storage;
@@ -66,7 +67,7 @@ public sealed class GamePlayWindowTests : IDisposable
     }
 
     [SkippableFact]
-    public void Frames_of_a_match_under_way_allocate_nothing_through_serves_landings_and_resets()
+    public void Frames_of_a_match_under_way_allocate_nothing_through_serves_landings_and_resets_and_send_a_software_rasterizer_their_meshes_in_parts()
     {
         Skip.If(OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")),
             "No display: run the window tests under xvfb-run.");
@@ -78,11 +79,13 @@ public sealed class GamePlayWindowTests : IDisposable
         Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.Error}");
         var serves = File.ReadAllLines(LogPath).Count(l => l.Contains("Opponent HIT", StringComparison.Ordinal) && LoggedStep(l) > UnderWaySteps);
         Assert.True(serves >= LeastServesMeasured, $"only {serves} serves after step {UnderWaySteps}:\n{LogTail()}");
+        var software = File.ReadAllLines(stats).Contains("# software_renderer: yes");
         var lines = File.ReadAllLines(stats).SkipWhile(l => l.StartsWith("# ", StringComparison.Ordinal)).ToList();
         var columns = lines[0].Split(',');
         int Column(string name) => Array.IndexOf(columns, name);
         var steps = 0;
         var allocating = new List<string>();
+        var wrongHandOffs = new List<string>();
         var measured = 0;
         foreach (var row in lines.Skip(1).Select(l => l.Split(',')))
         {
@@ -91,9 +94,13 @@ public sealed class GamePlayWindowTests : IDisposable
             measured++;
             var bytes = long.Parse(row[Column("allocated_bytes")]);
             if (bytes != 0 || row[Column("gen0")] != "0") allocating.Add($"frame {row[0]}: {bytes} B, {row[Column("gen0")]} collections");
+            // A graphics card gets each frame whole.
+            var handOffs = int.Parse(row[Column("handoffs")]);
+            if (handOffs != (software ? RasterizerHandOff.SoftwareParts - 1 : 0)) wrongHandOffs.Add($"frame {row[0]}: {handOffs}");
         }
         Assert.True(measured > 0, "no frame was recorded after the opening");
         Assert.True(allocating.Count == 0, $"{allocating.Count} of {measured} frames allocated:\n{string.Join("\n", allocating.Take(20))}");
+        Assert.True(wrongHandOffs.Count == 0, $"{wrongHandOffs.Count} of {measured} frames sent their meshes early other than in parts:\n{string.Join("\n", wrongHandOffs.Take(20))}");
     }
 
     // The game step a log line was written at ("... step 1711 (28.52 s) ...").
