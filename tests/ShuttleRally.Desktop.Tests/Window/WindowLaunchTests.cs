@@ -65,10 +65,12 @@ public sealed class WindowLaunchTests : IDisposable
         var expected = msaa == "on" || !software ? "4x" : "off";
         Assert.Contains($"# multisampling: {expected}", notes);
         Assert.Contains(notes, n => n.StartsWith("# first_frame_s: ", StringComparison.Ordinal));
+        var columns = lines.SkipWhile(l => l.StartsWith("# ")).First().Split(',');
         var rows = lines.SkipWhile(l => l.StartsWith("# ")).Skip(1).ToList();
         Assert.True(rows.Count >= 2, $"only {rows.Count} frames recorded ({renderer})");
-        Assert.All(rows, r => Assert.Equal(18, r.Split(',').Length));
-        Assert.Contains(rows, r => r.Split(',')[1] == "Logo" && int.Parse(r.Split(',')[12]) > 0);
+        Assert.Equal(19, columns.Length);
+        Assert.All(rows, r => Assert.Equal(columns.Length, r.Split(',').Length));
+        Assert.Contains(rows, r => r.Split(',')[1] == "Logo" && int.Parse(r.Split(',')[Array.IndexOf(columns, "draw_calls")]) > 0);
     }
 
     [SkippableFact]
