@@ -53,6 +53,8 @@ public sealed class MatchPanelsSceneTests : IDisposable
 
     private bool StageCharactersShown() => _rt.Find("MenuPedestalTop")!.ActiveInHierarchy && _rt.Find("PosedPedestalTop")!.ActiveInHierarchy;
 
+    private bool StandsShown() => _rt.Find("MenuPedestal")!.ActiveInHierarchy && _rt.Find("PosedPedestal")!.ActiveInHierarchy;
+
     private List<string> DesignEvents() => _events.Events.Where(e => e.Kind == AnalyticsEventKind.Design).Select(e => e.Name).ToList();
 
     [Fact]
@@ -165,8 +167,9 @@ public sealed class MatchPanelsSceneTests : IDisposable
         var tournament = Panel<TournamentLevelSelection>();
         Assert.True(tournament.flagSelection.ActiveInHierarchy);
         Assert.Equal("Flag1", Focused);
-        // The flag grid is wider than the gap between the stage's characters: they step away.
+        // The flag grid is wider than the gap between the stage's characters: they and their stands step away.
         Assert.False(StageCharactersShown());
+        Assert.False(_rt.Find("MenuPedestal")!.ActiveInHierarchy || _rt.Find("PosedPedestal")!.ActiveInHierarchy);
 
         Press(Key.Right);
         Press(Key.Right);
@@ -175,6 +178,7 @@ public sealed class MatchPanelsSceneTests : IDisposable
         Assert.True(tournament.levelSelection.ActiveInHierarchy);
         Assert.False(tournament.flagSelection.ActiveSelf);
         Assert.True(StageCharactersShown());
+        Assert.True(StandsShown());
         Assert.Equal(new[] { 1 }, PanelRig.Playable(tournament.levels));
 
         Assert.Equal("Level1", Focused);

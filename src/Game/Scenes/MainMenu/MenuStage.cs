@@ -22,6 +22,9 @@ public static class MenuStage
     public sealed record Parts(ShowcaseStage Stage, GameObject AllCharacters, GameObject AllRackets, GameObject Cannon1, GameObject Cannon2,
         Transform MiddleSpot);
 
+    // The stands of the two characters behind the menus.
+    private const string MenuPedestal = "MenuPedestal", PosedPedestal = "PosedPedestal";
+
     public static Parts Build(Runtime rt, Transform canvas)
     {
         var widget = WidgetKit.Stretch(rt, "StageView", canvas).GetComponent<UiRect>()!;
@@ -32,7 +35,7 @@ public static class MenuStage
         var lookIndex = Math.Clamp(prefs.GetInt(SavedKeys.Character), 0, PlayerLooks.All.Count - 1);
         var racket = Math.Clamp(prefs.GetInt(SavedKeys.Racket), 0, RacketFactory.Designs.Count - 1);
 
-        var menuSpot = Pedestal(rt, stage, "MenuPedestal", D.MenuCharacterSpot, D.MenuCharacterFacing);
+        var menuSpot = Pedestal(rt, stage, MenuPedestal, D.MenuCharacterSpot, D.MenuCharacterFacing);
         var menuLooks = new List<GameObject>(PlayerLooks.All.Count);
         for (var i = 0; i < PlayerLooks.All.Count; i++)
         {
@@ -40,7 +43,7 @@ public static class MenuStage
             look.SetActive(i == lookIndex);
             menuLooks.Add(look);
         }
-        var posedSpot = Pedestal(rt, stage, "PosedPedestal", D.PosedCharacterSpot, D.PosedCharacterFacing);
+        var posedSpot = Pedestal(rt, stage, PosedPedestal, D.PosedCharacterSpot, D.PosedCharacterFacing);
         var posedLook = PlayerLooks.All[(lookIndex + D.PosedLookStep) % PlayerLooks.All.Count];
         ShowcaseCharacter.Posed(rt, posedSpot, posedLook, D.RandomPose, (RacketKind)((racket + 1) % RacketFactory.Designs.Count));
 
@@ -60,6 +63,7 @@ public static class MenuStage
         swap.middle = stage.Root.FindChild("MiddlePedestal");
         swap.middle?.SetActive(false);
         swap.showcase = new List<GameObject> { menuSpot.GameObject, posedSpot.GameObject };
+        swap.stands = new List<GameObject> { stage.Root.FindChild(MenuPedestal)!, stage.Root.FindChild(PosedPedestal)! };
         swap.looks = menuLooks;
 
         TurnArea(rt, canvas, stage, "TurnArea", menuSpot);
