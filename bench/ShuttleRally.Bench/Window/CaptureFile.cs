@@ -99,9 +99,7 @@ public static class CaptureFile
         var part = 0;
         foreach (var d in draws)
         {
-            var drawPart = d.Tint.A < 255 ? part : RasterizerHandOff.PartOf(drawn, opaqueTriangles, RasterizerHandOff.SoftwareParts);
-            w.Write(drawPart > part);
-            part = drawPart;
+            w.Write(d.Tint.A == 255 && RasterizerHandOff.BeginsPart(drawn, opaqueTriangles, RasterizerHandOff.SoftwareParts, ref part));
             if (d.Tint.A == 255) drawn += d.Mesh.TriangleCount;
             w.Write(meshes.IndexOf(d.Mesh));
             Matrix(w, ViewMatrices.FromEngine(d.World));

@@ -62,10 +62,8 @@ public sealed unsafe class MeshPass : IDisposable
         {
             var draw = _opaque[i];
             var mesh = draw.Renderer.Mesh!;
-            var drawPart = RasterizerHandOff.PartOf(drawn, opaqueTriangles, _handOff.Parts);
-            if (drawPart > part)
+            if (RasterizerHandOff.BeginsPart(drawn, opaqueTriangles, _handOff.Parts, ref part))
             {
-                part = drawPart;
                 _handOff.Send();
                 _stats.AddHandOff();
             }

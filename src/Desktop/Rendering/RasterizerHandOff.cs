@@ -35,6 +35,19 @@ public sealed unsafe class RasterizerHandOff
     public static int PartOf(long before, long total, int parts) =>
         total <= 0 || parts <= 1 ? 0 : (int)Math.Min(parts - 1, before * parts / total);
 
+    /// <summary>
+    /// True when a draw with <paramref name="before"/> of the <paramref name="total"/> triangles before it
+    /// begins a later part than <paramref name="part"/>, the part of the draws before it, which it then
+    /// becomes: the frame so far is sent before such a draw.
+    /// </summary>
+    public static bool BeginsPart(long before, long total, int parts, ref int part)
+    {
+        var drawPart = PartOf(before, total, parts);
+        if (drawPart <= part) return false;
+        part = drawPart;
+        return true;
+    }
+
     /// <summary>Sends what is drawn so far to the rasterizer.</summary>
     public void Send()
     {

@@ -30,8 +30,8 @@ public sealed class RasterizerHandOffTests
             var drawPart = RasterizerHandOff.PartOf(drawn, total, parts);
             Assert.True(drawPart >= part, $"{name}: the part went back at draw {i}");
             Assert.InRange(drawPart, 0, parts - 1);
-            if (drawPart > part) sends.Add(i);
-            part = drawPart;
+            if (RasterizerHandOff.BeginsPart(drawn, total, parts, ref part)) sends.Add(i);
+            Assert.Equal(drawPart, part);
             drawn += triangles[i];
         }
         Assert.True(sentBefore.SequenceEqual(sends), $"{name}: sent before {string.Join(", ", sends)}");

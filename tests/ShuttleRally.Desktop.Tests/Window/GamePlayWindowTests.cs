@@ -79,8 +79,9 @@ public sealed class GamePlayWindowTests : IDisposable
         Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.Error}");
         var serves = File.ReadAllLines(LogPath).Count(l => l.Contains("Opponent HIT", StringComparison.Ordinal) && LoggedStep(l) > UnderWaySteps);
         Assert.True(serves >= LeastServesMeasured, $"only {serves} serves after step {UnderWaySteps}:\n{LogTail()}");
-        var software = File.ReadAllLines(stats).Contains("# software_renderer: yes");
-        var lines = File.ReadAllLines(stats).SkipWhile(l => l.StartsWith("# ", StringComparison.Ordinal)).ToList();
+        var record = File.ReadAllLines(stats);
+        var software = record.Contains("# software_renderer: yes");
+        var lines = record.SkipWhile(l => l.StartsWith("# ", StringComparison.Ordinal)).ToList();
         var columns = lines[0].Split(',');
         int Column(string name) => Array.IndexOf(columns, name);
         var steps = 0;

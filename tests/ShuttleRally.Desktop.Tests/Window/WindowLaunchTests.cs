@@ -65,8 +65,9 @@ public sealed class WindowLaunchTests : IDisposable
         var expected = msaa == "on" || !software ? "4x" : "off";
         Assert.Contains($"# multisampling: {expected}", notes);
         Assert.Contains(notes, n => n.StartsWith("# first_frame_s: ", StringComparison.Ordinal));
-        var columns = lines.SkipWhile(l => l.StartsWith("# ")).First().Split(',');
-        var rows = lines.SkipWhile(l => l.StartsWith("# ")).Skip(1).ToList();
+        var table = lines.SkipWhile(l => l.StartsWith("# ")).ToList();
+        var columns = table[0].Split(',');
+        var rows = table.Skip(1).ToList();
         Assert.True(rows.Count >= 2, $"only {rows.Count} frames recorded ({renderer})");
         Assert.Equal(19, columns.Length);
         Assert.All(rows, r => Assert.Equal(columns.Length, r.Split(',').Length));
